@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Tromvale.Platform;
+
+/// <summary>
+/// The primary pointer (the first touch, or the mouse) and the keys, as seen by one frame.
+/// Hosts queue events; at the start of each step the queue is applied up to and including the first
+/// release, so a press and a release in one frame are both seen and a second press waits a frame.
+/// Positions are screen pixels with the origin at the bottom left and y upwards.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Queue<PointerEvent> pointerQueue = new();
+    private readonly Queue<(Key Key, bool Down)> keyQueue = new();
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressedThisFrame = [];
+    private readonly HashSet<Key> releasedThisFrame = [];
+
+    /// <summary>Screen width in pixels.</summary>
+    public int ScreenWidth { get; set; } = 480;
+
+    /// <summary>Screen height in pixels.</summary>
+    public int ScreenHeight { get; set; } = 800;
+
+    /// <summary>Where the pointer is (or was last).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The pointer is down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went up this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Number of touches: 1 while the pointer is held (or released this frame), else 0.</summary>
+    public int TouchCount => PointerHeld || PointerUp ? 1 : 0;
+
+    /// <summary>Queues a pointer event for the next step.</summary>
+    public void Queue(PointerEvent e) => pointerQueue.Enqueue(e);
+
+    /// <summary>Queues a key going down or up for the next step.</summary>
+    public void QueueKey(Key key, bool down) => keyQueue.Enqueue((key, down));
+
+    /// <summary>The key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+
+    /// <summary>The key is down.</summary>
+    public bool GetKey(Key key) => held.Contains(key);
+
+    /// <summary>The key went up this frame.</summary>
+    public bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
+
+    internal void BeginFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        pressedThisFrame.Clear();
+        releasedThisFrame.Clear();
+        while (pointerQueue.TryDequeue(out var e))
+        {
+            PointerPosition = e.Position;
+            if (e.Kind == PointerEventKind.Press && !PointerHeld)
+            {
+                PointerDown = true;
+                PointerHeld = true;
+            }
+            else if (e.Kind == PointerEventKind.Release && PointerHeld)
+            {
+                PointerHeld = false;
+                PointerUp = true;
+                break;
+            }
+        }
+        while (keyQueue.TryDequeue(out var k))
+        {
+            if (k.Down)
+            {
+                if (held.Add(k.Key)) pressedThisFrame.Add(k.Key);
+            }
+            else if (held.Remove(k.Key)) releasedThisFrame.Add(k.Key);
+        }
+    }
+}
+
+/// <summary>What a pointer event does.</summary>
+public enum PointerEventKind
+{
+    /// <summary>The pointer went down.</summary>
+    Press,
+    /// <summary>The pointer moved (held or not).</summary>
+    Move,
+    /// <summary>The pointer went up.</summary>
+    Release,
+}
+
+/// <summary>One pointer event in screen pixels (origin bottom left, y up).</summary>
+public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);

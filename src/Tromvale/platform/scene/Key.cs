@@ -1,0 +1,22 @@
+namespace Tromvale.Platform;
+
+/// <summary>The keys the game reads. The back key is the device's back button (Escape on the desktop).</summary>
+public enum Key
+{
+    /// <summary>Swipe left.</summary>
+    Left,
+    /// <summary>Swipe right.</summary>
+    Right,
+    /// <summary>Swipe up.</summary>
+    Up,
+    /// <summary>Swipe down.</summary>
+    Down,
+    /// <summary>The double tap.</summary>
+    Space,
+    /// <summary>The device's back key.</summary>
+    Back,
+    /// <summary>Confirms (Enter, a gamepad's A).</summary>
+    Confirm,
+    /// <summary>Shows the debug overlay.</summary>
+    DebugOverlay,
+}

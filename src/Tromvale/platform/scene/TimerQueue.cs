@@ -1,0 +1,120 @@
+using System.Reflection;
+
+namespace Tromvale.Platform;
+
+/// <summary>
+/// Delayed and repeating calls of a script's parameterless method, named by text, on scaled time.
+/// Calls due in the same frame run in the order of their due time, then of scheduling.
+/// </summary>
+public sealed class TimerQueue
+{
+    private static readonly Dictionary<(Type, string), Action<Script>> Methods = [];
+    private readonly World world;
+    private readonly List<Entry> entries = [];
+    private long sequence;
+
+    internal TimerQueue(World world) => this.world = world;
+
+    private sealed class Entry
+    {
+        public required Script Target;
+        public required string Name;
+        public required Action<Script> Method;
+        public float Due;
+        public float Rate;
+        public long Order;
+        public bool Cancelled;
+    }
+
+    /// <summary>Number of pending calls (for diagnostics and tests).</summary>
+    public int PendingCount => entries.Count;
+
+    internal void Schedule(Script target, string methodName, float delay, float rate)
+    {
+        entries.Add(new Entry
+        {
+            Target = target,
+            Name = methodName,
+            Method = Resolve(target.GetType(), methodName),
+            Due = world.Clock.Time + Math.Max(0f, delay),
+            Rate = rate,
+            Order = sequence++,
+        });
+    }
+
+    internal void Cancel(Script target, string? methodName)
+    {
+        foreach (var e in entries)
+            if (e.Target == target && (methodName is null || e.Name == methodName)) e.Cancelled = true;
+        entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    internal bool IsPending(Script target, string methodName)
+    {
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Target == target && e.Name == methodName) return true;
+        return false;
+    }
+
+    internal void RunDue()
+    {
+        var now = world.Clock.Time;
+        while (true)
+        {
+            Entry? next = null;
+            foreach (var e in entries)
+                if (!e.Cancelled && e.Due <= now && (next is null || e.Due < next.Due || (e.Due == next.Due && e.Order < next.Order)))
+                    next = e;
+            if (next is null) break;
+            if (next.Target.IsDestroyed) next.Cancelled = true;
+            else
+            {
+                if (next.Rate > 0f)
+                {
+                    next.Due += next.Rate;
+                    next.Order = sequence++;
+                }
+                else next.Cancelled = true;
+                Invoke(next);
+            }
+        }
+        if (entries.Count > 0) entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    private void Invoke(Entry entry)
+    {
+        if (world.ThrowScriptErrors)
+        {
+            entry.Method(entry.Target);
+            return;
+        }
+        try { entry.Method(entry.Target); }
+        catch (Exception e) { world.ScriptErrorLog?.Invoke(e); }
+    }
+
+    private static Action<Script> Resolve(Type type, string name)
+    {
+        lock (Methods)
+        {
+            if (Methods.TryGetValue((type, name), out var cached)) return cached;
+            var method = FindMethod(type, name)
+                ?? throw new ArgumentException($"{type.Name} has no parameterless method named {name}.", nameof(name));
+            var parameter = System.Linq.Expressions.Expression.Parameter(typeof(Script));
+            var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(parameter, type), method);
+            var compiled = System.Linq.Expressions.Expression.Lambda<Action<Script>>(call, parameter).Compile();
+            Methods[(type, name)] = compiled;
+            return compiled;
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var method = t.GetMethod(name, flags, Type.EmptyTypes);
+            if (method is not null) return method;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,117 @@
+namespace Tromvale.Platform;
+
+public sealed partial class World
+{
+    // Scripts taking part, in the order they were enabled. Removal leaves a hole (null) so the
+    // order of the others is kept; holes are swept out at the end of each step.
+    private readonly List<Script?> activeScripts = [];
+    private readonly Dictionary<Script, int> activeIndex = [];
+    private readonly List<Script> pendingStart = [];
+    private int holes;
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component.SceneObject.ActiveInHierarchy && component.Enabled) Activate(component, firstTime: true);
+        else if (component is Script script && component.SceneObject.ActiveInHierarchy) Awaken(script);
+    }
+
+    internal void OnComponentEnabledChanged(Component component, bool enabled)
+    {
+        if (enabled) Activate(component, firstTime: false);
+        else Deactivate(component);
+    }
+
+    internal void OnHierarchyActiveChanged(SceneObject obj, bool active)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c.IsDestroyed) continue;
+            if (active)
+            {
+                if (c.Enabled) Activate(c, firstTime: false);
+                else if (c is Script s) Awaken(s);
+            }
+            else if (c.Enabled) Deactivate(c);
+        }
+        foreach (var child in obj.Transform.Children)
+            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed) OnHierarchyActiveChanged(child.SceneObject, active);
+        if (!active) Routines.StopAllOn(obj);
+    }
+
+    private void Activate(Component component, bool firstTime)
+    {
+        component.OnEngineEnable();
+        if (component is not Script script) return;
+        Awaken(script);
+        if (script.IsDestroyed || !script.IsActiveAndEnabled || activeIndex.ContainsKey(script)) return;
+        activeIndex[script] = activeScripts.Count;
+        activeScripts.Add(script);
+        Call(script, static s => s.OnEnable());
+        if (!script.started && !pendingStart.Contains(script)) pendingStart.Add(script);
+        _ = firstTime;
+    }
+
+    private void Awaken(Script script)
+    {
+        if (script.awoken) return;
+        script.awoken = true;
+        Call(script, static s => s.Awake());
+    }
+
+    private void Deactivate(Component component)
+    {
+        component.OnEngineDisable();
+        if (component is not Script script || !activeIndex.Remove(script, out var index)) return;
+        activeScripts[index] = null;
+        holes++;
+        Call(script, static s => s.OnDisable());
+    }
+
+    private void Call(Script script, Action<Script> callback)
+    {
+        if (ThrowScriptErrors)
+        {
+            callback(script);
+            return;
+        }
+        try { callback(script); }
+        catch (Exception e) { ScriptErrorLog?.Invoke(e); }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Start may enable further scripts; those start in the same pass.
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var script = pendingStart[i];
+            if (script.started || !script.IsActiveAndEnabled) continue;
+            script.started = true;
+            Call(script, static s => s.Start());
+        }
+        pendingStart.RemoveAll(static s => s.started || s.IsDestroyed);
+    }
+
+    private void ForEachActiveScript(Action<Script> callback)
+    {
+        // Scripts enabled during the pass join the next one, so a frame sees a stable set.
+        var count = activeScripts.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var script = activeScripts[i];
+            if (script is null || !script.started) continue;
+            Call(script, callback);
+        }
+    }
+
+    private void SweepHoles()
+    {
+        if (holes == 0) return;
+        activeScripts.RemoveAll(static s => s is null);
+        activeIndex.Clear();
+        for (var i = 0; i < activeScripts.Count; i++) activeIndex[activeScripts[i]!] = i;
+        holes = 0;
+    }
+
+    /// <summary>Scripts taking part, in activation order (for hosts and diagnostics).</summary>
+    public int ActiveScriptCount => activeScripts.Count - holes;
+}

@@ -1,0 +1,40 @@
+namespace Tromvale.Platform;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// Advances the world by one frame of <paramref name="frameSeconds"/> real seconds, in this order:
+    /// 1. input: the events the host queued become this frame's pointer and key state;
+    /// 2. pending Start calls;
+    /// 3. as many fixed physics steps as scaled time allows: FixedUpdate of every script, then the
+    ///    physics (bodies move, contacts and triggers call back);
+    /// 4. Update of every script;
+    /// 5. due delayed calls, then routines whose wait is over;
+    /// 6. LateUpdate of every script;
+    /// 7. objects destroyed during the frame are removed, and a requested scene load happens.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        Current = this;
+        Input.BeginFrame();
+        Clock.BeginFrame(frameSeconds);
+        RunPendingStarts();
+
+        while (Clock.TakeFixedStep())
+        {
+            ForEachActiveScript(static s => s.FixedUpdate());
+            Physics.Simulate(Clock.FixedDeltaTime);
+            RunPendingStarts();
+        }
+        Clock.EndFixedSteps();
+
+        ForEachActiveScript(static s => s.Update());
+        Timers.RunDue();
+        Routines.RunDue();
+        ForEachActiveScript(static s => s.LateUpdate());
+
+        ProcessDestroyQueue();
+        SweepHoles();
+        ProcessSceneLoad();
+    }
+}
