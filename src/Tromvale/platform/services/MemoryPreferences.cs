@@ -1,0 +1,35 @@
+namespace Tromvale.Platform;
+
+/// <summary>Preferences kept in memory: the test double, and the fallback when the data directory cannot be written.</summary>
+public class MemoryPreferences : IPreferences
+{
+    /// <summary>The stored values: a string or a boxed int each.</summary>
+    protected Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>How many times <see cref="Save"/> was called.</summary>
+    public int SaveCount { get; private set; }
+
+    /// <inheritdoc/>
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    /// <inheritdoc/>
+    public string GetString(string key, string fallback = "") => Values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+
+    /// <inheritdoc/>
+    public int GetInt(string key, int fallback = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+
+    /// <inheritdoc/>
+    public void SetString(string key, string value) => Values[key] = value;
+
+    /// <inheritdoc/>
+    public void SetInt(string key, int value) => Values[key] = value;
+
+    /// <inheritdoc/>
+    public void DeleteKey(string key) => Values.Remove(key);
+
+    /// <inheritdoc/>
+    public void DeleteAll() => Values.Clear();
+
+    /// <inheritdoc/>
+    public virtual void Save() => SaveCount++;
+}
