@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Tromvale.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: Tromvale.Desktop [options]
+
+          --data-dir DIR       keep preferences and the device id in DIR
+                               (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
+                               else ~/.local/share/tromvale)
+          --demo               show the demonstration scene
+          --frames N           render N frames, then exit
+          --screenshot FILE    save the last frame as a PNG picture in FILE
+          --version            print the version and exit
+          --help               print this help and exit
+        """;
+
+    public string? DataDirectory { get; init; }
+    public bool Demo { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Reads the arguments; on a mistake returns null and a message for the player.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a directory."; return null; }
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name."; return null; }
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--frames":
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not \"{text}\".";
+                        return null;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                default:
+                    error = $"Unknown option \"{arg}\".";
+                    return null;
+            }
+        }
+        return options;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using Tromvale.Platform;
+using Camera = Tromvale.Platform.Camera;
+using Light = Tromvale.Platform.Light;
+
+namespace Tromvale.Desktop;
+
+/// <summary>
+/// Draws the world part of a frame: the main camera's view of every enabled mesh renderer on an
+/// active object, lit by the scene's lights, bent and fogged as <see cref="WorldLook"/> says.
+/// Opaque shapes go first, then see-through ones from far to near so they blend over what is behind.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    // rlgl's cull modes.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly GpuMeshes meshes = new();
+    private readonly WorldShader shader = new();
+    private readonly List<MeshRenderer> opaque = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = [];
+    private readonly List<Light> lights = [];
+    private Material material;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public WorldLook Look { get; } = new();
+
+    /// <summary>Clears to the camera's colour and draws the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Render(World world, int width, int height)
+    {
+        World.Current = world;
+        var camera = Camera.Main;
+        Raylib.ClearBackground((camera?.ClearColor ?? Tromvale.Platform.Color.Black).ToRaylib());
+        if (camera is null) return;
+
+        var eye = camera.Transform.Position;
+        Collect(world, eye);
+        var view = ViewMath.View(eye, camera.Transform.Rotation);
+        var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        shader.BeginFrame(eye, Look, lights);
+        foreach (var renderer in opaque) Draw(renderer);
+        seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, renderer) in seeThrough) Draw(renderer);
+
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    public unsafe void Dispose()
+    {
+        // The material's own maps go; the shader is the world shader's to unload.
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(material);
+        shader.Dispose();
+        meshes.Dispose();
+    }
+
+    private unsafe void Draw(MeshRenderer renderer)
+    {
+        var model = renderer.Transform.LocalToWorld;
+        // A mirroring scale turns the triangles' winding around, so the other side must be culled.
+        Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullFront : CullBack);
+        shader.SetObject(renderer.Lit, renderer.Curved);
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = renderer.Color.ToRaylib();
+        Raylib.DrawMesh(meshes[renderer.Shape], material, Matrix4x4.Transpose(model));
+    }
+
+    private void Collect(World world, Vector3 eye)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        lights.Clear();
+        foreach (var root in world.Roots) Collect(root, eye);
+    }
+
+    private void Collect(SceneObject obj, Vector3 eye)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        foreach (var component in obj.Components)
+        {
+            if (!component.Enabled || component.IsDestroyed) continue;
+            if (component is MeshRenderer renderer)
+            {
+                if (renderer.Color.A >= 1f) opaque.Add(renderer);
+                else if (renderer.Color.A > 0f) seeThrough.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
+            }
+            else if (component is Light light) lights.Add(light);
+        }
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, eye);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace Tromvale.Desktop.Tests;
+
+/// <summary>
+/// Runs the real desktop program under X (a private Xvfb when no display is set), lets it render the
+/// demonstration scene and reads back the screenshot it saves.
+/// </summary>
+public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly VirtualDisplay display;
+    private readonly string folder = Directory.CreateTempSubdirectory("tromvale-smoke-").FullName;
+
+    public DesktopSmokeTests(VirtualDisplay display) => this.display = display;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // The demo's runner is the only strongly blue thing on screen.
+    private static bool IsRunner(byte r, byte g, byte b) => b > 120 && b > r + 50 && b > g + 15;
+
+    [DisplayFact]
+    public void The_demo_renders_frames_and_saves_a_picture()
+    {
+        var shot = Path.Combine(folder, "demo.png");
+        using var program = new DesktopProcess(RequireDisplay(), "--demo", "--frames", "60", "--screenshot", shot);
+        var (exitCode, errors) = program.WaitForExit();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        var picture = new Picture(shot);
+        Assert.Equal((480, 800), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 100, "the picture should show a lit scene, not a flat colour");
+        var runner = picture.Find(IsRunner);
+        Assert.True(runner.Count > 500, $"the runner should be in view ({runner.Count} pixels)");
+        Assert.InRange(runner.MeanX, 0.4f, 0.6f);
+    }
+
+    [DisplayTheory("xdotool")]
+    [InlineData("key --delay 60 Right", 0.7f, 1f)]
+    [InlineData("key --delay 60 a", 0f, 0.3f)]
+    // A swipe to the left with the mouse as the finger.
+    [InlineData("mousemove --window %W 240 500 mousedown 1 sleep 0.15 mousemove --window %W 60 480 sleep 0.15 mouseup 1", 0f, 0.3f)]
+    public void The_runner_changes_lane_on_a_key_or_a_swipe(string action, float low, float high)
+    {
+        var shot = Path.Combine(folder, "lane.png");
+        var name = RequireDisplay();
+        using var program = new DesktopProcess(name, "--demo", "--frames", "360", "--screenshot", shot);
+
+        var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
+        Xdotool(name, "windowfocus", "--sync", window);
+        Xdotool(name, [.. action.Split(' ').Select(a => a == "%W" ? window : a)]);
+        var (exitCode, errors) = program.WaitForExit();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        var runner = new Picture(shot).Find(IsRunner);
+        Assert.True(runner.Count > 300, $"the runner should be in view ({runner.Count} pixels)");
+        Assert.InRange(runner.MeanX, low, high);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var program = new DesktopProcess(null, "--frames", "1");
+        var (exitCode, errors) = program.WaitForExit();
+        Assert.Equal(1, exitCode);
+        Assert.Contains("No display found", errors);
+    }
+
+    private string RequireDisplay() =>
+        display.Name ?? throw new InvalidOperationException("No display: set DISPLAY or install Xvfb (apt-get install xvfb).");
+
+    private static string Xdotool(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Tools.Find("xdotool") ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
+        }
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        return output.Result.Trim();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tromvale.Desktop.Tests;
+
+/// <summary>Finds the programs the smoke tests drive.</summary>
+internal static class Tools
+{
+    /// <summary>The full path of <paramref name="program"/> on the PATH, or null.</summary>
+    public static string? Find(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var path = Path.Combine(dir, program);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Why a test that needs an X display and <paramref name="programs"/> cannot run here, or null when it can.
+    /// Under TROMVALE_REQUIRE_DISPLAY=1 (as the CI script sets) it is never skipped: a missing display fails it.
+    /// </summary>
+    public static string? SkipReason(string[] programs)
+    {
+        if (Environment.GetEnvironmentVariable("TROMVALE_REQUIRE_DISPLAY") == "1") return null;
+        if (!OperatingSystem.IsLinux()) return "The smoke tests drive X11 and run on Linux only.";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Find("Xvfb") is null)
+            return "No display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).";
+        return programs.FirstOrDefault(p => Find(p) is null) is { } missing ? $"{missing} is not installed." : null;
+    }
+}
