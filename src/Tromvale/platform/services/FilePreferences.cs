@@ -21,10 +21,11 @@ public sealed class FilePreferences : MemoryPreferences
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private readonly ILog log;
+    // Looked up when writing, so a log the program sets up later still receives the line.
+    private readonly ILog? log;
     private bool saveFailing;
 
-    private FilePreferences(string filePath, ILog log)
+    private FilePreferences(string filePath, ILog? log)
     {
         FilePath = filePath;
         this.log = log;
@@ -44,7 +45,6 @@ public sealed class FilePreferences : MemoryPreferences
     /// </summary>
     public static IPreferences Open(DataDirectory data, ILog? log = null)
     {
-        log ??= Log.Current;
         var path = data.PathOf(FileName);
         var values = TryRead(path, out var problem);
         if (!data.IsWritable)
@@ -62,11 +62,11 @@ public sealed class FilePreferences : MemoryPreferences
             try
             {
                 var aside = AtomicFile.SetAside(path, DateTime.Now);
-                log.Line($"The preferences file {path} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and the game starts with empty preferences.");
+                (log ?? Log.Current).Line($"The preferences file {path} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and the game starts with empty preferences.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Line($"The preferences file {path} could not be read ({problem}) nor set aside ({e.Message}); preferences are kept in memory for this session only.");
+                (log ?? Log.Current).Line($"The preferences file {path} could not be read ({problem}) nor set aside ({e.Message}); preferences are kept in memory for this session only.");
                 return new MemoryPreferences();
             }
         }
@@ -90,7 +90,7 @@ public sealed class FilePreferences : MemoryPreferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!saveFailing)
-                log.Line($"The preferences could not be saved to {FilePath} ({e.Message}); they are kept in memory and the next save tries again.");
+                (log ?? Log.Current).Line($"The preferences could not be saved to {FilePath} ({e.Message}); they are kept in memory and the next save tries again.");
             saveFailing = true;
         }
     }

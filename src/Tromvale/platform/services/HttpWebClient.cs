@@ -22,7 +22,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private readonly HttpClient client;
     private readonly Func<byte[], Texture?> decodeImage;
     private readonly TimeSpan timeout;
-    private readonly ILog log;
+    // Looked up when writing, so a log the program sets up later still receives the line.
+    private readonly ILog? log;
     private bool offlineLogged;
 
     /// <summary>
@@ -34,7 +35,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     {
         this.decodeImage = decodeImage;
         this.timeout = timeout ?? DefaultTimeout;
-        this.log = log ?? Log.Current;
+        this.log = log;
         MaxImageBytes = maxImageBytes;
         client = new HttpClient { Timeout = this.timeout };
     }
@@ -83,7 +84,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             // Said once: without a network every request fails the same way and the game goes on without it.
             offlineLogged = true;
-            log.Line($"A web request failed ({outcome.Result.Error}); the game goes on without the network.");
+            (log ?? Log.Current).Line($"A web request failed ({outcome.Result.Error}); the game goes on without the network.");
         }
         return outcome.Result;
     }

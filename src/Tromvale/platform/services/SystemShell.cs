@@ -9,7 +9,8 @@ namespace Tromvale.Platform;
 /// </summary>
 public sealed class SystemShell : IShell
 {
-    private readonly ILog log;
+    // Looked up when writing, so a log the program sets up later still receives the line.
+    private readonly ILog? log;
     private readonly Action<ProcessStartInfo> start;
 
     /// <summary>Creates the shell; its few failures go to <paramref name="log"/>.</summary>
@@ -21,7 +22,7 @@ public sealed class SystemShell : IShell
     /// <summary>Creates a shell that hands programs to <paramref name="start"/> instead of starting them.</summary>
     internal SystemShell(ILog? log, Action<ProcessStartInfo> start)
     {
-        this.log = log ?? Log.Current;
+        this.log = log;
         this.start = start;
     }
 
@@ -37,7 +38,7 @@ public sealed class SystemShell : IShell
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
-            log.Line($"Not opening \"{url}\": only http and https addresses are opened.");
+            (log ?? Log.Current).Line($"Not opening \"{url}\": only http and https addresses are opened.");
             return;
         }
         var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
@@ -48,7 +49,7 @@ public sealed class SystemShell : IShell
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            log.Line($"The browser could not be opened for {address.AbsoluteUri} ({e.Message}).");
+            (log ?? Log.Current).Line($"The browser could not be opened for {address.AbsoluteUri} ({e.Message}).");
         }
     }
 
