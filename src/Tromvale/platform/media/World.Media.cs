@@ -1,0 +1,9 @@
+namespace Tromvale.Platform;
+
+public sealed partial class World
+{
+    private MediaSystem? media;
+
+    /// <summary>Clip players and animators of this world.</summary>
+    public MediaSystem Media => media ??= new MediaSystem(this);
+}
