@@ -4,6 +4,6 @@ public sealed partial class World
 {
     private MediaSystem? media;
 
-    /// <summary>Clip players and animators of this world.</summary>
+    /// <summary>Clip players, animators and audio sources of this world.</summary>
     public MediaSystem Media => media ??= new MediaSystem(this);
 }
