@@ -1,13 +1,14 @@
 namespace Tromvale.Platform;
 
 /// <summary>
-/// Advances a world's clip players, animators and audio sources once per frame,
+/// Advances a world's clip players, animators, audio sources and particle systems once per frame,
 /// after Update, delayed calls and routines and before LateUpdate, so late scripts (a follow camera)
 /// see this frame's poses. Components join while they are enabled on an active object.
 /// </summary>
 public sealed class MediaSystem
 {
     private readonly World world;
+    private uint particleSeeds = 0x2545F491u;
 
     internal MediaSystem(World world) => this.world = world;
 
@@ -18,7 +19,9 @@ public sealed class MediaSystem
 
     internal ComponentRegistry<Animator> Animators { get; } = new();
 
-    /// <summary>Advances everything by this frame's time: clips and animators on scaled time (animators may choose real time), sounds on real time.</summary>
+    internal ComponentRegistry<ParticleSystem> ParticleSystems { get; } = new();
+
+    /// <summary>Advances everything by this frame's time: clips, animators and particles on scaled time (animators may choose real time), sounds on real time.</summary>
     internal void Advance()
     {
         var scaled = world.Clock.DeltaTime;
@@ -33,5 +36,17 @@ public sealed class MediaSystem
         animators.Sweep();
 
         Audio.Advance(unscaled);
+
+        var particles = ParticleSystems;
+        for (int i = 0, n = particles.Count; i < n; i++) particles[i]?.Advance(scaled);
+        particles.Sweep();
+    }
+
+    /// <summary>A fresh seed for a particle system that has none of its own; the same sequence of systems gets the same seeds.</summary>
+    internal uint NextParticleSeed()
+    {
+        // The golden-ratio step spreads consecutive seeds over the whole range.
+        particleSeeds += 0x9E3779B9u;
+        return particleSeeds;
     }
 }

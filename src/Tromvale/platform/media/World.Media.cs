@@ -4,6 +4,6 @@ public sealed partial class World
 {
     private MediaSystem? media;
 
-    /// <summary>Clip players, animators and audio sources of this world.</summary>
+    /// <summary>Clip players, animators, audio sources and particle systems of this world.</summary>
     public MediaSystem Media => media ??= new MediaSystem(this);
 }
