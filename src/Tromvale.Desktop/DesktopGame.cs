@@ -5,24 +5,27 @@ namespace Tromvale.Desktop;
 
 /// <summary>
 /// The window and its loop: each frame reads the input into the world, steps the world by the real
-/// frame time, draws it into the letterboxed game area and shows it; closing the window, the game's
-/// quit or the frame limit of <c>--frames</c> ends the loop.
+/// frame time, plays its sounds, draws it into the letterboxed game area and shows it; closing the
+/// window, the game's quit or the frame limit of <c>--frames</c> ends the loop.
 /// </summary>
 internal sealed class DesktopGame : IDisposable
 {
     private const int FramesPerSecond = 60;
 
     private readonly DesktopOptions options;
+    private readonly GameServices services;
     private readonly World world;
-    private readonly RecordingShell shell = new();
     private readonly InputReader input = new();
     private readonly SceneRenderer renderer;
     private readonly FrameTarget target = new();
-    private readonly ScriptErrorLog scriptErrors = new(Log.Info);
+    private readonly AudioOutput audio;
+    private readonly ScriptErrorLog scriptErrors = new(Log.Line);
 
-    public DesktopGame(DesktopOptions options)
+    public DesktopGame(DesktopOptions options, DataDirectory data)
     {
         this.options = options;
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight, "Tromvale");
@@ -32,17 +35,8 @@ internal sealed class DesktopGame : IDisposable
         // Vertical sync stays off (it is never requested); the frame rate is held by waiting.
         Raylib.SetTargetFPS(FramesPerSecond);
         renderer = new SceneRenderer();
+        audio = new AudioOutput();
 
-        var headless = GameServices.CreateHeadless();
-        var services = new GameServices
-        {
-            Preferences = headless.Preferences,
-            Web = headless.Web,
-            Clock = headless.Clock,
-            Device = headless.Device,
-            Random = new GameRandom(Environment.TickCount),
-            Shell = shell,
-        };
         world = new World(services) { ThrowScriptErrors = false, ScriptErrorLog = scriptErrors.Report };
         DemoScene.Register(world, renderer.Look);
         world.LoadSceneNow(DemoScene.Name);
@@ -52,12 +46,13 @@ internal sealed class DesktopGame : IDisposable
     public int Run()
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !shell.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Read(world.Input, area);
             world.Step(Raylib.GetFrameTime());
+            audio.Play(world);
             target.Begin(area);
             renderer.Render(world, area.Width, area.Height);
             target.End();
@@ -66,16 +61,20 @@ internal sealed class DesktopGame : IDisposable
         }
         if (options.ScreenshotPath is { } path && !target.Save(path))
         {
-            Log.Info($"could not save the screenshot to {path}");
+            Log.Line($"The screenshot could not be saved to {path}.");
             return 1;
         }
         return 0;
     }
 
+    private bool QuitRequested => services.Shell is SystemShell { QuitRequested: true };
+
     public void Dispose()
     {
+        audio.Dispose();
         target.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
+        (services.Web as IDisposable)?.Dispose();
     }
 }

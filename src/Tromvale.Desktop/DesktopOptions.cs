@@ -53,6 +53,10 @@ internal sealed record DesktopOptions
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a directory."; return null; }
                     options = options with { DataDirectory = dir };
                     break;
+                case var _ when arg.StartsWith("--data-dir=", StringComparison.Ordinal):
+                    if (arg["--data-dir=".Length..] is not { Length: > 0 } given) { error = "--data-dir= needs a directory."; return null; }
+                    options = options with { DataDirectory = given };
+                    break;
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name."; return null; }
                     options = options with { ScreenshotPath = file };

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
 
@@ -29,7 +30,17 @@ internal static class Program
             Console.Error.WriteLine(DisplayCheck.Missing);
             return 1;
         }
-        using var game = new DesktopGame(options);
+        string dataPath;
+        try
+        {
+            dataPath = DataDirectory.Locate(options.DataDirectory is { } dir ? [DataDirectory.Option, dir] : [], Environment.GetEnvironmentVariable);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var game = new DesktopGame(options, DataDirectory.Open(dataPath));
         return game.Run();
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class World
     /// 3. as many fixed physics steps as scaled time allows: FixedUpdate of every script, then the
     ///    physics (bodies move, contacts and triggers call back);
     /// 4. Update of every script;
-    /// 5. due delayed calls, then routines whose wait is over;
+    /// 5. due delayed calls, then routines whose wait is over, then clips, animators, sounds and particles advance;
     /// 6. LateUpdate of every script;
     /// 7. objects destroyed during the frame are removed, and a requested scene load happens.
     /// </summary>
@@ -31,6 +31,7 @@ public sealed partial class World
         ForEachActiveScript(static s => s.Update());
         Timers.RunDue();
         Routines.RunDue();
+        Media.Advance();
         ForEachActiveScript(static s => s.LateUpdate());
 
         ProcessDestroyQueue();

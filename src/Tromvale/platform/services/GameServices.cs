@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Tromvale.Platform;
 
 /// <summary>The services the game reaches through the world; each has a real and a headless implementation.</summary>
@@ -21,14 +23,37 @@ public sealed class GameServices
     /// <summary>Browser and quitting.</summary>
     public required IShell Shell { get; init; }
 
-    /// <summary>Services for tests and benchmarks: in-memory preferences, no network, a fixed clock and seed.</summary>
-    public static GameServices CreateHeadless(int seed = 1) => new()
+    /// <summary>Banner, interstitial and rewarded-video advertisements.</summary>
+    public required IAdvertising Advertising { get; init; }
+
+    /// <summary>
+    /// Services for tests and benchmarks: in-memory preferences (unless <paramref name="preferences"/> is
+    /// given), no network, a fixed clock, device and seed, and recording shell and advertising.
+    /// </summary>
+    public static GameServices CreateHeadless(int seed = 1, IPreferences? preferences = null) => new()
     {
-        Preferences = new MemoryPreferences(),
+        Preferences = preferences ?? new MemoryPreferences(),
         Web = new OfflineWebClient(),
         Clock = new FixedClock(new DateTime(2026, 1, 15, 12, 0, 0)),
         Device = new FixedDevice("headless-device"),
         Random = new GameRandom(seed),
         Shell = new RecordingShell(),
+        Advertising = new RecordingAdvertising(),
+    };
+
+    /// <summary>
+    /// The real services of the desktop program: preferences and device identifier in
+    /// <paramref name="data"/>, HTTP with images decoded by <paramref name="decodeImage"/>, the system
+    /// clock, the browser, and advertising without an ad network.
+    /// </summary>
+    public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, ILog? log = null) => new()
+    {
+        Preferences = FilePreferences.Open(data, log),
+        Web = new HttpWebClient(decodeImage, log: log),
+        Clock = new SystemClock(),
+        Device = FileDeviceInfo.Open(data, log),
+        Random = new GameRandom(RandomNumberGenerator.GetInt32(int.MaxValue)),
+        Shell = new SystemShell(log),
+        Advertising = new DesktopAdvertising(),
     };
 }

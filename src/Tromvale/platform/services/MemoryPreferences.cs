@@ -19,7 +19,8 @@ public class MemoryPreferences : IPreferences
     public int GetInt(string key, int fallback = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : fallback;
 
     /// <inheritdoc/>
-    public void SetString(string key, string value) => Values[key] = value;
+    // A null slipping through would be written as a JSON null, which no load accepts.
+    public void SetString(string key, string value) => Values[key] = value ?? "";
 
     /// <inheritdoc/>
     public void SetInt(string key, int value) => Values[key] = value;

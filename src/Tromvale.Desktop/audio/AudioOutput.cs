@@ -1,0 +1,38 @@
+using Raylib_cs;
+using Tromvale.Platform;
+
+namespace Tromvale.Desktop;
+
+/// <summary>
+/// The sound device, if there is one: each frame it plays what the world's mixer lists. Without a
+/// device the game runs silent and says so once.
+/// </summary>
+internal sealed class AudioOutput : IDisposable
+{
+    private readonly VoiceMirror? mirror;
+
+    public AudioOutput()
+    {
+        AlsaErrorSilencer.Apply();
+        // Raylib's warning about a missing device would only repeat the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Line("No audio device could be opened; the game runs without sound.");
+            return;
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(RaylibVoiceDevice.BufferFrames);
+        mirror = new VoiceMirror(new RaylibVoiceDevice());
+    }
+
+    public void Play(World world) => mirror?.Sync(world.Media.Audio);
+
+    public void Dispose()
+    {
+        if (mirror is null) return;
+        mirror.StopAll();
+        Raylib.CloseAudioDevice();
+    }
+}

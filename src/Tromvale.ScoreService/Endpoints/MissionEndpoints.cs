@@ -1,0 +1,40 @@
+using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Missions;
+using Tromvale.ScoreService.Protocol;
+
+namespace Tromvale.ScoreService.Endpoints;
+
+/// <summary>The mission and the challenge of the day.</summary>
+internal static class MissionEndpoints
+{
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/GetMissions.php", GetMission);
+        routes.MapPost("/GetChallenge.php", GetChallenge);
+    }
+
+    public static Task<ContentHttpResult> GetMission(HttpContext context, MissionCatalogue catalogue, TimeProvider clock) =>
+        AnswerRecordAsync(context, KnownTables.Missions, catalogue.MissionOf(Today(clock)));
+
+    public static Task<ContentHttpResult> GetChallenge(HttpContext context, MissionCatalogue catalogue, TimeProvider clock) =>
+        AnswerRecordAsync(context, KnownTables.Challenges, catalogue.ChallengeOf(Today(clock)));
+
+    // The service's calendar day, in its own time zone: the offer changes at its midnight.
+    private static DateOnly Today(TimeProvider clock) => DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
+
+    private static async Task<ContentHttpResult> AnswerRecordAsync(HttpContext context, string table, string? record)
+    {
+        var (form, refusal) = await RequestForm.ReadAsync(context.Request);
+        if (form is null)
+        {
+            return Answers.Refuse(context, refusal.Status, refusal.Reason, Answers.None);
+        }
+        string? problem = null;
+        FormChecks.Table(form, table, ref problem);
+        if (problem is not null)
+        {
+            return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, Answers.None);
+        }
+        return Answers.Text(record ?? Answers.None);
+    }
+}

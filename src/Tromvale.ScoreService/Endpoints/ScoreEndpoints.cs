@@ -1,0 +1,69 @@
+using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Protocol;
+using Tromvale.ScoreService.Storage;
+
+namespace Tromvale.ScoreService.Endpoints;
+
+/// <summary>The score post and the three top lists.</summary>
+internal static class ScoreEndpoints
+{
+    public const string PostPolicy = "score-posts";
+
+    public static void Map(IEndpointRouteBuilder routes, bool limitPosts)
+    {
+        var post = routes.MapPost("/PostScoreMV.php", PostScore);
+        if (limitPosts)
+        {
+            post.RequireRateLimiting(PostPolicy);
+        }
+        routes.MapPost("/GetScoreMV.php", GetWorldList);
+        routes.MapPost("/GetScoreCountryMV.php", GetCountryList);
+        routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList);
+    }
+
+    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store)
+    {
+        var (form, refusal) = await RequestForm.ReadAsync(context.Request);
+        if (form is null)
+        {
+            return Answers.Refuse(context, refusal.Status, refusal.Reason, "Refused: " + refusal.Reason);
+        }
+        if (!ScorePostForm.TryRead(form, out var post, out var problem))
+        {
+            return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, "Refused: " + problem);
+        }
+        // Not cancelled with the request: a post that reached the store is finished either way.
+        await store.SaveAsync(post);
+        return Answers.Text(Answers.Done);
+    }
+
+    public static Task<ContentHttpResult> GetWorldList(HttpContext context, IScoreStore store) =>
+        AnswerListAsync(context, byCountry: false, (limit, _) => store.TopScoresAsync(limit, context.RequestAborted));
+
+    public static Task<ContentHttpResult> GetCountryList(HttpContext context, IScoreStore store) =>
+        AnswerListAsync(context, byCountry: true, (limit, country) => store.TopScoresInCountryAsync(country, limit, context.RequestAborted));
+
+    public static Task<ContentHttpResult> GetMultiplayerList(HttpContext context, IScoreStore store) =>
+        AnswerListAsync(context, byCountry: false, (limit, _) => store.TopWinsAsync(limit, context.RequestAborted));
+
+    private static async Task<ContentHttpResult> AnswerListAsync(
+        HttpContext context, bool byCountry, Func<int, string, Task<IReadOnlyList<ListRow>>> read)
+    {
+        var (form, refusal) = await RequestForm.ReadAsync(context.Request);
+        if (form is null)
+        {
+            return Answers.Refuse(context, refusal.Status, refusal.Reason, Answers.None);
+        }
+        string? problem = null;
+        FormChecks.Table(form, KnownTables.Players, ref problem);
+        // A limit above the service's own bound is served up to that bound rather than refused.
+        var limit = (int)Math.Min(FormChecks.WholeNumber(form, "limit", int.MaxValue, ref problem), FieldLimits.ListRows);
+        var country = byCountry ? FormChecks.Text(form, "country", ref problem) : "";
+        if (problem is not null)
+        {
+            return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, Answers.None);
+        }
+        // Cleaned as a post's country is, so the filter finds what the posts stored.
+        return Answers.List(await read(limit, TextCleaner.Country(country)));
+    }
+}

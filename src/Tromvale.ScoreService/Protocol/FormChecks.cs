@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Tromvale.ScoreService.Protocol;
+
+/// <summary>
+/// Reads form fields for the requests. Each read leaves the first problem found in
+/// <c>problem</c> and does nothing once one is there, so a handler can read its fields in a row
+/// and check once.
+/// </summary>
+internal static class FormChecks
+{
+    public static void Table(RequestForm form, string table, ref string? problem)
+    {
+        if (problem is null && Text(form, "table", ref problem) != table)
+        {
+            problem ??= "unknown table";
+        }
+    }
+
+    public static string Text(RequestForm form, string field, ref string? problem)
+    {
+        if (problem is not null)
+        {
+            return "";
+        }
+        if (form.TryGet(field, out var value))
+        {
+            return value;
+        }
+        problem = $"{field} is missing";
+        return "";
+    }
+
+    /// <summary>Decimal digits only, no sign or spaces, from 0 to <paramref name="max"/>.</summary>
+    public static long WholeNumber(RequestForm form, string field, long max, ref string? problem)
+    {
+        var text = Text(form, field, ref problem);
+        if (problem is not null)
+        {
+            return 0;
+        }
+        if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= max)
+        {
+            return value;
+        }
+        problem = $"{field} must be a whole number from 0 to {max}";
+        return 0;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics.CodeAnalysis;
+using Tromvale.ScoreService.Storage;
+
+namespace Tromvale.ScoreService.Protocol;
+
+/// <summary>Reads a score post: every field must be present and sound, else nothing is stored.</summary>
+internal static class ScorePostForm
+{
+    public static bool TryRead(RequestForm form, [NotNullWhen(true)] out PlayerScore? post, [NotNullWhen(false)] out string? problem)
+    {
+        problem = null;
+        FormChecks.Table(form, KnownTables.Players, ref problem);
+        var idUser = FormChecks.Text(form, "idUser", ref problem);
+        if (problem is null && idUser.Length is 0 or > FieldLimits.IdUserLength)
+        {
+            problem = $"idUser must be 1 to {FieldLimits.IdUserLength} characters";
+        }
+        var name = FormChecks.Text(form, "name", ref problem);
+        var avatar = FormChecks.Text(form, "avatar", ref problem);
+        var score = FormChecks.WholeNumber(form, "score", FieldLimits.Score, ref problem);
+        var country = FormChecks.Text(form, "country", ref problem);
+        var win = FormChecks.WholeNumber(form, "win", int.MaxValue, ref problem);
+        var lose = FormChecks.WholeNumber(form, "lose", int.MaxValue, ref problem);
+        var fail = FormChecks.WholeNumber(form, "fail", int.MaxValue, ref problem);
+        if (problem is not null)
+        {
+            post = null;
+            return false;
+        }
+        post = new PlayerScore(idUser, TextCleaner.Name(name), TextCleaner.Avatar(avatar), TextCleaner.Country(country),
+            score, (int)win, (int)lose, (int)fail);
+        return true;
+    }
+}

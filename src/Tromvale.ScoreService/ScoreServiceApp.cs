@@ -1,0 +1,158 @@
+using System.Net;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.Configuration.Memory;
+using Tromvale.ScoreService.Endpoints;
+using Tromvale.ScoreService.Logging;
+using Tromvale.ScoreService.Missions;
+using Tromvale.ScoreService.Site;
+using Tromvale.ScoreService.Storage;
+
+namespace Tromvale.ScoreService;
+
+/// <summary>Builds the service, standalone from the command line and environment, or embedded.</summary>
+internal static class ScoreServiceApp
+{
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    private static readonly Dictionary<string, string> Switches = new()
+    {
+        ["--db"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.Database)}",
+        ["--catalogue"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.Catalogue)}",
+        ["--privacy-policy"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PrivacyPolicy)}",
+        ["--store-link"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.StoreLinks)}:0",
+        ["--posts-per-minute"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PostsPerMinute)}",
+    };
+
+    // Below every other source, so appsettings, the environment and the command line all override them.
+    private static readonly Dictionary<string, string?> Defaults = new()
+    {
+        ["Logging:LogLevel:Default"] = "Information",
+        ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning",
+        ["Logging:Console:FormatterName"] = "simple",
+        ["Logging:Console:FormatterOptions:SingleLine"] = "true",
+        ["Logging:Console:FormatterOptions:TimestampFormat"] = "yyyy-MM-dd HH:mm:ss ",
+    };
+
+    /// <exception cref="InvalidOperationException">A setting is out of range.</exception>
+    /// <exception cref="InvalidDataException">The catalogue breaks its format.</exception>
+    public static WebApplication CreateStandalone(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
+        builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = Defaults });
+        builder.Configuration.AddCommandLine(args, Switches);
+        if (new[] { "urls", "http_ports", "https_ports" }.All(key => string.IsNullOrEmpty(builder.Configuration[key])))
+        {
+            builder.WebHost.UseUrls(DefaultUrl);
+        }
+        var options = builder.Configuration.GetSection(ScoreServiceOptions.Section).Get<ScoreServiceOptions>() ?? new();
+        return Build(builder, options, TimeProvider.System);
+    }
+
+    /// <summary>Listens on a free loopback port; logs warnings to the console, or everything to <paramref name="logs"/>.</summary>
+    public static WebApplication CreateEmbedded(ScoreServiceOptions options, TimeProvider clock, ILoggerProvider? logs)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
+        builder.Logging.ClearProviders();
+        if (logs is null)
+        {
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
+        }
+        else
+        {
+            builder.Logging.AddProvider(logs).SetMinimumLevel(LogLevel.Debug).AddFilter("Microsoft", LogLevel.Warning);
+        }
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        return Build(builder, options, clock);
+    }
+
+    private static WebApplication Build(WebApplicationBuilder builder, ScoreServiceOptions options, TimeProvider clock)
+    {
+        Validate(options);
+        var limitPosts = options.PostsPerMinute > 0;
+        builder.Services
+            .AddSingleton(options)
+            .AddSingleton(clock)
+            .AddSingleton(MissionCatalogue.Load(options.Catalogue))
+            .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
+            .AddSingleton<IScoreStore>(_ => SqliteScoreStore.Open(options.Database, clock));
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes);
+        if (limitPosts)
+        {
+            builder.Services.AddRateLimiter(limiter => LimitPosts(limiter, options.PostsPerMinute));
+        }
+
+        var app = builder.Build();
+        try
+        {
+            // Opened now, so a database that cannot be opened stops the start instead of the first request.
+            app.Services.GetRequiredService<IScoreStore>();
+        }
+        catch
+        {
+            ((IDisposable)app).Dispose();
+            throw;
+        }
+        Log.Storage(app.Services.GetRequiredService<ILogger<IScoreStore>>(), Path.GetFullPath(options.Database));
+
+        app.UseMiddleware<RequestLogging>();
+        if (limitPosts)
+        {
+            app.UseRateLimiter();
+        }
+        ScoreEndpoints.Map(app, limitPosts);
+        MissionEndpoints.Map(app);
+        SiteEndpoints.Map(app);
+        if (options.BenchmarkEndpoint)
+        {
+            BenchmarkEndpoints.Map(app);
+        }
+        return app;
+    }
+
+    private static void LimitPosts(RateLimiterOptions limiter, int postsPerMinute)
+    {
+        limiter.AddPolicy(ScoreEndpoints.PostPolicy, context => RateLimitPartition.GetTokenBucketLimiter(
+            context.Connection.RemoteIpAddress?.ToString() ?? "",
+            _ => new TokenBucketRateLimiterOptions
+            {
+                // A full minute's posts may come at once; after that they come back one by one.
+                TokenLimit = postsPerMinute,
+                TokensPerPeriod = 1,
+                ReplenishmentPeriod = TimeSpan.FromMinutes(1) / postsPerMinute,
+                QueueLimit = 0,
+            }));
+        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        limiter.OnRejected = (rejected, cancellationToken) =>
+        {
+            RequestNote.Set(rejected.HttpContext, "refused: too many posts from this address");
+            rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
+            return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many posts, try again later", cancellationToken));
+        };
+    }
+
+    private static void Validate(ScoreServiceOptions options)
+    {
+        var section = ScoreServiceOptions.Section;
+        if (string.IsNullOrWhiteSpace(options.Database))
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.Database)} (--db) names no file.");
+        }
+        if (options.PostsPerMinute < 0)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.PostsPerMinute)} must be 0 (no limit) or more.");
+        }
+        if (options.MaxBodyBytes is < 1024 or > 1024 * 1024)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.MaxBodyBytes)} must be from 1024 to 1048576.");
+        }
+        foreach (var (index, address) in options.StoreLinks)
+        {
+            if (!Uri.TryCreate(address, UriKind.Absolute, out var link)
+                || (link.Scheme != Uri.UriSchemeHttp && link.Scheme != Uri.UriSchemeHttps))
+            {
+                throw new InvalidOperationException($"{section}:{nameof(options.StoreLinks)}:{index} is not an http or https address.");
+            }
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Tromvale.ScoreService;
+
+/// <summary>
+/// Operator settings of the score service. The standalone program binds them from the
+/// configuration section <c>ScoreService</c> (command line, environment); an embedding
+/// program sets them in code.
+/// </summary>
+public sealed class ScoreServiceOptions
+{
+    /// <summary>Name of the configuration section these settings are read from.</summary>
+    public const string Section = "ScoreService";
+
+    /// <summary>Path of the SQLite database file; created with its directory when missing.</summary>
+    public string Database { get; set; } = "tromvale-scores.db";
+
+    /// <summary>
+    /// Path of a mission and challenge catalogue that replaces the built-in one, or null for the
+    /// built-in catalogue. Read once at start.
+    /// </summary>
+    public string? Catalogue { get; set; }
+
+    /// <summary>Path of an HTML file served as the privacy policy instead of the built-in page, or null.</summary>
+    public string? PrivacyPolicy { get; set; }
+
+    /// <summary>
+    /// Store addresses (http or https) that <c>ChangeLink.php?index=N</c> redirects to, keyed by N.
+    /// Empty by default, so the page answers "not found" until the operator sets one.
+    /// </summary>
+    public Dictionary<int, string> StoreLinks { get; set; } = [];
+
+    /// <summary>Score posts allowed per client address and minute; 0 turns the limit off.</summary>
+    public int PostsPerMinute { get; set; } = 30;
+
+    /// <summary>Largest request body accepted, in bytes; larger requests are refused.</summary>
+    public int MaxBodyBytes { get; set; } = 8 * 1024;
+
+    /// <summary>
+    /// Maps <c>POST /BenchmarkDone</c>, which reads the form and answers "Done" without touching
+    /// storage, so a benchmark can tell the storage cost from the cost of HTTP. Off by default.
+    /// </summary>
+    public bool BenchmarkEndpoint { get; set; }
+}

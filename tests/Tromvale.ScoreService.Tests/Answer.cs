@@ -1,0 +1,5 @@
+using System.Net;
+
+namespace Tromvale.ScoreService.Tests;
+
+internal sealed record Answer(HttpStatusCode Status, string Text);

@@ -1,0 +1,149 @@
+using System.Net;
+using System.Text;
+
+namespace Tromvale.ScoreService.Tests;
+
+public sealed class BadInputTests
+{
+    private static readonly string[] PostFields = ["table", "idUser", "name", "avatar", "score", "country", "win", "lose", "fail"];
+
+    public static TheoryData<string, string?> BadPostFields()
+    {
+        var cases = new TheoryData<string, string?>
+        {
+            { "score", "abc" },
+            { "score", "-5" },
+            { "score", "+5" },
+            { "score", "1.5" },
+            { "score", "1e3" },
+            { "score", " 5" },
+            { "score", "" },
+            { "score", "1000000001" },
+            { "score", "99999999999999999999999" },
+            { "win", "-1" },
+            { "lose", "x" },
+            { "fail", "-3" },
+            { "win", "2147483648" },
+            { "table", "users" },
+            { "table", "USEMIRTOVAN" },
+            { "table", "useMirtovan; DROP TABLE useMirtovan" },
+            { "idUser", "" },
+            { "idUser", new string('x', 129) },
+        };
+        foreach (var field in PostFields)
+        {
+            cases.Add(field, null);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadPostFields))]
+    public async Task A_post_with_a_bad_or_missing_field_is_refused_and_stores_nothing(string field, string? value)
+    {
+        await using var service = await RunningService.StartAsync();
+        var form = RunningService.ScoreForm("device-1", 500).Where(f => f.Item1 != field).ToList();
+        if (value is not null)
+        {
+            form.Add((field, value));
+        }
+
+        var answer = await service.PostAsync("PostScoreMV.php", [.. form]);
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.Status);
+        Assert.NotEqual("Done", answer.Text);
+        Assert.Equal("null", await service.WorldListAsync());
+    }
+
+    [Theory]
+    [InlineData("oversized", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("repeated score", HttpStatusCode.BadRequest)]
+    [InlineData("json", HttpStatusCode.UnsupportedMediaType)]
+    [InlineData("empty", HttpStatusCode.UnsupportedMediaType)]
+    public async Task A_post_whose_body_is_not_one_sound_form_is_refused(string shape, HttpStatusCode expected)
+    {
+        await using var service = await RunningService.StartAsync();
+        var valid = "table=useMirtovan&idUser=d1&name=Ann&avatar=Null&score=500&country=Null&win=0&lose=0&fail=0";
+        HttpContent content = shape switch
+        {
+            "oversized" => Form(valid + "&pad=" + new string('x', 9000)),
+            "repeated score" => Form(valid + "&score=900"),
+            "json" => new StringContent("{\"table\":\"useMirtovan\"}", Encoding.UTF8, "application/json"),
+            _ => new ByteArrayContent([]),
+        };
+
+        var answer = await service.SendAsync("PostScoreMV.php", content);
+
+        Assert.Equal(expected, answer.Status);
+        Assert.NotEqual("Done", answer.Text);
+        Assert.Equal("null", await service.WorldListAsync());
+    }
+
+    [Theory]
+    [InlineData("Bo;b\nby\t", "Null", "Bobby;Null;10")]
+    [InlineData("  Ann \r\n", "https://pics.example/a.png", "Ann;https://pics.example/a.png;10")]
+    [InlineData("Zed\u0007\u001b[31m", "HTTPS://PICS.EXAMPLE/A.PNG", "Zed[31m;HTTPS://PICS.EXAMPLE/A.PNG;10")]
+    [InlineData("ABCDEFGHIJABCDEFGHIJABCDEFGHIJABCDEFGHIJ", "Null", "ABCDEFGHIJABCDEFGHIJABCDEFGHIJAB;Null;10")]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\U0001F600\U0001F600", "Null", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\U0001F600;Null;10")]
+    [InlineData("Ann", "https://pics.example/a;b.png\n", "Ann;https://pics.example/ab.png;10")]
+    [InlineData("Ann", "javascript:alert(1)", "Ann;Null;10")]
+    [InlineData("Ann", "ftp://pics.example/a.png", "Ann;Null;10")]
+    [InlineData("Ann", "pics.example/a.png", "Ann;Null;10")]
+    [InlineData("Ann", "", "Ann;Null;10")]
+    public async Task Names_and_avatars_are_stored_in_a_form_that_cannot_break_a_list(string name, string avatar, string row)
+    {
+        await using var service = await RunningService.StartAsync();
+
+        Assert.Equal("Done", (await service.PostScoreAsync("d1", 10, name, avatar)).Text);
+
+        Assert.Equal(row, await service.WorldListAsync());
+    }
+
+    [Fact]
+    public async Task An_avatar_too_long_to_keep_whole_becomes_Null()
+    {
+        await using var service = await RunningService.StartAsync();
+
+        await service.PostScoreAsync("d1", 10, "Ann", "https://pics.example/" + new string('a', 600) + ".png");
+
+        Assert.Equal("Ann;Null;10", await service.WorldListAsync());
+    }
+
+    [Theory]
+    [InlineData("GetScoreMV.php", "table=useMirtovan")]
+    [InlineData("GetScoreMV.php", "table=useMirtovan&limit=abc")]
+    [InlineData("GetScoreMV.php", "table=useMirtovan&limit=-1")]
+    [InlineData("GetScoreMV.php", "limit=30")]
+    [InlineData("GetScoreMV.php", "table=useMirtovan&table=useMirtovan&limit=30")]
+    [InlineData("GetDataMultiplayerMV.php", "table=useMirtovan&limit=2.5")]
+    [InlineData("GetScoreCountryMV.php", "table=useMirtovan&limit=30")]
+    public async Task A_bad_list_request_answers_null(string file, string body)
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("d1", 10, win: 1);
+
+        var answer = await service.SendAsync(file, Form(body));
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.Status);
+        Assert.Equal("null", answer.Text);
+    }
+
+    [Fact]
+    public async Task Posts_beyond_the_rate_limit_are_refused_and_not_stored()
+    {
+        await using var service = await RunningService.StartAsync(options => options.PostsPerMinute = 2);
+
+        var answers = new List<Answer>();
+        foreach (var id in new[] { "a", "b", "c" })
+        {
+            answers.Add(await service.PostScoreAsync(id, 10, id));
+        }
+
+        Assert.Equal(["Done", "Done"], answers.Take(2).Select(a => a.Text));
+        Assert.Equal(HttpStatusCode.TooManyRequests, answers[2].Status);
+        Assert.NotEqual("Done", answers[2].Text);
+        Assert.Equal("a;Null;10\nb;Null;10", await service.WorldListAsync());
+    }
+
+    private static StringContent Form(string body) => new(body, Encoding.UTF8, "application/x-www-form-urlencoded");
+}

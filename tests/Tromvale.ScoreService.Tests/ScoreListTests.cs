@@ -1,0 +1,101 @@
+namespace Tromvale.ScoreService.Tests;
+
+public sealed class ScoreListTests
+{
+    [Fact]
+    public async Task A_post_shows_in_every_list()
+    {
+        await using var service = await RunningService.StartAsync();
+
+        var post = await service.PostScoreAsync("device-1", 1234, "Ann", "https://pics.example/ann.png", "DE", win: 2);
+
+        Assert.Equal("Done", post.Text);
+        var row = "Ann;https://pics.example/ann.png;1234";
+        Assert.Equal(row, await service.WorldListAsync());
+        Assert.Equal(row, await service.CountryListAsync("DE"));
+        Assert.Equal("Ann;https://pics.example/ann.png;2", await service.MultiplayerListAsync());
+    }
+
+    [Fact]
+    public async Task Lists_run_highest_first_ties_to_the_earlier_and_stop_at_the_limit()
+    {
+        await using var service = await RunningService.StartAsync();
+        foreach (var (id, score) in new[] { ("b", 300L), ("a", 500L), ("late", 300L), ("c", 100L), ("early", 700L) })
+        {
+            await service.PostScoreAsync(id, score, name: id);
+            service.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        // Raising a score to a tie dates it from the raise: "c" now reaches 500 after "a".
+        await service.PostScoreAsync("c", 500, name: "c");
+
+        Assert.Equal("early;Null;700\na;Null;500\nc;Null;500\nb;Null;300\nlate;Null;300", await service.WorldListAsync());
+        Assert.Equal("early;Null;700\na;Null;500", await service.WorldListAsync(limit: 2));
+        Assert.Equal("null", await service.WorldListAsync(limit: 0));
+    }
+
+    [Fact]
+    public async Task A_post_keeps_the_higher_score_and_takes_the_new_details()
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("p", 800, "Old name", country: "FR");
+
+        await service.PostScoreAsync("p", 300, "New name", "https://pics.example/n.png", "IT");
+
+        Assert.Equal("New name;https://pics.example/n.png;800", await service.WorldListAsync());
+        Assert.Equal("null", await service.CountryListAsync("FR"));
+        Assert.Equal("New name;https://pics.example/n.png;800", await service.CountryListAsync("IT"));
+
+        await service.PostScoreAsync("p", 900, "New name", "https://pics.example/n.png", "IT");
+        Assert.Equal("New name;https://pics.example/n.png;900", await service.WorldListAsync());
+    }
+
+    [Fact]
+    public async Task The_country_list_holds_only_that_country_and_Null_is_a_country()
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("de1", 50, "de1", country: "DE");
+        await service.PostScoreAsync("fr1", 70, "fr1", country: "FR");
+        await service.PostScoreAsync("none1", 60, "none1", country: "Null");
+        await service.PostScoreAsync("none2", 40, "none2", country: "");
+        await service.PostScoreAsync("de2", 90, "de2", country: "DE");
+
+        Assert.Equal("de2;Null;90\nde1;Null;50", await service.CountryListAsync("DE"));
+        Assert.Equal("none1;Null;60\nnone2;Null;40", await service.CountryListAsync("Null"));
+        Assert.Equal("none1;Null;60\nnone2;Null;40", await service.CountryListAsync(""));
+        Assert.Equal("null", await service.CountryListAsync("de"));
+    }
+
+    [Fact]
+    public async Task The_multiplayer_list_ranks_accumulated_wins_and_leaves_out_players_without_one()
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("a", 9000, "a", win: 1, lose: 4);
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        await service.PostScoreAsync("b", 10, "b", win: 3);
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        await service.PostScoreAsync("c", 5000, "c", lose: 2, fail: 1);
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        await service.PostScoreAsync("a", 9000, "a", win: 2);
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        await service.PostScoreAsync("d", 1, "d", win: 3);
+
+        // "a" reached 3 wins after "b" did, and before "d".
+        Assert.Equal("b;Null;3\na;Null;3\nd;Null;3", await service.MultiplayerListAsync());
+        Assert.Equal("b;Null;3", await service.MultiplayerListAsync(limit: 1));
+    }
+
+    [Theory]
+    [InlineData("GetScoreMV.php")]
+    [InlineData("GetScoreCountryMV.php")]
+    [InlineData("GetDataMultiplayerMV.php")]
+    public async Task An_empty_list_and_an_unknown_table_answer_null(string file)
+    {
+        await using var service = await RunningService.StartAsync();
+        var empty = await service.PostAsync(file, ("table", "useMirtovan"), ("limit", "30"), ("country", "Null"));
+        await service.PostScoreAsync("p", 10, win: 1);
+        var unknown = await service.PostAsync(file, ("table", "otherGame"), ("limit", "30"), ("country", "Null"));
+
+        Assert.Equal("null", empty.Text);
+        Assert.Equal("null", unknown.Text);
+    }
+}

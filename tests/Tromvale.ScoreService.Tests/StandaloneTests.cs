@@ -1,0 +1,64 @@
+using System.Net;
+
+namespace Tromvale.ScoreService.Tests;
+
+public sealed class StandaloneTests
+{
+    [Fact]
+    public async Task The_command_line_names_the_address_database_store_link_and_post_limit()
+    {
+        var directory = Directory.CreateTempSubdirectory("tromvale-score-tests-").FullName;
+        var database = Path.Combine(directory, "nested", "standalone.db");
+        try
+        {
+            await using (var app = ScoreServiceApp.CreateStandalone(
+                ["--urls", "http://127.0.0.1:0", "--db", database, "--store-link", "https://store.example/s",
+                    "--ScoreService:StoreLinks:2=https://store.example/two", "--posts-per-minute", "1"]))
+            {
+                await app.StartAsync();
+                using var client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+                {
+                    BaseAddress = new Uri(app.Urls.Single()),
+                };
+
+                var first = await client.PostAsync("PostScoreMV.php", new FormUrlEncodedContent(Form("a")));
+                var second = await client.PostAsync("PostScoreMV.php", new FormUrlEncodedContent(Form("b")));
+                var link = await client.GetAsync("ChangeLink.php?index=0");
+                var noLink = await client.GetAsync("ChangeLink.php?index=1");
+                var secondLink = await client.GetAsync("ChangeLink.php?index=2");
+                await app.StopAsync();
+
+                Assert.Equal("Done", await first.Content.ReadAsStringAsync());
+                Assert.Equal(HttpStatusCode.TooManyRequests, second.StatusCode);
+                Assert.Equal("https://store.example/s", link.Headers.Location?.ToString());
+                Assert.Equal(HttpStatusCode.NotFound, noLink.StatusCode);
+                Assert.Equal("https://store.example/two", secondLink.Headers.Location?.ToString());
+            }
+            Assert.True(File.Exists(database));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Without_an_address_it_listens_on_loopback_only()
+    {
+        var directory = Directory.CreateTempSubdirectory("tromvale-score-tests-").FullName;
+        try
+        {
+            await using var app = ScoreServiceApp.CreateStandalone(["--db", Path.Combine(directory, "s.db")]);
+
+            Assert.Equal(ScoreServiceApp.DefaultUrl, app.Configuration["urls"]);
+            Assert.Equal("127.0.0.1", new Uri(ScoreServiceApp.DefaultUrl).Host);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    private static IEnumerable<KeyValuePair<string, string>> Form(string id) =>
+        RunningService.ScoreForm(id, 10).Select(f => KeyValuePair.Create(f.Item1, f.Item2));
+}

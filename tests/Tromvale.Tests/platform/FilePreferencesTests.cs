@@ -1,0 +1,180 @@
+using System.Text.Json;
+using Tromvale.Platform;
+
+namespace Tromvale.Tests.Platform;
+
+public class FilePreferencesTests
+{
+    private static IPreferences Open(TempDirectory dir, LineLog? log = null)
+    {
+        log ??= new LineLog();
+        return FilePreferences.Open(DataDirectory.Open(dir.Path, log), log);
+    }
+
+    [Fact]
+    public void Strings_and_integers_survive_a_restart_with_their_types()
+    {
+        using var dir = new TempDirectory();
+        var first = Open(dir);
+        first.SetString("SaveCoin", "120");
+        first.SetString("name", "Zoë 中文 \"quoted\";\n");
+        first.SetString("empty", "");
+        first.SetInt("SaveTotalUseGame", 3);
+        first.SetInt("low", int.MinValue);
+        first.SetString("gone", "x");
+        first.DeleteKey("gone");
+        first.Save();
+        first.SetInt("unsaved", 1);
+
+        var again = Open(dir);
+        Assert.Equal("120", again.GetString("SaveCoin"));
+        Assert.Equal("Zoë 中文 \"quoted\";\n", again.GetString("name"));
+        Assert.True(again.HasKey("empty"));
+        Assert.Equal(3, again.GetInt("SaveTotalUseGame"));
+        Assert.Equal(int.MinValue, again.GetInt("low"));
+        Assert.Equal(0, again.GetInt("SaveCoin"));
+        Assert.False(again.HasKey("gone"));
+        Assert.False(again.HasKey("unsaved"));
+
+        using var json = JsonDocument.Parse(File.ReadAllBytes(dir.File(FilePreferences.FileName)));
+        Assert.Equal(JsonValueKind.String, json.RootElement.GetProperty("SaveCoin").ValueKind);
+        Assert.Equal(JsonValueKind.Number, json.RootElement.GetProperty("SaveTotalUseGame").ValueKind);
+    }
+
+    [Fact]
+    public void A_save_that_fails_part_way_leaves_the_previous_file_and_no_temporary_file()
+    {
+        using var dir = new TempDirectory();
+        var log = new LineLog();
+        var preferences = (FilePreferences)Open(dir, log);
+        preferences.SetString("SaveCoin", "100");
+        preferences.Save();
+        var before = File.ReadAllBytes(preferences.FilePath);
+
+        preferences.OpenTemporary = path => new FailingStream(File.Create(path), bytesBeforeFailure: 5);
+        preferences.SetString("SaveCoin", "999");
+        preferences.Save();
+        preferences.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(preferences.FilePath));
+        Assert.Equal([preferences.FilePath], Directory.GetFiles(dir.Path));
+        Assert.Single(log.Lines);
+        Assert.Equal("999", preferences.GetString("SaveCoin"));
+
+        preferences.OpenTemporary = null;
+        preferences.Save();
+        Assert.Equal("999", Open(dir).GetString("SaveCoin"));
+    }
+
+    [Fact]
+    public void What_a_killed_save_left_behind_is_ignored_and_removed()
+    {
+        using var dir = new TempDirectory();
+        var first = Open(dir);
+        first.SetString("SaveCoin", "100");
+        first.Save();
+        File.WriteAllText(dir.File(FilePreferences.FileName + ".tmp"), "{\"SaveCoin\": \"9");
+
+        var log = new LineLog();
+        Assert.Equal("100", Open(dir, log).GetString("SaveCoin"));
+        Assert.Empty(log.Lines);
+        Assert.Equal([dir.File(FilePreferences.FileName)], Directory.GetFiles(dir.Path));
+    }
+
+    public static TheoryData<string, byte[]> BadFiles => new()
+    {
+        { "truncated", "{\n  \"SaveCoin\": \"12"u8.ToArray() },
+        { "garbage", [0x00, 0xff, 0x13, 0x37, 0x7b] },
+        { "empty", [] },
+        { "not an object", "[\"SaveCoin\", 12]"u8.ToArray() },
+        { "not a whole number", "{\"SaveCoin\": 1.5}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_kept_beside_under_a_new_name_and_the_store_starts_empty(string kind, byte[] content)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllBytes(dir.File(FilePreferences.FileName), content);
+        var log = new LineLog();
+
+        var preferences = Open(dir, log);
+
+        Assert.IsType<FilePreferences>(preferences);
+        Assert.False(preferences.HasKey("SaveCoin"), kind);
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, FilePreferences.FileName + ".bad-*"));
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(log.Lines));
+        preferences.SetString("SaveCoin", "5");
+        preferences.Save();
+        Assert.Equal("5", Open(dir).GetString("SaveCoin"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_set_aside_is_left_alone_and_preferences_stay_in_memory()
+    {
+        using var dir = new TempDirectory();
+        var inTheWay = Directory.CreateDirectory(dir.File(FilePreferences.FileName));
+        File.WriteAllText(Path.Combine(inTheWay.FullName, "inside"), "x");
+        var log = new LineLog();
+
+        var preferences = Open(dir, log);
+        preferences.SetInt("SaveTotalUseGame", 1);
+        preferences.Save();
+
+        Assert.IsNotType<FilePreferences>(preferences);
+        Assert.Equal(1, preferences.GetInt("SaveTotalUseGame"));
+        Assert.Single(log.Lines);
+        Assert.Equal("x", File.ReadAllText(Path.Combine(inTheWay.FullName, "inside")));
+    }
+
+    [Fact]
+    public void An_unwritable_data_directory_keeps_everything_in_memory_and_says_so_once()
+    {
+        using var dir = new TempDirectory();
+        // A path below a plain file cannot be created by anyone, root included.
+        File.WriteAllText(dir.File("plain-file"), "");
+        var log = new LineLog();
+
+        var data = DataDirectory.Open(Path.Combine(dir.File("plain-file"), "tromvale"), log);
+        var preferences = FilePreferences.Open(data, log);
+        var device = FileDeviceInfo.Open(data, log);
+        preferences.SetString("SaveCoin", "7");
+        preferences.Save();
+
+        Assert.False(data.IsWritable);
+        Assert.IsNotType<FilePreferences>(preferences);
+        Assert.Equal("7", preferences.GetString("SaveCoin"));
+        Assert.Matches("^[0-9a-f]{32}$", device.DeviceId);
+        Assert.Single(log.Lines);
+    }
+
+    /// <summary>Writes a few bytes, then fails as a full disk would.</summary>
+    private sealed class FailingStream(Stream inner, int bytesBeforeFailure) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            inner.Write(buffer[..Math.Min(buffer.Length, bytesBeforeFailure)]);
+            inner.Flush();
+            throw new IOException("No space left on device");
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+}
