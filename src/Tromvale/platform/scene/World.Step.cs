@@ -4,7 +4,8 @@ public sealed partial class World
 {
     /// <summary>
     /// Advances the world by one frame of <paramref name="frameSeconds"/> real seconds, in this order:
-    /// 1. input: the events the host queued become this frame's pointer and key state;
+    /// 1. input: the events the host queued become this frame's pointer and key state, and the pointer
+    ///    is sent to the interface widgets (presses, drags, clicks, the touch area);
     /// 2. pending Start calls;
     /// 3. as many fixed physics steps as scaled time allows: FixedUpdate of every script, then the
     ///    physics (bodies move, contacts and triggers call back);
@@ -17,6 +18,7 @@ public sealed partial class World
     {
         Current = this;
         Input.BeginFrame();
+        ui?.DispatchPointer();
         Clock.BeginFrame(frameSeconds);
         RunPendingStarts();
 
