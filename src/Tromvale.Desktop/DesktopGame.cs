@@ -5,8 +5,8 @@ namespace Tromvale.Desktop;
 
 /// <summary>
 /// The window and its loop: each frame reads the input into the world, steps the world by the real
-/// frame time, plays its sounds, draws it into the letterboxed game area and shows it; closing the
-/// window, the game's quit or the frame limit of <c>--frames</c> ends the loop.
+/// frame time, plays its sounds, draws the world and then its canvases into the letterboxed game area
+/// and shows it; closing the window, the game's quit or the frame limit of <c>--frames</c> ends the loop.
 /// </summary>
 internal sealed class DesktopGame : IDisposable
 {
@@ -17,6 +17,8 @@ internal sealed class DesktopGame : IDisposable
     private readonly World world;
     private readonly InputReader input = new();
     private readonly SceneRenderer renderer;
+    private readonly FontProvider fonts;
+    private readonly CanvasRenderer canvas;
     private readonly FrameTarget target = new();
     private readonly AudioOutput audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
@@ -35,9 +37,12 @@ internal sealed class DesktopGame : IDisposable
         // Vertical sync stays off (it is never requested); the frame rate is held by waiting.
         Raylib.SetTargetFPS(FramesPerSecond);
         renderer = new SceneRenderer();
+        fonts = new FontProvider();
+        canvas = new CanvasRenderer(fonts);
         audio = new AudioOutput();
 
         world = new World(services) { ThrowScriptErrors = false, ScriptErrorLog = scriptErrors.Report };
+        world.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
         DemoScene.Register(world, renderer.Look);
         world.LoadSceneNow(DemoScene.Name);
     }
@@ -55,6 +60,7 @@ internal sealed class DesktopGame : IDisposable
             audio.Play(world);
             target.Begin(area);
             renderer.Render(world, area.Width, area.Height);
+            canvas.Render(world, area.Width, area.Height);
             target.End();
             target.Present(area);
             if (++frames == options.Frames) break;
@@ -73,6 +79,8 @@ internal sealed class DesktopGame : IDisposable
     {
         audio.Dispose();
         target.Dispose();
+        canvas.Dispose();
+        fonts.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
         (services.Web as IDisposable)?.Dispose();

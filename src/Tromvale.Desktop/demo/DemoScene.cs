@@ -5,7 +5,8 @@ namespace Tromvale.Desktop;
 
 /// <summary>
 /// The demonstration scene shown until the game's own scenes exist: a street at dusk sliding towards
-/// the camera, with a few primitives hopping, spinning and swaying over its three lanes.
+/// the camera, with a runner that answers swipes and keys, a few primitives spinning and swaying over
+/// its three lanes, and a canvas with a title, counters and a button.
 /// </summary>
 internal static class DemoScene
 {
@@ -59,6 +60,23 @@ internal static class DemoScene
         var hero = Shape(world, null, PrimitiveShape.Capsule, new(0f, 1f, 3f), new(1f, 2f, 1f), new Color(0.2f, 0.55f, 0.95f));
         hero.Name = "Runner";
         hero.AddComponent(new DemoRunner());
+        var dust = new SceneObject("Dust", world);
+        dust.Transform.SetParent(hero.Transform, worldPositionStays: false);
+        dust.Transform.LocalPosition = new Vector3(0f, -0.45f, -0.3f);
+        dust.Transform.LocalEulerAngles = new Vector3(-20f, 180f, 0f);
+        dust.AddComponent(new ParticleSystem
+        {
+            EmissionRate = 40f,
+            StartLifetime = new FloatRange(0.4f, 0.8f),
+            StartSpeed = new FloatRange(4f, 8f),
+            StartSize = new FloatRange(0.2f, 0.45f),
+            StartColor = new ColorRange(new Color(1f, 0.85f, 0.6f, 0.8f), new Color(0.9f, 0.7f, 0.55f, 0.6f)),
+            EndSize = 1.6f,
+            EndAlpha = 0f,
+            ShapeRadius = 0.3f,
+            ShapeAngle = 20f,
+            SimulationSpace = ParticleSpace.World,
+        });
 
         var crate = Shape(world, null, PrimitiveShape.Box, new(-LaneWidth, 1f, 10f), new(1.6f, 1.6f, 1.6f), new Color(0.85f, 0.55f, 0.2f));
         crate.AddComponent(new Spinner { degreesPerSecond = new(0f, 70f, 0f) });
@@ -71,6 +89,8 @@ internal static class DemoScene
 
         var drum = Shape(world, null, PrimitiveShape.Cylinder, new(LaneWidth * 0.5f, 0.8f, 28f), new(1.2f, 1.6f, 1.2f), new Color(0.8f, 0.2f, 0.3f));
         drum.AddComponent(new Spinner { degreesPerSecond = new(0f, 0f, 120f) });
+
+        DemoInterface.Build(world);
     }
 
     private static void Lamp(World world, SceneObject parent, Vector3 foot)

@@ -3,13 +3,15 @@ using Raylib_cs;
 using Tromvale.Platform;
 using Camera = Tromvale.Platform.Camera;
 using Light = Tromvale.Platform.Light;
+using Transform = Tromvale.Platform.Transform;
 
 namespace Tromvale.Desktop;
 
 /// <summary>
 /// Draws the world part of a frame: the main camera's view of every enabled mesh renderer on an
 /// active object, lit by the scene's lights, bent and fogged as <see cref="WorldLook"/> says.
-/// Opaque shapes go first, then see-through ones from far to near so they blend over what is behind.
+/// Opaque shapes go first, then see-through ones from far to near so they blend over what is behind,
+/// then the particles, which blend without hiding one another.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,9 +21,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly GpuMeshes meshes = new();
     private readonly WorldShader shader = new();
+    private readonly ParticleShader particleShader = new();
     private readonly List<MeshRenderer> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = [];
     private readonly List<Light> lights = [];
+    private readonly List<ParticleSystem> particleSystems = [];
     private Material material;
 
     public SceneRenderer()
@@ -57,8 +61,9 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var renderer in opaque) Draw(renderer);
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in seeThrough) Draw(renderer);
-
         Rlgl.SetCullFace(CullBack);
+        DrawParticles(eye, camera.Transform);
+
         Raylib.EndMode3D();
     }
 
@@ -68,6 +73,7 @@ internal sealed class SceneRenderer : IDisposable
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
         shader.Dispose();
+        particleShader.Dispose();
         meshes.Dispose();
     }
 
@@ -81,8 +87,42 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(meshes[renderer.Shape], material, Matrix4x4.Transpose(model));
     }
 
+    private void DrawParticles(Vector3 eye, Transform camera)
+    {
+        if (particleSystems.Count == 0) return;
+        particleShader.BeginFrame(eye, Look);
+        var right = camera.Right * 0.5f;
+        var up = camera.Up * 0.5f;
+        Raylib.BeginShaderMode(particleShader.Shader);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var system in particleSystems)
+            foreach (ref readonly var p in system.Particles)
+            {
+                var colour = p.Color.ToRaylib();
+                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                Corner(p.Position - (right + up) * p.Size, 0f, 1f);
+                Corner(p.Position + (right - up) * p.Size, 1f, 1f);
+                Corner(p.Position + (right + up) * p.Size, 1f, 0f);
+                Corner(p.Position - (right - up) * p.Size, 0f, 0f);
+            }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
+
+        static void Corner(Vector3 at, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        }
+    }
+
     private void Collect(World world, Vector3 eye)
     {
+        particleSystems.Clear();
         opaque.Clear();
         seeThrough.Clear();
         lights.Clear();
@@ -101,6 +141,7 @@ internal sealed class SceneRenderer : IDisposable
                 else if (renderer.Color.A > 0f) seeThrough.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
             }
             else if (component is Light light) lights.Add(light);
+            else if (component is ParticleSystem { ParticleCount: > 0 } particles) particleSystems.Add(particles);
         }
         foreach (var child in obj.Transform.Children) Collect(child.SceneObject, eye);
     }

@@ -15,8 +15,8 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // The demo's runner is the only strongly blue thing on screen.
-    private static bool IsRunner(byte r, byte g, byte b) => b > 120 && b > r + 50 && b > g + 15;
+    // The demo's runner is the only deep blue thing on screen; the interface's light blues are paler.
+    private static bool IsRunner(byte r, byte g, byte b) => b > 120 && r < b * 0.45f && g < b * 0.75f;
 
     [DisplayFact]
     public void The_demo_renders_frames_and_saves_a_picture()
@@ -47,13 +47,31 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
 
         var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
         Xdotool(name, "windowfocus", "--sync", window);
-        Xdotool(name, [.. action.Split(' ').Select(a => a == "%W" ? window : a)]);
+        // A moment for the window to take input before the first event.
+        Xdotool(name, ["sleep", "1", .. action.Split(' ').Select(a => a == "%W" ? window : a)]);
         var (exitCode, errors) = program.WaitForExit();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
         var runner = new Picture(shot).Find(IsRunner);
         Assert.True(runner.Count > 300, $"the runner should be in view ({runner.Count} pixels)");
         Assert.InRange(runner.MeanX, low, high);
+    }
+
+    [DisplayFact("xdotool")]
+    public void The_button_turns_green_when_clicked()
+    {
+        var shot = Path.Combine(folder, "button.png");
+        var name = RequireDisplay();
+        using var program = new DesktopProcess(name, "--demo", "--frames", "240", "--screenshot", shot);
+
+        var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
+        // The button sits 60 reference pixels above the bottom, centred; this is its left part, clear of the label.
+        Xdotool(name, "sleep", "1", "mousemove", "--window", window, "160", "740", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        var (exitCode, errors) = program.WaitForExit();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        var (r, g, b) = new Picture(shot)[160, 740];
+        Assert.True(g > r + 60 && g > b + 40, $"the button should be green after the click, not ({r}, {g}, {b})");
     }
 
     [Fact]

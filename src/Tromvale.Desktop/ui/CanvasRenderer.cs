@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using Tromvale.Platform;
+using Color = Tromvale.Platform.Color;
+using Image = Tromvale.Platform.Image;
+
+namespace Tromvale.Desktop;
+
+/// <summary>
+/// Draws the world's canvases over the 3D picture, in the order the interface lists them: images as
+/// textures or plain rounded rectangles, cut by their fill (horizontal, vertical or radial), and texts
+/// in their language's font with colour markup, laid out as <see cref="RaylibTextMeasurer"/> measures.
+/// Screen rectangles arrive with y up; raylib draws with y down from the top of the target.
+/// </summary>
+internal sealed class CanvasRenderer : IDisposable
+{
+    private const int CornerSegments = 8;
+    private const float RadialStepDegrees = 5f;
+
+    private readonly FontProvider fonts;
+    private readonly TextureCache textures = new();
+    private readonly List<UiDrawItem> items = [];
+    private int height;
+
+    public CanvasRenderer(FontProvider fonts) => this.fonts = fonts;
+
+    public void Render(World world, int width, int targetHeight)
+    {
+        height = targetHeight;
+        world.Ui.UpdateLayout();
+        world.Ui.CollectDrawItems(items, width, targetHeight);
+        // Quads and fans are wound either way here.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in items)
+        {
+            if (item.Graphic is Image image) DrawImage(image, item);
+            else if (item.Graphic is Text text) DrawText(text, item);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        textures.EndFrame();
+    }
+
+    public void Dispose() => textures.Dispose();
+
+    private void DrawImage(Image image, in UiDrawItem item)
+    {
+        var drawRect = image.GetDrawRect(item.ScreenRect);
+        var colour = item.Color.ToRaylib();
+        var texture = image.Sprite?.Texture is { } t ? textures.Get(t) : (Texture2D?)null;
+        if (image.FillMethod == ImageFillMethod.Radial360)
+        {
+            if (image.FillAmount <= 0f) return;
+            if (!BeginClip(item.Clip)) return;
+            DrawRadial(image, drawRect, texture, colour);
+            EndClip(item.Clip);
+            return;
+        }
+        var shown = image.FillMethod == ImageFillMethod.None ? drawRect : image.GetFilledRect(drawRect);
+        if (shown.Width <= 0f || shown.Height <= 0f) return;
+        // The fill cuts the whole picture rather than squeezing it, so the cut is drawn as a clip.
+        var clip = image.FillMethod == ImageFillMethod.None ? item.Clip : Intersect(item.Clip, shown);
+        if (!BeginClip(clip)) return;
+        var r = ToRaylib(drawRect);
+        if (texture is { } tex)
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, colour);
+        else DrawPlain(r, (image.Sprite?.CornerRadius ?? 0f) * item.Scale.Y, colour);
+        EndClip(clip);
+    }
+
+    private static void DrawPlain(Rectangle r, float radius, Raylib_cs.Color colour)
+    {
+        var shorter = Math.Min(r.Width, r.Height);
+        if (radius <= 0f || shorter <= 0f) Raylib.DrawRectangleRec(r, colour);
+        else Raylib.DrawRectangleRounded(r, Math.Clamp(2f * radius / shorter, 0f, 1f), CornerSegments, colour);
+    }
+
+    /// <summary>A fan from the centre to the rectangle's edge, swept from the fill origin.</summary>
+    private void DrawRadial(Image image, UiRect rect, Texture2D? texture, Raylib_cs.Color colour)
+    {
+        var (start, sweep) = image.GetRadialSlice();
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweep) / RadialStepDegrees));
+        var centre = rect.Center;
+        var half = rect.Size / 2f;
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        var previous = EdgePoint(start);
+        for (var i = 1; i <= steps; i++)
+        {
+            var next = EdgePoint(start + sweep * i / steps);
+            Vertex(centre);
+            Vertex(previous);
+            Vertex(next);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        Vector2 EdgePoint(float degrees)
+        {
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+            var reach = Math.Min(MathF.Abs(cos) > 1e-6f ? half.X / MathF.Abs(cos) : float.MaxValue,
+                                 MathF.Abs(sin) > 1e-6f ? half.Y / MathF.Abs(sin) : float.MaxValue);
+            return centre + new Vector2(cos, sin) * reach;
+        }
+
+        void Vertex(Vector2 p)
+        {
+            Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, 1f - (p.Y - rect.Y) / rect.Height);
+            Rlgl.Vertex2f(p.X, height - p.Y);
+        }
+    }
+
+    private void DrawText(Text text, in UiDrawItem item)
+    {
+        var size = text.DisplayFontSize;
+        if (size <= 0 || text.Content.Length == 0) return;
+        var font = fonts.Get(text.EffectiveFont);
+        var scale = item.Scale;
+        var rect = item.ScreenRect;
+        var wrapWidth = text.Wrap ? rect.Width / scale.X : float.PositiveInfinity;
+        var lines = TextLayout.Lay(text.Content, wrapWidth, RaylibTextMeasurer.Width(font, size));
+        var block = TextLayout.Size(lines, size, text.LineSpacing);
+        var (column, row) = ((int)text.Alignment % 3, (int)text.Alignment / 3);
+        var top = (rect.Height / scale.Y - block.Y) * row / 2f;
+        var pixels = size * scale.Y;
+        var spacing = FontProvider.Spacing(font, pixels);
+        var lineStep = TextLayout.LineHeight * size * text.LineSpacing;
+        // Raylib draws a glyph box of one font size; the rest of the line height is shared above and below.
+        var glyphTop = (TextLayout.LineHeight - 1f) * size / 2f;
+        if (!BeginClip(item.Clip)) return;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var left = (rect.Width / scale.X - line.Width) * column / 2f;
+            var y = height - rect.YMax + (top + i * lineStep + glyphTop) * scale.Y;
+            foreach (var piece in line.Pieces)
+            {
+                // A markup colour replaces the widget's, but the fading of the groups above still applies.
+                var colour = piece.Rgba is { } rgba
+                    ? Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba) with { A = (byte)rgba / 255f * item.Color.A }
+                    : item.Color;
+                Raylib.DrawTextEx(font, piece.Text, new Vector2(rect.X + (left + piece.X) * scale.X, y), pixels, spacing, colour.ToRaylib());
+            }
+        }
+        EndClip(item.Clip);
+    }
+
+    /// <summary>Limits drawing to <paramref name="clip"/>, if any; false when nothing of it is left to draw in.</summary>
+    private bool BeginClip(UiRect? clip)
+    {
+        if (clip is not { } c) return true;
+        if (c.Width <= 0f || c.Height <= 0f) return false;
+        var x = (int)MathF.Floor(c.X);
+        var y = (int)MathF.Floor(height - c.YMax);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(height - c.Y) - y);
+        return true;
+    }
+
+    private static void EndClip(UiRect? clip)
+    {
+        if (clip is not null) Raylib.EndScissorMode();
+    }
+
+    private static UiRect Intersect(UiRect? clip, UiRect rect) => clip is { } c ? c.Intersect(rect) : rect;
+
+    private Rectangle ToRaylib(UiRect r) => new(r.X, height - r.YMax, r.Width, r.Height);
+}

@@ -1,0 +1,53 @@
+using Tromvale.Desktop.Fonts;
+using Tromvale.Lang;
+using Tromvale.Platform;
+using RaylibFont = Raylib_cs.Font;
+
+namespace Tromvale.Desktop;
+
+/// <summary>
+/// The raylib font for a widget's <see cref="Font"/>: the language's face A or B found on the system,
+/// or raylib's built-in font where none is installed. A language is named by the game's own code
+/// ("JP") or by its ISO code ("ja"); one nobody knows draws as English.
+/// </summary>
+internal sealed class FontProvider : IDisposable
+{
+    /// <summary>Pixel size the faces are rasterised at; smaller texts scale down from it.</summary>
+    public const int RasterSize = 48;
+
+    private readonly LanguageFonts fonts;
+    private readonly Dictionary<string, int> languageIndex = new(StringComparer.OrdinalIgnoreCase);
+
+    public FontProvider()
+    {
+        fonts = LanguageFonts.Load(RasterSize, Log.Line);
+        for (var i = 0; i < TheLanguage.listLangShort.Count; i++)
+        {
+            languageIndex.TryAdd(TheLanguage.listLangShort[i], i);
+            if (IsoCode(TheLanguage.listFontLangA[i].FontconfigQuery) is { } iso) languageIndex.TryAdd(iso, i);
+        }
+    }
+
+    public RaylibFont Get(Font font)
+    {
+        var index = languageIndex.GetValueOrDefault(font.Language, 0);
+        return font.Family == FontFamily.B ? fonts.B(index) : fonts.A(index);
+    }
+
+    /// <summary>Pixels between glyphs at <paramref name="fontSize"/>: the built-in font needs air, real faces bring their own.</summary>
+    public static float Spacing(RaylibFont font, float fontSize) =>
+        font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id ? fontSize / 10f : 0f;
+
+    public void Dispose() => fonts.Dispose();
+
+    // ":lang=ja" → "ja".
+    private static string? IsoCode(string fontconfigQuery)
+    {
+        const string key = ":lang=";
+        var at = fontconfigQuery.IndexOf(key, StringComparison.Ordinal);
+        if (at < 0) return null;
+        var rest = fontconfigQuery[(at + key.Length)..];
+        var end = rest.IndexOf(':');
+        return end < 0 ? rest : rest[..end];
+    }
+}
