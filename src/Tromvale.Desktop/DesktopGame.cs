@@ -23,19 +23,26 @@ internal sealed class DesktopGame : IDisposable
     private readonly AudioOutput audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
 
-    public DesktopGame(DesktopOptions options, DataDirectory data)
+    /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
+    public static bool OpenWindow()
     {
-        this.options = options;
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight, "Tromvale");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 4, Letterbox.ReferenceHeight / 4);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Vertical sync stays off (it is never requested); the frame rate is held by waiting.
         Raylib.SetTargetFPS(FramesPerSecond);
+        return true;
+    }
+
+    /// <summary>Builds the game in the window <see cref="OpenWindow"/> opened.</summary>
+    public DesktopGame(DesktopOptions options, DataDirectory data)
+    {
+        this.options = options;
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
         renderer = new SceneRenderer();
         fonts = new FontProvider();
         canvas = new CanvasRenderer(fonts);

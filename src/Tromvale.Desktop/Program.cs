@@ -25,9 +25,9 @@ internal static class Program
             Console.WriteLine($"Tromvale {version}");
             return 0;
         }
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.CanConnect) is { } problem)
         {
-            Console.Error.WriteLine(DisplayCheck.Missing);
+            Console.Error.WriteLine(problem);
             return 1;
         }
         string dataPath;
@@ -40,7 +40,13 @@ internal static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using var game = new DesktopGame(options, DataDirectory.Open(dataPath));
+        var data = DataDirectory.Open(dataPath);
+        if (!DesktopGame.OpenWindow())
+        {
+            Console.Error.WriteLine("The game window could not be opened on this display.");
+            return 1;
+        }
+        using var game = new DesktopGame(options, data);
         return game.Run();
     }
 }

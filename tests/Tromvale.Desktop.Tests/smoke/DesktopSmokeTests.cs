@@ -74,14 +74,17 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
         Assert.True(g > r + 60 && g > b + 40, $"the button should be green after the click, not ({r}, {g}, {b})");
     }
 
-    [Fact]
-    public void Without_a_display_the_program_says_so_and_exits()
+    [Theory]
+    [InlineData(null, "No display found")]
+    // A display number no X server listens on.
+    [InlineData(":4099", "does not answer")]
+    public void Without_a_usable_display_the_program_says_so_and_exits(string? display, string message)
     {
         if (!OperatingSystem.IsLinux()) return;
-        using var program = new DesktopProcess(null, "--frames", "1");
+        using var program = new DesktopProcess(display, "--frames", "1");
         var (exitCode, errors) = program.WaitForExit();
         Assert.Equal(1, exitCode);
-        Assert.Contains("No display found", errors);
+        Assert.Contains(message, errors);
     }
 
     private string RequireDisplay() =>
