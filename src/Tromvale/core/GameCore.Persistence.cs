@@ -142,15 +142,20 @@ public static partial class GameCore
         var services = World.Current.Services;
         var now = services.Clock.Now;
         var preferences = services.Preferences;
-        var year = preferences.GetInt(firstSave + "Year", now.Year);
-        var month = preferences.GetInt(firstSave + "Month", now.Month);
-        var day = preferences.GetInt(firstSave + "Day", now.Day);
-        var hour = preferences.GetInt(firstSave + "Hour", now.Hour);
-        var minute = preferences.GetInt(firstSave + "Minute", now.Minute);
-        var second = preferences.GetInt(firstSave + "Second", now.Second);
-        var valid = year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(Math.Clamp(year, 1, 9999), Math.Clamp(month, 1, 12))
-            && hour is >= 0 and <= 23 && minute is >= 0 and <= 59 && second is >= 0 and <= 59;
-        return valid ? new DateTime(year, month, day, hour, minute, second) : now;
+        return MakeDate(
+            preferences.GetInt(firstSave + "Year", now.Year),
+            preferences.GetInt(firstSave + "Month", now.Month),
+            preferences.GetInt(firstSave + "Day", now.Day),
+            preferences.GetInt(firstSave + "Hour", now.Hour),
+            preferences.GetInt(firstSave + "Minute", now.Minute),
+            preferences.GetInt(firstSave + "Second", now.Second)) ?? now;
+    }
+
+    private static DateTime? MakeDate(int year, int month, int day, int hour, int minute, int second)
+    {
+        if (year is < 1 or > 9999 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month)) return null;
+        if (hour is < 0 or > 23 || minute is < 0 or > 59 || second is < 0 or > 59) return null;
+        return new DateTime(year, month, day, hour, minute, second);
     }
 
     private static void LoadLanguage()
