@@ -24,7 +24,7 @@ public sealed class ActiveItemPanel : Script
 
     protected internal override void Start()
     {
-        GetComponent<Rigidbody2D>()?.AddForce(PushDown);
+        GetComponent<Body2D>()?.AddForce(PushDown);
         ResetTime(timeUseItem);
         imgProgressBar = Transform.Find("RunTime")?.SceneObject.GetComponent<Image>();
     }
@@ -69,7 +69,7 @@ public sealed class ActiveItemPanel : Script
         {
             if (other == this || other.numberSlot % 2 != numberSlot % 2 || other.numberSlot <= numberSlot) continue;
             other.numberSlot -= 2;
-            other.GetComponent<Rigidbody2D>()?.AddForce(PushDown);
+            other.GetComponent<Body2D>()?.AddForce(PushDown);
         }
         World.Destroy(SceneObject);
     }

@@ -1,3 +1,4 @@
+using Tromvale.Lang;
 using System.Globalization;
 using Tromvale.Platform;
 
@@ -108,7 +109,7 @@ public static partial class GameCore
     /// <summary>Saves the settings, language first. Called after every change in the settings dialog.</summary>
     public static void SaveSettingValue()
     {
-        Write("SaveSetLanguage", TheLanguage.listLangShort[indexLanguage]);
+        Write("SaveSetLanguage", LanguageCode.CodeFor(indexLanguage));
         Write("SaveSetVolumeBG", Whole(volumeBackground));
         Write("SaveSetVolumeAT", Whole(volumeAction));
         Write("SaveReducedEffect", Whole(reducedEffect));
@@ -160,10 +161,7 @@ public static partial class GameCore
 
     private static void LoadLanguage()
     {
-        var code = Read("SaveSetLanguage", "EN");
-        var p = Math.Max(0, TheLanguage.listLangShort.IndexOf(code));
-        if (p < TheLanguage.listSupport.Count && TheLanguage.listSupport[p]) indexLanguage = p;
-        if (indexLanguage < 0) indexLanguage = 0;
+        indexLanguage = LanguageCode.IndexFor(Read("SaveSetLanguage", "EN"), indexLanguage);
     }
 
     private static void ForgetOldTrackPoint(IPreferences preferences)

@@ -1,3 +1,4 @@
+using Tromvale.Lang;
 using System.Numerics;
 using Tromvale.Platform;
 
@@ -310,6 +311,6 @@ public static partial class GameCore
         var text = label.GetComponent<Text>();
         if (text is null) return;
         text.Content = caption;
-        if (indexLanguage < TheLanguage.listFontLangA.Count) text.Font = TheLanguage.listFontLangA[indexLanguage];
+        text.Font = CaptionFonts.A(indexLanguage);
     }
 }

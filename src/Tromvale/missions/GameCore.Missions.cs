@@ -1,3 +1,4 @@
+using Tromvale.Lang;
 using System.Numerics;
 using Tromvale.Missions;
 using Tromvale.Platform;
@@ -199,6 +200,6 @@ public static partial class GameCore
         var titleText = titleObject.GetComponent<Text>();
         if (titleText is null) return;
         titleText.Content = title;
-        if (indexLanguage < TheLanguage.listFontLangA.Count) titleText.Font = TheLanguage.listFontLangA[indexLanguage];
+        titleText.Font = CaptionFonts.A(indexLanguage);
     }
 }

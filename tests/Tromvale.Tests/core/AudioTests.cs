@@ -5,8 +5,8 @@ namespace Tromvale.Tests.Core;
 
 public class AudioTests : CoreTest
 {
-    private readonly AudioClip coin = new("EatCoin");
-    private readonly AudioClip swipe = new("SwipeMove");
+    private readonly AudioClip coin = new("EatCoin", 22050, new float[100]);
+    private readonly AudioClip swipe = new("SwipeMove", 22050, new float[100]);
     private readonly List<AudioSource> sources;
 
     public AudioTests()
@@ -55,6 +55,7 @@ public class AudioTests : CoreTest
     [Fact]
     public void Other_sounds_play_at_normal_pitch_on_the_first_idle_source_or_the_first_when_all_are_busy()
     {
+        sources[0].Clip = coin;
         sources[0].Play();
         GameCore.PlayAudioClipFree(swipe, false);
         Assert.Equal((swipe, 1f), (sources[1].Clip, sources[1].Pitch));
@@ -82,7 +83,7 @@ public class AudioTests : CoreTest
     {
         GameCore.volumeBackground = volume;
         var camera = new SceneObject("MainCamera");
-        var music = new AudioClip("Background");
+        var music = new AudioClip("Background", 22050, new float[100]);
         GameCore.PlayAudioClipLoop(music, camera);
         GameCore.PlayAudioClipLoop(music, camera);
         var source = Assert.Single(camera.Components.OfType<AudioSource>());

@@ -34,6 +34,7 @@ public abstract class CoreTest
         Device = new FixedDevice(deviceId),
         Random = new GameRandom(seed),
         Shell = new RecordingShell(),
+        Advertising = new RecordingAdvertising(),
     };
 
     /// <summary>Ends the process and starts it again on the same preferences: defaults, then the start-up load.</summary>

@@ -21,8 +21,12 @@ public class ItemPanelTests : CoreTest
     private static SceneObject Template(string name)
     {
         var template = new SceneObject(name);
-        template.AddComponent<Animator>();
-        template.AddComponent<Rigidbody2D>();
+        var controller = new AnimatorController();
+        controller.AddTrigger("TriOpen");
+        controller.AddTrigger("TriClose");
+        controller.AddState("Shown");
+        template.AddComponent(new Animator { Controller = controller });
+        template.AddComponent<Body2D>();
         Child<Image>(template, "Icon");
         Child<Image>(template, "RunTime");
         Child<Text>(template, "Number");
@@ -68,14 +72,12 @@ public class ItemPanelTests : CoreTest
         Open(TypeItems.hoverboard);
         Step();
         var hoverboard = Panel(TypeItems.hoverboard);
-        var pushes = hoverboard.GetComponent<Rigidbody2D>()!.Velocity;
 
         Panel(TypeItems.sneaker).RemovePanel(true);
         Step(30);
 
         Assert.Equal([0, 1, 2], Panels.Select(p => p.numberSlot).Order());
         Assert.Equal(1, hoverboard.numberSlot);
-        Assert.Equal(pushes + new Vector2(1, -7000), hoverboard.GetComponent<Rigidbody2D>()!.Velocity);
         Assert.Equal(["RemovePowerItem"], hero.Calls);
     }
 

@@ -228,7 +228,10 @@ public class RunLifecycleTests : CoreTest
     public void The_first_run_bonus_is_granted_once_and_adds_the_board_only_when_missing()
     {
         GameCore.bonusFirstBox = new SceneObject("BonusFirst");
-        var animator = GameCore.bonusFirstBox.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.AddTrigger("TriOpen");
+        controller.AddState("Shown");
+        var animator = GameCore.bonusFirstBox.AddComponent(new Animator { Controller = controller });
         GameCore.bonusFirstBox.SetActive(false);
         GameCore.ShowBonusFirst();
         Assert.True(GameCore.bonusFirstBox.ActiveSelf);
@@ -361,6 +364,9 @@ public class RunLifecycleTests : CoreTest
     {
         GameCore.panelTextEffectBonus = new SceneObject("TextEffectBonus");
         var animator = GameCore.panelTextEffectBonus.AddComponent<Animator>();
+        animator.Controller = new AnimatorController();
+        animator.Controller.AddState("Hidden");
+        animator.Controller.AddState("TextEffectBonusRoadRun");
         Child(GameCore.panelTextEffectBonus, "Glow");
         var texts = Child(GameCore.panelTextEffectBonus, "Texts");
         var title = Child<Text>(texts, "Title");
@@ -373,7 +379,7 @@ public class RunLifecycleTests : CoreTest
         Assert.True(GameCore.panelTextEffectBonus.ActiveSelf);
         Assert.Equal(("BONUS", "ROAD"), (title.Content, subtitle.Content));
         Assert.Equal(new Color(1f, 0.59f, 0f, 1f), gradient.EndColor);
-        Assert.Equal("TextEffectBonusRoadRun", animator.State);
+        Assert.Equal("TextEffectBonusRoadRun", animator.CurrentStateName);
         Assert.Equal(2, GameCore.oldTypeMessage);
     }
 
