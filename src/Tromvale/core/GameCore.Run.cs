@@ -1,6 +1,8 @@
 using Tromvale.Lang;
 using System.Numerics;
+using Tromvale.Hero;
 using Tromvale.Platform;
+using Tromvale.Track;
 
 namespace Tromvale.Core;
 
@@ -46,7 +48,7 @@ public static partial class GameCore
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
         if (textXPointPlay is not null) textXPointPlay.Content = "x" + xPointPlayer;
-        poolOthers?.GetComponent<ISkyItemSpawner>()?.ResetAllItems();
+        poolOthers?.GetComponent<SkyItemSpawner>()?.ResetAllItems();
     }
 
     /// <summary>
@@ -163,7 +165,7 @@ public static partial class GameCore
     /// <summary>Saves the place on the track where the next menu and run start, unless the streamer has none.</summary>
     public static void UpdateIndexRunTerrain()
     {
-        var streamer = MainCamera?.GetComponent<ITrackStreamer>();
+        var streamer = MainCamera?.GetComponent<TrackStreamer>();
         if (streamer is null) return;
         var point = streamer.GetPointRunTerrain();
         var chunkIndex = (int)MathF.Round(point.Y);
@@ -172,7 +174,7 @@ public static partial class GameCore
         indexRunTerrain = chunkIndex;
         pointRunTerrain = point.Z;
         pointHeroTerrain = point.W;
-        listCodeTerrain = streamer.ListCodeTerrain;
+        listCodeTerrain = streamer.listCodeTerrain;
         SaveIndexTypeTerrain();
         SaveIndexRunTerrain();
         SavePointRunTerrain();
@@ -233,7 +235,8 @@ public static partial class GameCore
     }
 
     /// <summary>The main camera: the child "MainCamera" of the main screen's container.</summary>
-    private static SceneObject? MainCamera => containMainGame?.Transform.Find("MainCamera")?.SceneObject;
+    /// <summary>The main screen's camera object, which also carries the track streamer and the follow camera.</summary>
+    internal static SceneObject? MainCamera => containMainGame?.Transform.Find("MainCamera")?.SceneObject;
 
     private static IMainScreen? MainScreen => MainCamera?.GetComponent<IMainScreen>();
 
@@ -290,13 +293,13 @@ public static partial class GameCore
         foreach (var collider in Physics.OverlapSphere(center, rangeReborn * speedGame))
         {
             var target = collider.SceneObject;
-            if (target.GetComponent<IObstacleInfo>() is { ParentBarrier: { } barrier, NeverDestroy: false })
+            if (target.GetComponent<ObstacleInfo>() is { parentBarrier: { } barrier, neverDestroy: false })
             {
-                barrier.GetComponent<IMovingObstacle>()?.ResetBarrier();
+                barrier.GetComponent<MovingObstacle>()?.ResetBarrier();
                 barrier.SetActive(false);
             }
-            if (target.GetComponent<ITrackItem>() is { } item
-                && item.TypeItem is not (TypeItems.nextGate or TypeItems.startTunner or TypeItems.endTunner))
+            if (target.GetComponent<TrackItem>() is { } item
+                && item.typeItem is not (TypeItems.nextGate or TypeItems.startTunner or TypeItems.endTunner))
             {
                 item.ResetItem();
                 target.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;
@@ -30,6 +29,9 @@ public interface IHeroRunner
 
     /// <summary>Ends the hoverboard ride.</summary>
     void RemoveSkisItem(bool setAni);
+
+    /// <summary>The height of the ground under the hero.</summary>
+    float GetGroundNear();
 }
 
 /// <summary>The chaser script, on the chaser the main screen puts under <see cref="GameCore.containMainGame"/>.</summary>
@@ -49,15 +51,6 @@ public interface IMainScreen
     void ReCreateZBIBuys();
 }
 
-/// <summary>The track streamer on the main camera.</summary>
-public interface ITrackStreamer
-{
-    /// <summary>(scene index, chunk index, chunk position, hero ground height); a negative chunk index when nothing can be resumed.</summary>
-    Vector4 GetPointRunTerrain();
-
-    /// <summary>The codes of the chunks on show, joined with ";".</summary>
-    string ListCodeTerrain { get; }
-}
 
 /// <summary>The background score reporter on <see cref="GameCore.listResources"/>.</summary>
 public interface IScoreReporter
@@ -66,43 +59,10 @@ public interface IScoreReporter
     void CallStart();
 }
 
-/// <summary>The sky-trail and pickup-effect spawner on <see cref="GameCore.poolOthers"/>.</summary>
-public interface ISkyItemSpawner
-{
-    /// <summary>Hides every sky coin and sky item.</summary>
-    void ResetAllItems();
-}
 
 /// <summary>An in-run boost button under <see cref="GameCore.containButtonBuy"/>.</summary>
 public interface IBoostButton
 {
     /// <summary>"headStart" or "scoreBooster".</summary>
     string CodeItem { get; }
-}
-
-/// <summary>A pickup or marker on the track.</summary>
-public interface ITrackItem
-{
-    /// <summary>The kind of the item.</summary>
-    TypeItems TypeItem { get; }
-
-    /// <summary>Puts the item back to its unused state.</summary>
-    void ResetItem();
-}
-
-/// <summary>The description of an obstacle's collider.</summary>
-public interface IObstacleInfo
-{
-    /// <summary>The obstacle object the collider belongs to.</summary>
-    SceneObject? ParentBarrier { get; }
-
-    /// <summary>True for obstacles a revive must not clear.</summary>
-    bool NeverDestroy { get; }
-}
-
-/// <summary>The controller of an obstacle that may drive towards the hero.</summary>
-public interface IMovingObstacle
-{
-    /// <summary>Stops the obstacle and forgets its run state.</summary>
-    void ResetBarrier();
 }

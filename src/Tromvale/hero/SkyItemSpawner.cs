@@ -123,7 +123,7 @@ public sealed class SkyItemSpawner : Script
         obj.SetActive(true);
         obj.Transform.Position = new Vector3(x, heighItems, farMaxItems);
         obj.GetComponent<TrackItem>()?.CallStart();
-        var streamer = GameCore.mainCamera?.GetComponent<TrackStreamer>();
+        var streamer = GameCore.MainCamera?.GetComponent<TrackStreamer>();
         if (streamer is { listShowTerrain.Count: > 0 }) obj.Transform.SetParent(streamer.listShowTerrain[^1].Transform, worldPositionStays: true);
     }
 

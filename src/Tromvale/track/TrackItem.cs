@@ -53,7 +53,7 @@ public sealed class TrackItem : Script
             valueText = GameCore.listTextRequire[n];
             indexText = n;
             var entry = GameCore.listChallenge.Find(c => c.value == valueText);
-            if (entry is null)
+            if (entry?.model is null)
             {
                 SceneObject.SetActive(false);
                 startNow = true;
@@ -63,7 +63,7 @@ public sealed class TrackItem : Script
         }
         else if (typeItem == TypeItems.missions)
         {
-            ShowModel(GameCore.listMissions[GameCore.indexItemMissions].model);
+            if (GameCore.listMissions[GameCore.indexItemMissions].model is { } model) ShowModel(model);
         }
         startNow = true;
     }

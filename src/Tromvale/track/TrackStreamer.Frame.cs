@@ -137,7 +137,7 @@ public sealed partial class TrackStreamer
     public Vector4 GetPointRunTerrain()
     {
         if (!listIndexScenesNormal.Contains(indexScenesNow)) return Vector4.Zero;
-        var ground = GameCore.mainCharacter?.GetComponent<HeroRunner>()?.GetGroundNear() ?? 0f;
+        var ground = GameCore.mainCharacter?.GetComponent<IHeroRunner>()?.GetGroundNear() ?? 0f;
         listCodeTerrain = "";
         var first = runCodeTerrain - maxShowTerrainFront;
         if (first < 0) first += GameCore.gameGuide == "YES" ? maxShowTerrainFront : Codes.Count;

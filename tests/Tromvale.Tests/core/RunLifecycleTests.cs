@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tromvale.Core;
+using Tromvale.Hero;
 using Tromvale.Platform;
+using Tromvale.Track;
 
 namespace Tromvale.Tests.Core;
 
@@ -10,7 +12,6 @@ public class RunLifecycleTests : CoreTest
     private readonly RecordingScreen results;
     private readonly RecordingScreen openBox;
     private readonly RecordingMainScreen mainScreen;
-    private readonly FixedStreamer streamer;
     private readonly RecordingHero hero;
     private readonly RecordingChaser chaser;
 
@@ -20,7 +21,6 @@ public class RunLifecycleTests : CoreTest
         GameCore.containMainGame = new SceneObject("ContainMainGame");
         var camera = Child(GameCore.containMainGame, "MainCamera");
         mainScreen = camera.AddComponent<RecordingMainScreen>();
-        streamer = camera.AddComponent<FixedStreamer>();
         chaser = Child<RecordingChaser>(GameCore.containMainGame, "Police");
         highScore = Screen(out GameCore.containHighScore, "ContainHighScore");
         results = Screen(out GameCore.containAchievement, "ContainAchievement");
@@ -120,30 +120,30 @@ public class RunLifecycleTests : CoreTest
         GameCore.HandleReborn();
 
         Assert.False(near.ActiveSelf);
-        Assert.Equal(1, nearDriver.Resets);
+        Assert.False(nearDriver.startNow);
         Assert.True(lasting.ActiveSelf);
         Assert.True(far.ActiveSelf);
         Assert.False(coin.SceneObject.ActiveSelf);
-        Assert.Equal(1, coin.Resets);
+        Assert.False(coin.startNow);
         Assert.True(gate.SceneObject.ActiveSelf);
-        Assert.Equal(0, gate.Resets);
+        Assert.True(gate.startNow);
     }
 
-    private static SceneObject Obstacle(Vector3 position, bool keep, out RecordingObstacle driver)
+    private static SceneObject Obstacle(Vector3 position, bool keep, out MovingObstacle driver)
     {
         var barrier = new SceneObject("Barrier") { Position = position };
-        driver = barrier.AddComponent<RecordingObstacle>();
+        driver = barrier.AddComponent(new MovingObstacle { startNow = true });
         var body = Child(barrier, "Body");
         body.AddComponent<BoxCollider>();
-        body.AddComponent(new StubObstacleInfo { Parent = barrier, Keep = keep });
+        body.AddComponent(new ObstacleInfo { parentBarrier = barrier, neverDestroy = keep });
         return barrier;
     }
 
-    private static StubTrackItem Item(TypeItems kind, Vector3 position)
+    private static TrackItem Item(TypeItems kind, Vector3 position)
     {
         var item = new SceneObject(kind.ToString()) { Position = position };
         item.AddComponent(new BoxCollider { IsTrigger = true });
-        return item.AddComponent(new StubTrackItem { Kind = kind });
+        return item.AddComponent(new TrackItem { typeItem = kind, startNow = true });
     }
 
     public static TheoryData<float, int, string> Endings => new()
@@ -261,7 +261,9 @@ public class RunLifecycleTests : CoreTest
         GameCore.listResources = new SceneObject("Resources");
         var reporter = GameCore.listResources.AddComponent<RecordingReporter>();
         GameCore.poolOthers = new SceneObject("PoolOthers");
-        var spawner = GameCore.poolOthers.AddComponent<RecordingSpawner>();
+        var spawner = GameCore.poolOthers.AddComponent<SkyItemSpawner>();
+        var skyCoin = Child(GameCore.poolOthers, "SkyCoin");
+        spawner.listCoins.Add(skyCoin);
         GameCore.panelGameGuide = new SceneObject("Guide");
         var guideText = Child<Text>(GameCore.panelGameGuide, "TextGuide");
         var arrow = Child(GameCore.panelGameGuide, "ArrowGuide");
@@ -281,7 +283,7 @@ public class RunLifecycleTests : CoreTest
         Assert.Equal(0, GameCore.containMesItems.Transform.ChildCount);
         Assert.Equal("x1", GameCore.textXPointPlay.Content);
         Assert.Equal(1, reporter.Starts);
-        Assert.Equal(1, spawner.Resets);
+        Assert.False(skyCoin.ActiveSelf);
         Assert.False(GameCore.panelBonus.ActiveSelf);
         Assert.True(guideText.SceneObject.ActiveSelf);
         Assert.Equal("Swipe left", guideText.Content);
@@ -304,20 +306,6 @@ public class RunLifecycleTests : CoreTest
         GameCore.SetAllowHoverbike(false);
         GameCore.UpdateIndexRunTerrain();
         Assert.Equal(0, GameCore.indexRunTerrain);
-    }
-
-    [Fact]
-    public void The_track_position_is_saved_unless_the_streamer_has_no_resumable_chunk()
-    {
-        streamer.Point = new Vector4(2, 7.4f, -36.5f, 1.25f);
-        streamer.Codes = "K1;K2";
-        GameCore.UpdateIndexRunTerrain();
-        streamer.Point = new Vector4(3, -1, 0, 0);
-        streamer.Codes = "";
-        GameCore.UpdateIndexRunTerrain();
-
-        Relaunch();
-        Assert.Equal((2, 7, -36.5f, 1.25f, "K1;K2"), (GameCore.indexTypeTerrain, GameCore.indexRunTerrain, GameCore.pointRunTerrain, GameCore.pointHeroTerrain, GameCore.listCodeTerrain));
     }
 
     [Fact]

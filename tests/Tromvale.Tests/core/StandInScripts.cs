@@ -17,6 +17,7 @@ internal sealed class RecordingHero : Script, IHeroRunner
     public void RemoveMagnetItem(bool setAni) => Calls.Add(nameof(RemoveMagnetItem));
     public void RemoveXPointItem() => Calls.Add(nameof(RemoveXPointItem));
     public void RemoveSkisItem(bool setAni) => Calls.Add(nameof(RemoveSkisItem));
+    public float GetGroundNear() => 0f;
 }
 
 internal sealed class RecordingChaser : Script, IChaserRunner
@@ -39,24 +40,10 @@ internal sealed class RecordingMainScreen : Script, IMainScreen
     public void ReCreateZBIBuys() => Rebuilds++;
 }
 
-internal sealed class FixedStreamer : Script, ITrackStreamer
-{
-    public Vector4 Point;
-    public string Codes = "";
-    public Vector4 GetPointRunTerrain() => Point;
-    public string ListCodeTerrain => Codes;
-}
-
 internal sealed class RecordingReporter : Script, IScoreReporter
 {
     public int Starts;
     public void CallStart() => Starts++;
-}
-
-internal sealed class RecordingSpawner : Script, ISkyItemSpawner
-{
-    public int Resets;
-    public void ResetAllItems() => Resets++;
 }
 
 internal sealed class StubBoostButton : Script, IBoostButton
@@ -65,24 +52,3 @@ internal sealed class StubBoostButton : Script, IBoostButton
     public string CodeItem => Code;
 }
 
-internal sealed class StubTrackItem : Script, ITrackItem
-{
-    public TypeItems Kind = TypeItems.coin;
-    public int Resets;
-    public TypeItems TypeItem => Kind;
-    public void ResetItem() => Resets++;
-}
-
-internal sealed class StubObstacleInfo : Script, IObstacleInfo
-{
-    public SceneObject? Parent;
-    public bool Keep;
-    public SceneObject? ParentBarrier => Parent;
-    public bool NeverDestroy => Keep;
-}
-
-internal sealed class RecordingObstacle : Script, IMovingObstacle
-{
-    public int Resets;
-    public void ResetBarrier() => Resets++;
-}

@@ -47,7 +47,8 @@ internal sealed class TrackFixture
         GameCore.gameGuide = "NO";
     }
 
-    public TrackChunk Template(string code) => Pool.listTypeTerrain.First(t => t.GetComponent<TrackChunk>()!.codeTerrain == code).GetComponent<TrackChunk>()!;
+    /// <summary>The pool's copy of chunk <paramref name="index"/> of scene <paramref name="scene"/>.</summary>
+    public TrackChunk Chunk(int scene, int index) => Pool.listUseTerrain[scene].listTerrain[index]!.GetComponent<TrackChunk>()!;
 
     public string[] ShownCodes() => Streamer.listShowTerrain.Select(c => c.GetComponent<TrackChunk>()!.codeTerrain).ToArray();
 

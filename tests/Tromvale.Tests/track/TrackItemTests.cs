@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tromvale.Core;
+using Tromvale.Missions;
 using Tromvale.Platform;
 using Tromvale.Track;
 

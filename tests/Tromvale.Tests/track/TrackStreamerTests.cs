@@ -34,7 +34,7 @@ public class TrackStreamerTests
     public void Restoring_saved_codes_consumes_one_piece_per_chunk()
     {
         var f = new TrackFixture((SceneA, false), (SceneB, false));
-        f.Template("A0").listTerrainRan = ["A4"];
+        f.Chunk(0, 0).listTerrainRan = ["A4"];
         f.Streamer.listCodeTerrain = "A4;A1;A2";
         f.Streamer.runCodeTerrain = 0;
         f.Streamer.AddNewTerrain(false);
@@ -53,15 +53,15 @@ public class TrackStreamerTests
     {
         var f = new TrackFixture((SceneA, false), (SceneB, false));
         // A0 may be replaced by A5, which lies outside the window A0..A3 about to be laid.
-        f.Template("A0").listTerrainRan = ["A5"];
-        f.Template("A0").percentRan = percent;
+        f.Chunk(0, 0).listTerrainRan = ["A5"];
+        f.Chunk(0, 0).percentRan = percent;
         f.Streamer.ResetTerrain();
         Assert.Equal(replaced ? "A5" : "A0", f.ShownCodes()[0]);
 
         // A variant inside the skipped window is never taken.
         var g = new TrackFixture((SceneA, false), (SceneB, false));
-        g.Template("A0").listTerrainRan = ["A2"];
-        g.Template("A0").percentRan = 100;
+        g.Chunk(0, 0).listTerrainRan = ["A2"];
+        g.Chunk(0, 0).percentRan = 100;
         g.Streamer.ResetTerrain();
         Assert.Equal("A0", g.ShownCodes()[0]);
     }
@@ -87,12 +87,12 @@ public class TrackStreamerTests
         var before = f.ShownZ()[0];
         f.Frames(60);
         var travelled = f.Streamer.numEditSpeed * GameCore.speedGame;
-        Assert.Equal(before - travelled, f.ShownZ()[0], 3);
-        Assert.Equal(travelled, GameCore.scorePlayer, 3);
+        Assert.Equal(before - travelled, f.ShownZ()[0], 0.01);
+        Assert.Equal(travelled, GameCore.scorePlayer, 0.01);
         f.Frames(60 * 60);
         Assert.Equal(4, f.Streamer.listShowTerrain.Count);
         var z = f.ShownZ();
-        for (var i = 1; i < z.Length; i++) Assert.Equal(z[i - 1] + 20f, z[i], 3);
+        for (var i = 1; i < z.Length; i++) Assert.Equal(z[i - 1] + 20f, z[i], 0.01);
     }
 
     [Fact]

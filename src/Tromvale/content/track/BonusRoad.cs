@@ -27,16 +27,16 @@ internal static class BonusRoad
     }
 
     /// <summary>A reward chest on the bonus road.</summary>
-    public static SceneObject Box(SceneObject parent, PlacedObject o)
+    public static SceneObject RewardBox(SceneObject parent, PlacedObject o)
     {
         var obj = Child(parent, "BoxBonus", new Vector3(o.X, 1.2f, o.Z));
         obj.LayerName = ItemFactory.ItemLayer;
         Collider(obj, Vector3.Zero, new Vector3(2f, 2.2f, 2f), trigger: true);
         var item = obj.AddComponent(new TrackItem { typeItem = TypeItems.boxBonus, percentShow = o.PercentShow, speedRotate = 60f });
         var model = Child(obj, "Mesh", Vector3.Zero);
-        Shapes.Box(model, "Chest", new Vector3(0f, -0.2f, 0f), new Vector3(1.6f, 1f, 1.1f), Rgb(150, 90, 40));
-        Shapes.Box(model, "Lid", new Vector3(0f, 0.45f, 0f), new Vector3(1.7f, 0.35f, 1.2f), Rgb(190, 120, 50));
-        Shapes.Box(model, "Lock", new Vector3(0f, 0.15f, -0.58f), new Vector3(0.3f, 0.35f, 0.08f), Palette.Gold, lit: false);
+        Box(model, "Chest", new Vector3(0f, -0.2f, 0f), new Vector3(1.6f, 1f, 1.1f), Rgb(150, 90, 40));
+        Box(model, "Lid", new Vector3(0f, 0.45f, 0f), new Vector3(1.7f, 0.35f, 1.2f), Rgb(190, 120, 50));
+        Box(model, "Lock", new Vector3(0f, 0.15f, -0.58f), new Vector3(0.3f, 0.35f, 0.08f), Palette.Gold, lit: false);
         item.meshShow = model;
         return obj;
     }

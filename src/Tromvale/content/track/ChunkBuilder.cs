@@ -80,7 +80,7 @@ internal sealed class ChunkBuilder(World world, TrackAssets assets)
             case "roadPiece":
                 return BonusRoad.Piece(parent, o);
             case "boxBonus":
-                return BonusRoad.Box(parent, o);
+                return BonusRoad.RewardBox(parent, o);
             default:
                 return props.Build(parent, o, seed);
         }

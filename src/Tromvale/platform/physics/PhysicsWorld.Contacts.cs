@@ -146,7 +146,7 @@ public sealed partial class PhysicsWorld
         {
             foreach (var (a, b, axis, sign) in touching)
             {
-                var overlap = Overlap(a.stepBounds, b.stepBounds);
+                var overlap = Overlap(PairBounds(a, b, false), PairBounds(b, a, false));
                 if (overlap.X > 0f && overlap.Y > 0f && overlap.Z > 0f) Separate(a.stepBody, b.stepBody, axis, sign, overlap[axis]);
             }
         }
@@ -166,7 +166,9 @@ public sealed partial class PhysicsWorld
         var bodyA = a.stepBody;
         var bodyB = b.stepBody;
         if (!IsDynamic(bodyA) && !IsDynamic(bodyB)) return;
-        var overlap = Overlap(a.stepBounds, b.stepBounds);
+        var boundsA = PairBounds(a, b, false);
+        var boundsB = PairBounds(b, a, false);
+        var overlap = Overlap(boundsA, boundsB);
         if (overlap.X <= -ContactOffset || overlap.Y <= -ContactOffset || overlap.Z <= -ContactOffset) return;
 
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(a, b), out var known);
@@ -177,7 +179,7 @@ public sealed partial class PhysicsWorld
         touching.Add((a, b, axis, sign));
         bodiesTouch |= IsDynamic(bodyA) && IsDynamic(bodyB);
 
-        if (!wasSolid) events.Add(new PhysicsEvent(EventKind.ContactEnter, a, b, ContactPointBetween(a.stepBounds, b.stepBounds, axis, sign), axis, sign, relative));
+        if (!wasSolid) events.Add(new PhysicsEvent(EventKind.ContactEnter, a, b, ContactPointBetween(PairBounds(a, b, false), PairBounds(b, a, false), axis, sign), axis, sign, relative));
         pair = new Pair { Step = stepNumber, Trigger = false, Axis = axis, Sign = sign, A = a, B = b };
     }
 
@@ -190,19 +192,29 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private static (int Axis, int Sign) ContactAxis(Collider a, Collider b, Vector3 overlap, bool known, in Pair pair)
     {
-        var before = Overlap(a.previousBounds, b.previousBounds);
+        var previousA = PairBounds(a, b, true);
+        var previousB = PairBounds(b, a, true);
+        var before = Overlap(previousA, previousB);
         var axis = -1;
         for (var k = 0; k < 3; k++)
             if (MathF.Abs(before[k]) <= ContactOffset && (axis < 0 || overlap[k] < overlap[axis])) axis = k;
         if (axis < 0)
             for (var k = 0; k < 3; k++)
                 if (before[k] < -ContactOffset && (axis < 0 || overlap[k] < overlap[axis])) axis = k;
-        if (axis >= 0) return (axis, a.previousBounds.Center[axis] >= b.previousBounds.Center[axis] ? 1 : -1);
+        if (axis >= 0) return (axis, previousA.Center[axis] >= previousB.Center[axis] ? 1 : -1);
         if (known) return (pair.Axis, pair.Sign);
         axis = 0;
         for (var k = 1; k < 3; k++)
             if (overlap[k] < overlap[axis]) axis = k;
         return (axis, a.stepBounds.Center[axis] >= b.stepBounds.Center[axis] ? 1 : -1);
+    }
+
+    /// <summary>The box <paramref name="c"/> presents to <paramref name="other"/>: a ramp only its part under the other's centre.</summary>
+    private static Bounds PairBounds(Collider c, Collider other, bool previous)
+    {
+        var bounds = previous ? c.previousBounds : c.stepBounds;
+        if (c is not RampCollider) return bounds;
+        return RampCollider.Under(bounds, (previous ? other.previousBounds : other.stepBounds).Center.Z);
     }
 
     /// <summary>

@@ -24,7 +24,8 @@ public sealed partial class PhysicsWorld
         foreach (var c in colliders)
         {
             if (c is null || c.IsTrigger || !OnLayer(c, layerMask)) continue;
-            if (!Enters(c.ComputeBounds(), origin, dir, out var distance, out var axis)) continue;
+            var box = c is RampCollider ? RampCollider.Under(c.ComputeBounds(), origin.Z) : c.ComputeBounds();
+            if (!Enters(box, origin, dir, out var distance, out var axis)) continue;
             if (distance > nearestDistance || (distance == nearestDistance && nearest is not null && nearest.Id < c.Id)) continue;
             nearest = c;
             nearestDistance = distance;
