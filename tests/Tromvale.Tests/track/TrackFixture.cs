@@ -42,7 +42,9 @@ internal sealed class TrackFixture
         Pool.CallStart();
         while (Pool.GetPercent() < 1f) World.Step(0.02f);
 
+        GameCore.containMainGame = new SceneObject("ContainMainGame");
         var camera = new SceneObject("MainCamera");
+        camera.Transform.SetParent(GameCore.containMainGame.Transform);
         Streamer = camera.AddComponent(new TrackStreamer { listIndexScenesNormal = normal, listIndexScenesBonus = bonus });
         GameCore.gameGuide = "NO";
     }

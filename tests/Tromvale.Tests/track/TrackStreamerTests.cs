@@ -163,4 +163,26 @@ public class TrackStreamerTests
         f.Frames(10);
         Assert.Equal(start + 13 * 0.25f, f.ShownZ()[0], 3);
     }
+
+    [Fact]
+    public void The_saved_track_position_is_the_visible_row_unless_the_menu_cannot_show_it()
+    {
+        var f = new TrackFixture((SceneA, false), (SceneB, false));
+        GameCore.indexRunTerrain = 1;
+        GameCore.pointRunTerrain = -3f;
+        f.Streamer.ResetTerrain();
+        GameCore.UpdateIndexRunTerrain();
+        Assert.Equal((0, 1, -3f, "A1;A2;A3;A4"), (GameCore.indexTypeTerrain, GameCore.indexRunTerrain, GameCore.pointRunTerrain, GameCore.listCodeTerrain));
+
+        // Chunk 0 of the row may not be shown in the menu: the menu starts at the nearest earlier chunk that may.
+        f.Chunk(0, 1).supportMenu = false;
+        GameCore.UpdateIndexRunTerrain();
+        Assert.Equal((0, 0, 0f, ""), (GameCore.indexTypeTerrain, GameCore.indexRunTerrain, GameCore.pointRunTerrain, GameCore.listCodeTerrain));
+
+        // With no such chunk the saved position is left as it was.
+        f.Chunk(0, 0).supportMenu = false;
+        GameCore.indexRunTerrain = 4;
+        GameCore.UpdateIndexRunTerrain();
+        Assert.Equal(4, GameCore.indexRunTerrain);
+    }
 }
