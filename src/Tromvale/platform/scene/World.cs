@@ -33,6 +33,9 @@ public sealed partial class World
     /// <summary>The clock of this world.</summary>
     public Clock Clock { get; } = new();
 
+    /// <summary>Fog, sky and ambient light.</summary>
+    public RenderSettings Render { get; } = new();
+
     /// <summary>The keys and pointer of this frame.</summary>
     public InputState Input { get; } = new();
 

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tromvale.Core;
+using Tromvale.Hero;
+using Tromvale.Platform;
+
+namespace Tromvale.Track;
+
+/// <summary>
+/// A pickup on a chunk. Each time its chunk is laid it decides whether it appears, or shows its
+/// replacement; coins and high items stay hidden until the hero comes close; a live item spins and is
+/// put away once far enough behind the hero.
+/// </summary>
+public sealed class TrackItem : Script
+{
+    public TypeItems typeItem = TypeItems.coin;
+    public int percentShow = 100;
+    public SceneObject? objectOther;
+    public SceneObject? pointFllow;
+    public SceneObject? meshShow;
+    public float speedRotate = 50;
+    public bool heightItem;
+    public string valueText = "";
+    public int indexText = -1;
+    public bool checkShowItems;
+    public bool startNow;
+
+    private bool RevealsOnApproach => typeItem == TypeItems.coin || heightItem;
+
+    public void CallStart()
+    {
+        if (GameCore.gameGuide == "YES" || !MayBePlaced(Position.Z)
+            || ((GameCore.useRocket || GameCore.useCable) && !heightItem)
+            || (typeItem == TypeItems.missions && GameCore.dataMissionsUse.Length == 0)
+            || (typeItem == TypeItems.challenge && GameCore.dataChallengeUse.Length == 0))
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (World.Services.Random.Range(0, 100) >= percentShow)
+        {
+            if (objectOther is not null) TrackChunk.ShowReplacement(objectOther);
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (RevealsOnApproach)
+        {
+            SetChildrenActive(false);
+            checkShowItems = true;
+        }
+        if (typeItem == TypeItems.challenge)
+        {
+            var n = GameCore.listTextColect.Count;
+            valueText = GameCore.listTextRequire[n];
+            indexText = n;
+            var entry = GameCore.listChallenge.Find(c => c.value == valueText);
+            if (entry?.model is null)
+            {
+                SceneObject.SetActive(false);
+                startNow = true;
+                return;
+            }
+            ShowModel(entry.model);
+        }
+        else if (typeItem == TypeItems.missions)
+        {
+            if (GameCore.listMissions[GameCore.indexItemMissions].model is { } model) ShowModel(model);
+        }
+        startNow = true;
+    }
+
+    /// <summary>Outside play, items near the hero are not placed so the take-off stays clear.</summary>
+    internal static bool MayBePlaced(float nearZ) => GameCore.statusGame switch
+    {
+        StatusGame.play => true,
+        StatusGame.bonusEffect when GameCore.useBonus => true,
+        StatusGame.menu or StatusGame.start or StatusGame.flyScene or StatusGame.bonusEffect => nearZ > GameCore.rangeTakeOff,
+        _ => false,
+    };
+
+    public void ResetItem()
+    {
+        startNow = false;
+        if (meshShow is not null) meshShow.Transform.Rotation = Quaternion.Identity;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (!startNow) return;
+        if (meshShow is not null && meshShow.ActiveInHierarchy)
+            meshShow.Transform.Rotate(new Vector3(0f, speedRotate * Time.DeltaTime, 0f));
+        if (GameCore.statusGame == StatusGame.play && Position.Z <= -GameCore.rangeHireBack)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (RevealsOnApproach) UpdateShowItems();
+    }
+
+    public void UpdateShowItems()
+    {
+        if (!startNow || !checkShowItems || GetComponent<MagnetPull>() is not null) return;
+        var flying = GameCore.useRocket || GameCore.useCable;
+        var allowed = heightItem ? GameCore.useJumper || flying : !flying;
+        if (!allowed) return;
+        var z = Position.Z;
+        var heroZ = GameCore.mainCharacter?.Position.Z ?? 0f;
+        if (z > GameCore.rangeShowCoin || z <= heroZ) return;
+        if (GameCore.reducedEffect <= 1 && GameCore.statusGame == StatusGame.play)
+            GameCore.poolOthers?.GetComponent<SkyItemSpawner>()?.PlayEffectCoin(SceneObject);
+        SetChildrenActive(true);
+        checkShowItems = false;
+    }
+
+    private void ShowModel(SceneObject model)
+    {
+        if (meshShow is not null) World.Destroy(meshShow);
+        meshShow = World.Instantiate(model, Transform);
+        meshShow.Transform.LocalPosition = Vector3.Zero;
+        meshShow.SetActive(true);
+    }
+
+    private void SetChildrenActive(bool active)
+    {
+        foreach (var child in Transform.Children) child.SceneObject.SetActive(active);
+    }
+}

@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tromvale.Core;
+using Tromvale.Hero;
+using Tromvale.Lang;
+using Tromvale.Platform;
+
+namespace Tromvale.Track;
+
+/// <summary>
+/// Keeps a short row of chunks on show in front of the hero, slides it towards the hero each frame,
+/// recycles the chunk left behind and lays the next one; owns the speed schedule, the distance score,
+/// the score-to-beat marker, the switch to and from bonus scenes and the saved track position.
+/// </summary>
+public sealed partial class TrackStreamer : Script
+{
+    public int indexScenesNow;
+    public List<int> listIndexScenesNormal = [];
+    public List<int> listIndexScenesBonus = [];
+    public int maxShowTerrainFront = 4;
+    public int maxShowTerrainBack = 4;
+    public int originMaxShowFront = 4;
+    public int originMaxShowBack = 4;
+    public int runFront = 1;
+    public List<SceneObject> listShowTerrain = [];
+    public int runCodeTerrain;
+    public float pointCodeTerrain;
+    public string listCodeTerrain = "";
+    public float numEditSpeed = 0.75f;
+    public float pointBySpeed = 1f;
+    public float timeChangeSpeed = 3f;
+    public float stepSpeedMove = 0.001f;
+    public float destanShowMore = 15f;
+    public SceneObject? effectAvatar;
+    public SceneObject? containEffectAvatar;
+    public TrackPoolLoader? poolTerrains;
+    public float oldSpeedGame = 1f;
+    public int oldIndexScenesNow = -1;
+    public float pointFirst;
+    public float distanEffect = 3f;
+    public float speedEffect = 0.25f;
+    public float oldTimeEffect;
+    public float oldTimeLoad;
+
+    private bool enabledOnce;
+
+    protected internal override void OnEnable()
+    {
+        if (enabledOnce) return;
+        enabledOnce = true;
+        poolTerrains = GameCore.poolTerrains?.GetComponent<TrackPoolLoader>();
+        originMaxShowFront = maxShowTerrainFront;
+        originMaxShowBack = maxShowTerrainBack;
+    }
+
+    private List<string> Codes => poolTerrains!.listSceneTerrain[indexScenesNow].listTerrain;
+
+    private List<SceneObject?> Objects => poolTerrains!.listUseTerrain[indexScenesNow].listTerrain;
+
+    private static TrackChunk Chunk(SceneObject obj) => obj.GetComponent<TrackChunk>()!;
+
+    public void AddNewTerrain(bool handleSafe)
+    {
+        var codes = Codes;
+        var objects = Objects;
+        if (runCodeTerrain >= codes.Count)
+        {
+            if (GameCore.useBonus) return;
+            runCodeTerrain = 0;
+        }
+        else if (runCodeTerrain < 0)
+        {
+            runCodeTerrain = listShowTerrain.Count;
+            listShowTerrain.Reverse();
+            CancelInvoke(nameof(UpdateSpeedBack));
+            GameCore.speedGame = oldSpeedGame;
+            GameCore.startBonusRoad = true;
+            runFront = 1;
+            AddNewTerrain(handleSafe);
+            GameCore.ShowMessageBonusRoad(2);
+            return;
+        }
+        if (GameCore.gameGuide == "YES" && runCodeTerrain >= maxShowTerrainFront) runCodeTerrain = 0;
+
+        var k = runCodeTerrain;
+        var chunk = objects[k];
+        if (runFront >= 1 && chunk is not null) chunk = ChooseVariant(objects, k, chunk);
+        if (chunk is not null)
+        {
+            float z;
+            if (listShowTerrain.Count > 0)
+            {
+                var last = listShowTerrain[^1];
+                z = last.Position.Z + runFront * 0.5f * Chunk(last).lengthTerrain + runFront * 0.5f * Chunk(chunk).lengthTerrain;
+            }
+            else z = pointCodeTerrain;
+            chunk.Transform.Position = new Vector3(0f, 0f, z);
+            chunk.SetActive(true);
+            Chunk(chunk).Restart(handleSafe);
+            listShowTerrain.Add(chunk);
+        }
+        runCodeTerrain += runFront;
+    }
+
+    private SceneObject ChooseVariant(List<SceneObject?> objects, int k, SceneObject own)
+    {
+        var alternatives = Chunk(own).listTerrainRan;
+        int c;
+        if (listCodeTerrain.Length > 0)
+        {
+            var pieces = listCodeTerrain.Split(';');
+            c = alternatives is { Count: > 0 } ? alternatives.IndexOf(pieces[0]) : -1;
+            listCodeTerrain = string.Join(";", pieces, 1, pieces.Length - 1);
+        }
+        else
+        {
+            var draw = World.Services.Random.Range(0, 100);
+            c = alternatives is not null && draw < Chunk(own).percentRan && alternatives.Count > 0
+                ? World.Services.Random.Range(0, alternatives.Count)
+                : -1;
+        }
+        if (c < 0) return own;
+        var code = alternatives![c];
+        for (var i = 0; i < k; i++)
+            if (IsFreeChunk(objects[i], code)) return objects[i]!;
+        for (var i = k + maxShowTerrainFront; i < objects.Count; i++)
+            if (IsFreeChunk(objects[i], code)) return objects[i]!;
+        return own;
+    }
+
+    private static bool IsFreeChunk(SceneObject? obj, string code) =>
+        obj is not null && !obj.ActiveSelf && Chunk(obj).codeTerrain == code;
+
+    public void ResetTerrain()
+    {
+        CancelInvoke(nameof(UpdateSpeedBack));
+        CancelInvoke(nameof(UpdateSpeedMap));
+        oldIndexScenesNow = -1;
+        GameCore.panelFakeCity?.SetActive(true);
+        maxShowTerrainFront = originMaxShowFront;
+        maxShowTerrainBack = originMaxShowBack;
+        indexScenesNow = GameCore.indexTypeTerrain;
+        runCodeTerrain = GameCore.indexRunTerrain;
+        pointCodeTerrain = GameCore.pointRunTerrain;
+        listCodeTerrain = GameCore.listCodeTerrain;
+        runFront = 1;
+        ClearRow();
+        for (var i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i > 0);
+        Invoke(nameof(UpdateSpeedMap), timeChangeSpeed);
+    }
+
+    public void SetNewScene(int indexScene)
+    {
+        GameCore.panelFakeCity?.SetActive(true);
+        runFront = 1;
+        maxShowTerrainFront = originMaxShowFront;
+        maxShowTerrainBack = originMaxShowBack;
+        ClearRow();
+        var previous = indexScenesNow;
+        if (oldIndexScenesNow != -1)
+        {
+            indexScene = oldIndexScenesNow;
+            oldIndexScenesNow = -1;
+        }
+        indexScenesNow = indexScene;
+        if (indexScenesNow < 0) indexScenesNow = DrawOtherNormalScene(previous);
+        pointCodeTerrain = 0f;
+        listCodeTerrain = "";
+        for (var i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(true);
+    }
+
+    /// <summary>A normal scene other than <paramref name="previous"/>; the same one when it is the only normal scene.</summary>
+    private int DrawOtherNormalScene(int previous)
+    {
+        var others = listIndexScenesNormal.FindAll(s => s != previous);
+        var pool = others.Count > 0 ? others : listIndexScenesNormal;
+        return pool[World.Services.Random.Range(0, pool.Count)];
+    }
+
+    public void SetBonusScene()
+    {
+        GameCore.panelFakeCity?.SetActive(false);
+        maxShowTerrainFront = originMaxShowFront + 1;
+        maxShowTerrainBack = originMaxShowBack + 1;
+        oldSpeedGame = GameCore.speedGame;
+        GameCore.speedGame = 0f;
+        runFront = -1;
+        ClearRow();
+        oldIndexScenesNow = indexScenesNow;
+        indexScenesNow = listIndexScenesBonus[World.Services.Random.Range(0, listIndexScenesBonus.Count)];
+        runCodeTerrain = Codes.Count - 1;
+        pointCodeTerrain = 0f;
+        listCodeTerrain = "";
+        for (var i = 0; i < maxShowTerrainBack; i++) AddNewTerrain(true);
+        Invoke(nameof(UpdateSpeedBack), GameCore.timeShowChest);
+    }
+
+    public void UpdateSpeedMap()
+    {
+        if (GameCore.statusGame == StatusGame.play)
+        {
+            if (GameCore.speedGame > GameCore.maxSpeedGame)
+            {
+                GameCore.speedGame = GameCore.maxSpeedGame;
+                return;
+            }
+            GameCore.speedGame += stepSpeedMove;
+        }
+        Invoke(nameof(UpdateSpeedMap), timeChangeSpeed);
+    }
+
+    public void UpdateSpeedBack()
+    {
+        GameCore.speedGame += 0.75f;
+        if (GameCore.speedGame < 10f) Invoke(nameof(UpdateSpeedBack), 0.25f);
+    }
+
+    private void ClearRow()
+    {
+        foreach (var chunk in listShowTerrain) chunk.SetActive(false);
+        listShowTerrain = [];
+    }
+}
