@@ -50,7 +50,7 @@ internal sealed class DesktopGame : IDisposable
 
         world = new World(services) { ThrowScriptErrors = false, ScriptErrorLog = scriptErrors.Report };
         world.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
-        DemoScene.Register(world, renderer.Look);
+        DemoScene.Register(world);
         world.LoadSceneNow(DemoScene.Name);
     }
 

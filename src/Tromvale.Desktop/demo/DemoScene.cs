@@ -16,16 +16,23 @@ internal static class DemoScene
     private const float StreetLength = 220f;
     private static readonly Color Dusk = new(0.93f, 0.6f, 0.5f);
 
-    public static void Register(World world, WorldLook look) => world.RegisterScene(Name, w => Build(w, look));
+    public static void Register(World world) => world.RegisterScene(Name, Build);
 
-    private static void Build(World world, WorldLook look)
+    private static void Build(World world)
     {
-        look.FogColor = Dusk;
-        look.FogStart = 40f;
-        look.FogEnd = 170f;
-        look.Ambient = new Color(0.42f, 0.36f, 0.5f);
-        look.Bend = new Vector2(3f, -6f);
-        look.Bias = new Vector2(10f, 10f);
+        world.Render.FogColor = Dusk;
+        world.Render.FogStart = 40f;
+        world.Render.FogEnd = 170f;
+        world.Render.SkyHorizon = Dusk;
+        world.Render.SkyTop = new Color(0.36f, 0.3f, 0.55f);
+        world.Render.Ambient = new Color(0.42f, 0.36f, 0.5f);
+        Make(world, "CurvedWorld", Vector3.Zero).AddComponent(new CurvedWorld
+        {
+            HorizontalBend = 0.0003f,
+            VerticalBend = 0.0006f,
+            HorizontalBias = 10f,
+            VerticalBias = 10f,
+        });
 
         var camera = Make(world, "MainCamera", new Vector3(0f, 8f, -12f));
         camera.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);

@@ -25,7 +25,7 @@ internal sealed class ParticleShader : IDisposable
         {
             vec3 world = vertexPosition;
             fragDistance = distance(world, viewPos);
-            vec2 past = max(vec2(world.z - viewPos.z) - bias, vec2(0.0)) / 100.0;
+            vec2 past = max(vec2(world.z - viewPos.z) - bias, vec2(0.0));
             world.xy += bend * past * past;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -73,7 +73,7 @@ internal sealed class ParticleShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPos, cameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, bend, look.Bend, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, bias, look.Bias, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, fog, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, fog, look.Fog, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, fogColor, look.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
     }
 

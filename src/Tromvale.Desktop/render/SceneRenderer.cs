@@ -9,7 +9,8 @@ namespace Tromvale.Desktop;
 
 /// <summary>
 /// Draws the world part of a frame: the main camera's view of every enabled mesh renderer on an
-/// active object, lit by the scene's lights, bent and fogged as <see cref="WorldLook"/> says.
+/// active object, over the sky of the world's render settings, lit by the scene's lights, bent by the
+/// first active curved-world controller and fogged as the render settings say.
 /// Opaque shapes go first, then see-through ones from far to near so they blend over what is behind,
 /// then the particles, which blend without hiding one another.
 /// </summary>
@@ -26,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = [];
     private readonly List<Light> lights = [];
     private readonly List<ParticleSystem> particleSystems = [];
+    private CurvedWorld? curve;
     private Material material;
 
     public SceneRenderer()
@@ -33,8 +35,6 @@ internal sealed class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
-
-    public WorldLook Look { get; } = new();
 
     /// <summary>Clears to the camera's colour and draws the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Render(World world, int width, int height)
@@ -48,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         Collect(world, eye);
         var view = ViewMath.View(eye, camera.Transform.Rotation);
         var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+        DrawSky(world.Render, ViewMath.Horizon(camera.Transform.Rotation, projection), width, height);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -57,12 +58,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
-        shader.BeginFrame(eye, Look, lights);
+        var look = WorldLook.From(world.Render, curve);
+        shader.BeginFrame(eye, look, lights);
         foreach (var renderer in opaque) Draw(renderer);
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in seeThrough) Draw(renderer);
         Rlgl.SetCullFace(CullBack);
-        DrawParticles(eye, camera.Transform);
+        DrawParticles(eye, camera.Transform, look);
 
         Raylib.EndMode3D();
     }
@@ -87,10 +89,20 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(meshes[renderer.Shape], material, Matrix4x4.Transpose(model));
     }
 
-    private void DrawParticles(Vector3 eye, Transform camera)
+    /// <summary>The sky: from its top colour overhead down to its horizon colour at the horizon, and that colour below.</summary>
+    private static void DrawSky(RenderSettings settings, float horizon, int width, int height)
+    {
+        var horizonY = (int)MathF.Round(horizon * height);
+        var top = settings.SkyTop.ToRaylib();
+        var low = settings.SkyHorizon.ToRaylib();
+        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, low);
+        if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, low);
+    }
+
+    private void DrawParticles(Vector3 eye, Transform camera, in WorldLook look)
     {
         if (particleSystems.Count == 0) return;
-        particleShader.BeginFrame(eye, Look);
+        particleShader.BeginFrame(eye, look);
         var right = camera.Right * 0.5f;
         var up = camera.Up * 0.5f;
         Raylib.BeginShaderMode(particleShader.Shader);
@@ -123,6 +135,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(World world, Vector3 eye)
     {
         particleSystems.Clear();
+        curve = null;
         opaque.Clear();
         seeThrough.Clear();
         lights.Clear();
@@ -142,6 +155,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             else if (component is Light light) lights.Add(light);
             else if (component is ParticleSystem { ParticleCount: > 0 } particles) particleSystems.Add(particles);
+            else if (component is CurvedWorld found) curve ??= found;
         }
         foreach (var child in obj.Transform.Children) Collect(child.SceneObject, eye);
     }

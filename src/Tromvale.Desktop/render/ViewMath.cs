@@ -34,4 +34,20 @@ internal static class ViewMath
             0f, 0f, (far + near) / (near - far), -1f,
             0f, 0f, 2f * far * near / (near - far), 0f);
     }
+
+    /// <summary>
+    /// How far down the screen (0 at the top, 1 at the bottom) the horizon lies for a camera turned by
+    /// <paramref name="rotation"/>: where a point far ahead at eye height lands, held to the screen.
+    /// </summary>
+    public static float Horizon(Quaternion rotation, Matrix4x4 projection)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        // Looking straight up or down there is no horizon in view.
+        if (level.LengthSquared() < 1e-8f) return forward.Y > 0f ? 1f : 0f;
+        var view = View(Vector3.Zero, rotation);
+        var clip = Vector4.Transform(new Vector4(Vector3.Normalize(level), 0f), view * projection);
+        if (clip.W <= 0f) return forward.Y > 0f ? 1f : 0f;
+        return Math.Clamp((1f - clip.Y / clip.W) / 2f, 0f, 1f);
+    }
 }

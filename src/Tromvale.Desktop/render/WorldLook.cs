@@ -4,20 +4,18 @@ using Tromvale.Platform;
 namespace Tromvale.Desktop;
 
 /// <summary>
-/// The values the world shader bends and fogs with. A point d units ahead of the camera (along world z)
-/// is moved by Bend × ((d − Bias) / 100)² once d passes the bias: x for the horizontal bend, y for the
-/// vertical one (negative drops the far world away like a horizon). Both bends at 0 turn bending off.
-/// Fog blends lit surfaces linearly into <see cref="FogColor"/> between <see cref="FogStart"/> and
-/// <see cref="FogEnd"/> world units from the camera; an end not beyond the start turns fog off.
+/// What the shaders bend, light and fog a frame with, taken from the world's <see cref="RenderSettings"/>
+/// and its curved-world controller. A vertex d units ahead of the camera (along world z) moves by
+/// <see cref="Bend"/> × (d − <see cref="Bias"/>)² once d passes the bias, on x and y; the controller's
+/// vertical bend points down, so its sign turns here. Fog runs from <see cref="Fog"/>.X to .Y; an end
+/// not beyond the start means no fog.
 /// </summary>
-internal sealed class WorldLook
+internal readonly record struct WorldLook(Vector2 Bend, Vector2 Bias, Vector2 Fog, Color FogColor, Color Ambient)
 {
-    public Vector2 Bend { get; set; }
-    public Vector2 Bias { get; set; }
-    public float FogStart { get; set; } = 70f;
-    public float FogEnd { get; set; } = 130f;
-    public Color FogColor { get; set; } = Color.White;
-
-    /// <summary>Light that reaches every lit surface from all sides.</summary>
-    public Color Ambient { get; set; } = new(0.35f, 0.35f, 0.4f);
+    public static WorldLook From(RenderSettings settings, CurvedWorld? curve) => new(
+        curve is null ? Vector2.Zero : new Vector2(curve.HorizontalBend, -curve.VerticalBend),
+        curve is null ? Vector2.Zero : new Vector2(curve.HorizontalBias, curve.VerticalBias),
+        settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : Vector2.Zero,
+        settings.FogColor,
+        settings.Ambient);
 }

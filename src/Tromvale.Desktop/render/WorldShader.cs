@@ -31,7 +31,7 @@ internal sealed class WorldShader : IDisposable
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            vec2 past = max(vec2(world.z - viewPos.z) - bias, vec2(0.0)) / 100.0;
+            vec2 past = max(vec2(world.z - viewPos.z) - bias, vec2(0.0));
             world.xy += bend * past * past;
             gl_Position = matProjection * matView * world;
         }
@@ -120,7 +120,7 @@ internal sealed class WorldShader : IDisposable
         Set(viewPos, cameraPosition, ShaderUniformDataType.Vec3);
         frameBend = look.Bend;
         Set(bias, look.Bias, ShaderUniformDataType.Vec2);
-        Set(fog, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+        Set(fog, look.Fog, ShaderUniformDataType.Vec2);
         Set(fogColor, look.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
         Set(ambient, look.Ambient.ToVector3(), ShaderUniformDataType.Vec3);
 

@@ -50,4 +50,15 @@ public class ViewMathTests
         var device = ToDevice(new Vector3(0f, 0f, distance), Vector3.Zero, Vector3.Zero);
         Assert.Equal(depth, device.Z, 3);
     }
+
+    [Theory]
+    [InlineData(0f, 0.5f, 0.5f)]     // level: the horizon crosses the middle
+    [InlineData(20f, 0.0f, 0.49f)]   // pitched down: it moves up the screen
+    [InlineData(-20f, 0.51f, 1f)]    // pitched up: down the screen
+    [InlineData(90f, 0f, 0f)]        // straight down: above the top, none in view
+    public void The_horizon_sits_where_a_far_level_point_lands(float pitch, float low, float high)
+    {
+        var projection = ViewMath.Perspective(60f, 0.6f, 0.3f, 1000f);
+        Assert.InRange(ViewMath.Horizon(Rotations.FromEuler(pitch, 35f, 0f), projection), low, high);
+    }
 }
