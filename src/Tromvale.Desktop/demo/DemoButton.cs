@@ -10,6 +10,7 @@ internal sealed class DemoButton : Script
 
     public Image? face;
     public Text? label;
+    public AudioSource? speaker;
     public int clicks;
 
     protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(Click);
@@ -17,6 +18,7 @@ internal sealed class DemoButton : Script
     private void Click()
     {
         clicks++;
+        speaker?.PlayOneShot(DemoSounds.Click);
         if (face is not null) face.Color = Clicked;
         if (label is not null) label.Content = clicks == 1 ? "Clicked once" : $"Clicked {clicks} times";
     }

@@ -6,7 +6,7 @@ namespace Tromvale.Desktop;
 /// <summary>The demonstration's canvas: a title, a hint in colour markup, counters with fills, and a button.</summary>
 internal static class DemoInterface
 {
-    public static void Build(World world)
+    public static void Build(World world, AudioSource speaker)
     {
         var canvas = new SceneObject("Canvas", world);
         canvas.AddComponent(new Canvas());
@@ -40,7 +40,7 @@ internal static class DemoInterface
         button.AddComponent(new Button());
         var label = Widget(world, button, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var labelText = label.AddComponent(new Text { Content = "Click me", FontSize = 26, Alignment = TextAnchor.MiddleCenter, Color = Color.White });
-        button.AddComponent(new DemoButton { face = face, label = labelText });
+        button.AddComponent(new DemoButton { face = face, label = labelText, speaker = speaker });
 
         canvas.AddComponent(new DemoHud { distance = distanceText, bar = barImage, ring = ringImage });
     }

@@ -15,6 +15,7 @@ internal sealed class DemoRunner : Script
     private const float Gravity = 25f;
 
     public int lane;
+    public AudioSource? speaker;
     private float groundY;
     private float height;
     private float rise;
@@ -59,6 +60,8 @@ internal sealed class DemoRunner : Script
 
     private void Jump()
     {
-        if (height == 0f) rise = JumpSpeed;
+        if (height > 0f) return;
+        rise = JumpSpeed;
+        speaker?.PlayOneShot(DemoSounds.Jump);
     }
 }

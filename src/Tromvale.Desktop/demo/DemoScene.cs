@@ -66,7 +66,8 @@ internal static class DemoScene
 
         var hero = Shape(world, null, PrimitiveShape.Capsule, new(0f, 1f, 3f), new(1f, 2f, 1f), new Color(0.2f, 0.55f, 0.95f));
         hero.Name = "Runner";
-        hero.AddComponent(new DemoRunner());
+        var speaker = Make(world, "Speaker", Vector3.Zero).AddComponent(new AudioSource { Clip = DemoSounds.Hum, Loop = true, PlayOnAwake = true, Volume = 0.5f });
+        hero.AddComponent(new DemoRunner { speaker = speaker });
         var dust = new SceneObject("Dust", world);
         dust.Transform.SetParent(hero.Transform, worldPositionStays: false);
         dust.Transform.LocalPosition = new Vector3(0f, -0.45f, -0.3f);
@@ -97,7 +98,7 @@ internal static class DemoScene
         var drum = Shape(world, null, PrimitiveShape.Cylinder, new(LaneWidth * 0.5f, 0.8f, 28f), new(1.2f, 1.6f, 1.2f), new Color(0.8f, 0.2f, 0.3f));
         drum.AddComponent(new Spinner { degreesPerSecond = new(0f, 0f, 120f) });
 
-        DemoInterface.Build(world);
+        DemoInterface.Build(world, speaker);
     }
 
     private static void Lamp(World world, SceneObject parent, Vector3 foot)

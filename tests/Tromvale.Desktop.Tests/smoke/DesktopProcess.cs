@@ -9,7 +9,10 @@ internal sealed class DesktopProcess : IDisposable
     private readonly Process process;
     private readonly Task<string> errors;
 
-    public DesktopProcess(string? display, params string[] args)
+    public DesktopProcess(string? display, params string[] args) : this(display, null, args) { }
+
+    /// <summary>Starts the program; <paramref name="home"/>, when given, replaces HOME (and so the per-user settings of the libraries it uses).</summary>
+    public DesktopProcess(string? display, string? home, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -20,6 +23,7 @@ internal sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tromvale.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (home is not null) start.Environment["HOME"] = home;
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         process = Process.Start(start)!;

@@ -74,6 +74,25 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
         Assert.True(g > r + 60 && g > b + 40, $"the button should be green after the click, not ({r}, {g}, {b})");
     }
 
+    [DisplayFact("xdotool", "libasound.so.2")]
+    public void Sounds_play_through_a_sound_device()
+    {
+        // ALSA's null device stands in for a sound card: it takes the samples and plays them nowhere.
+        File.WriteAllText(Path.Combine(folder, ".asoundrc"), "pcm.!default { type null }\n");
+        var name = RequireDisplay();
+        using var program = new DesktopProcess(name, folder, "--demo", "--frames", "240", "--data-dir", Path.Combine(folder, "data"));
+
+        var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
+        Xdotool(name, "windowfocus", "--sync", window);
+        // The hum loops from the start; two clicks and two jumps add one-shots on top.
+        Xdotool(name, "sleep", "1", "key", "--delay", "300", "Up", "Up", "mousemove", "--window", window, "160", "740",
+            "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.2", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        var (exitCode, errors) = program.WaitForExit();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        Assert.DoesNotContain("No audio device", errors);
+    }
+
     [Theory]
     [InlineData(null, "No display found")]
     // A display number no X server listens on.

@@ -15,8 +15,17 @@ internal static class Tools
         return null;
     }
 
+    /// <summary>Whether a program (on the PATH) or a shared library ("libname.so.N") is there.</summary>
+    private static bool IsInstalled(string name)
+    {
+        if (!name.Contains(".so")) return Find(name) is not null;
+        if (!System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out var library)) return false;
+        System.Runtime.InteropServices.NativeLibrary.Free(library);
+        return true;
+    }
+
     /// <summary>
-    /// Why a test that needs an X display and <paramref name="programs"/> cannot run here, or null when it can.
+    /// Why a test that needs an X display and <paramref name="programs"/> (programs or libraries) cannot run here, or null when it can.
     /// Under TROMVALE_REQUIRE_DISPLAY=1 (as the CI script sets) it is never skipped: a missing display fails it.
     /// </summary>
     public static string? SkipReason(string[] programs)
@@ -25,6 +34,6 @@ internal static class Tools
         if (!OperatingSystem.IsLinux()) return "The smoke tests drive X11 and run on Linux only.";
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Find("Xvfb") is null)
             return "No display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).";
-        return programs.FirstOrDefault(p => Find(p) is null) is { } missing ? $"{missing} is not installed." : null;
+        return programs.FirstOrDefault(p => !IsInstalled(p)) is { } missing ? $"{missing} is not installed." : null;
     }
 }
