@@ -2,17 +2,22 @@ using System.Diagnostics;
 
 namespace Tromvale.Desktop.Tests;
 
-/// <summary>The built desktop program, started as its own process the way a player starts it.</summary>
+/// <summary>
+/// The built desktop program, started as its own process the way a player starts it, with a data
+/// directory of its own (removed afterwards) so no test touches the player's preferences.
+/// </summary>
 internal sealed class DesktopProcess : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     private readonly Process process;
     private readonly Task<string> errors;
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("tromvale-data-").FullName;
 
-    public DesktopProcess(string? display, params string[] args) : this(display, null, args) { }
-
-    /// <summary>Starts the program; <paramref name="home"/>, when given, replaces HOME (and so the per-user settings of the libraries it uses).</summary>
-    public DesktopProcess(string? display, string? home, params string[] args)
+    /// <summary>
+    /// Starts the program with <paramref name="args"/> on <paramref name="display"/> (null: none);
+    /// <paramref name="home"/>, when given, replaces HOME, and so the per-user settings of the libraries it uses.
+    /// </summary>
+    public DesktopProcess(string? display, IEnumerable<string> args, string? home = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,6 +28,7 @@ internal sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tromvale.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["TROMVALE_DATA_DIR"] = dataDirectory;
         if (home is not null) start.Environment["HOME"] = home;
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
@@ -47,6 +53,8 @@ internal sealed class DesktopProcess : IDisposable
     public void Dispose()
     {
         if (!process.HasExited) process.Kill();
+        process.WaitForExit();
         process.Dispose();
+        Directory.Delete(dataDirectory, recursive: true);
     }
 }

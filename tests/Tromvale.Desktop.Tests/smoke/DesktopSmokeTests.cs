@@ -22,7 +22,7 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
     public void The_demo_renders_frames_and_saves_a_picture()
     {
         var shot = Path.Combine(folder, "demo.png");
-        using var program = new DesktopProcess(RequireDisplay(), "--demo", "--frames", "60", "--screenshot", shot);
+        using var program = new DesktopProcess(RequireDisplay(), ["--demo", "--frames", "60", "--screenshot", shot]);
         var (exitCode, errors) = program.WaitForExit();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
@@ -43,7 +43,7 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
     {
         var shot = Path.Combine(folder, "lane.png");
         var name = RequireDisplay();
-        using var program = new DesktopProcess(name, "--demo", "--frames", "360", "--screenshot", shot);
+        using var program = new DesktopProcess(name, ["--demo", "--frames", "360", "--screenshot", shot]);
 
         var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
         Xdotool(name, "windowfocus", "--sync", window);
@@ -62,7 +62,7 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
     {
         var shot = Path.Combine(folder, "button.png");
         var name = RequireDisplay();
-        using var program = new DesktopProcess(name, "--demo", "--frames", "240", "--screenshot", shot);
+        using var program = new DesktopProcess(name, ["--demo", "--frames", "240", "--screenshot", shot]);
 
         var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
         // The button sits 60 reference pixels above the bottom, centred; this is its left part, clear of the label.
@@ -80,7 +80,7 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
         // ALSA's null device stands in for a sound card: it takes the samples and plays them nowhere.
         File.WriteAllText(Path.Combine(folder, ".asoundrc"), "pcm.!default { type null }\n");
         var name = RequireDisplay();
-        using var program = new DesktopProcess(name, folder, "--demo", "--frames", "240", "--data-dir", Path.Combine(folder, "data"));
+        using var program = new DesktopProcess(name, ["--demo", "--frames", "240"], home: folder);
 
         var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
         Xdotool(name, "windowfocus", "--sync", window);
@@ -100,7 +100,7 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
     public void Without_a_usable_display_the_program_says_so_and_exits(string? display, string message)
     {
         if (!OperatingSystem.IsLinux()) return;
-        using var program = new DesktopProcess(display, "--frames", "1");
+        using var program = new DesktopProcess(display, ["--frames", "1"]);
         var (exitCode, errors) = program.WaitForExit();
         Assert.Equal(1, exitCode);
         Assert.Contains(message, errors);
