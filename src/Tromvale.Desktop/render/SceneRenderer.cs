@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    /// <summary>Clears to the camera's colour and draws the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    /// <summary>Paints the sky and draws the main camera's view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels; without a camera it only clears.</summary>
     public void Render(World world, int width, int height)
     {
         World.Current = world;
