@@ -35,7 +35,11 @@ public sealed class TrackPoolLoader : Script
 
     protected internal override void FixedUpdate()
     {
-        if (!mesStart || runTime >= totalObject) return;
+        if (mesStart && runTime < totalObject) BuildNext();
+    }
+
+    private void BuildNext()
+    {
         // Scenes without codes add nothing and are passed over.
         while (listSceneTerrain[indexI].listTerrain.Count == 0) indexI++;
         var code = listSceneTerrain[indexI].listTerrain[indexJ];

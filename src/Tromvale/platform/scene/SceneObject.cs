@@ -60,7 +60,7 @@ public sealed class SceneObject
     public bool Persistent { get; internal set; }
 
     /// <summary>The components in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Sets the own active flag; enable and disable callbacks run for the affected subtree.</summary>
     public void SetActive(bool value)

@@ -11,15 +11,18 @@ public sealed class TimerQueue
     private static readonly Dictionary<(Type, string), Action<Script>> Methods = [];
     private readonly World world;
     private readonly List<Entry> entries = [];
+    // Finished entries are kept for reuse: repeating timers (traffic lights, the speed schedule) would
+    // otherwise allocate on every call.
+    private readonly Stack<Entry> spare = new();
     private long sequence;
 
     internal TimerQueue(World world) => this.world = world;
 
     private sealed class Entry
     {
-        public required Script Target;
-        public required string Name;
-        public required Action<Script> Method;
+        public Script Target = null!;
+        public string Name = "";
+        public Action<Script> Method = null!;
         public float Due;
         public float Rate;
         public long Order;
@@ -31,22 +34,22 @@ public sealed class TimerQueue
 
     internal void Schedule(Script target, string methodName, float delay, float rate)
     {
-        entries.Add(new Entry
-        {
-            Target = target,
-            Name = methodName,
-            Method = Resolve(target.GetType(), methodName),
-            Due = world.Clock.Time + Math.Max(0f, delay),
-            Rate = rate,
-            Order = sequence++,
-        });
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Target = target;
+        entry.Name = methodName;
+        entry.Method = Resolve(target.GetType(), methodName);
+        entry.Due = world.Clock.Time + Math.Max(0f, delay);
+        entry.Rate = rate;
+        entry.Order = sequence++;
+        entry.Cancelled = false;
+        entries.Add(entry);
     }
 
     internal void Cancel(Script target, string? methodName)
     {
         foreach (var e in entries)
             if (e.Target == target && (methodName is null || e.Name == methodName)) e.Cancelled = true;
-        entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
     }
 
     internal bool IsPending(Script target, string methodName)
@@ -78,7 +81,23 @@ public sealed class TimerQueue
                 Invoke(next);
             }
         }
-        if (entries.Count > 0) entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
+    }
+
+    private void RemoveCancelled()
+    {
+        var write = 0;
+        for (var read = 0; read < entries.Count; read++)
+        {
+            var e = entries[read];
+            if (!e.Cancelled) entries[write++] = e;
+            else
+            {
+                e.Target = null!;
+                spare.Push(e);
+            }
+        }
+        entries.RemoveRange(write, entries.Count - write);
     }
 
     private void Invoke(Entry entry)
