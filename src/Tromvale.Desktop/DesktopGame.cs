@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tromvale.Content.Track;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -50,8 +51,16 @@ internal sealed class DesktopGame : IDisposable
 
         world = new World(services) { ThrowScriptErrors = false, ScriptErrorLog = scriptErrors.Report };
         world.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
-        DemoScene.Register(world);
-        world.LoadSceneNow(DemoScene.Name);
+        if (options.Street)
+        {
+            StreetPreview.Register(world, options.Stream);
+            world.LoadSceneNow(StreetPreview.Name);
+        }
+        else
+        {
+            DemoScene.Register(world);
+            world.LoadSceneNow(DemoScene.Name);
+        }
     }
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>

@@ -12,6 +12,8 @@ internal sealed record DesktopOptions
                                (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
                                else ~/.local/share/tromvale)
           --demo               show the demonstration scene
+          --street             show the street of the saved track position (development)
+          --stream             with --street: let the street stream as in a run
           --frames N           render N frames, then exit
           --screenshot FILE    save the last frame as a PNG picture in FILE
           --version            print the version and exit
@@ -20,6 +22,8 @@ internal sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
     public bool Demo { get; init; }
+    public bool Street { get; init; }
+    public bool Stream { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool ShowHelp { get; init; }
@@ -48,6 +52,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--street":
+                    options = options with { Street = true };
+                    break;
+                case "--stream":
+                    options = options with { Stream = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a directory."; return null; }

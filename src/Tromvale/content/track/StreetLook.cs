@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tromvale.Platform;
+using Tromvale.Track;
+using static Tromvale.Content.Track.Shapes;
+
+namespace Tromvale.Content.Track;
+
+/// <summary>The look of the street at dusk: sky, fog, light, the curved-world controller and the skyline backdrop.</summary>
+public static class StreetLook
+{
+    private static readonly Color Haze = Rgb(214, 128, 120);
+
+    /// <summary>Sets the sky, fog and ambient light of <paramref name="world"/>.</summary>
+    public static void Apply(World world)
+    {
+        world.Render.SkyTop = Rgb(52, 40, 96);
+        world.Render.SkyHorizon = Rgb(240, 146, 108);
+        world.Render.FogColor = Haze;
+        world.Render.FogStart = 70f;
+        world.Render.FogEnd = 130f;
+        world.Render.Ambient = Rgb(104, 92, 128);
+    }
+
+    /// <summary>The low evening sun behind the viewer's left shoulder.</summary>
+    public static SceneObject Sun(World world)
+    {
+        var sun = new SceneObject("Sun", world);
+        sun.Transform.LocalEulerAngles = new Vector3(32f, 35f, 0f);
+        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Rgb(255, 210, 170), Intensity = 0.95f });
+        return sun;
+    }
+
+    /// <summary>
+    /// The curved-world controller and its drift: the street bends gently left and right and falls away
+    /// over the horizon, the bend wandering a little as the run goes on.
+    /// </summary>
+    public static SceneObject Curve(World world)
+    {
+        var obj = new SceneObject("CurvedWorld", world);
+        obj.AddComponent(new CurvedWorld { HorizontalBend = 0f, VerticalBend = 0.0012f, HorizontalBias = 8f, VerticalBias = 10f });
+        var slow = new Vector2(-0.000004f, 0.000004f);
+        obj.AddComponent(new CurvedController
+        {
+            minXBend = -0.0012f, maxXBend = 0.0012f,
+            minYBend = 0.0006f, maxYBend = 0.0018f,
+            minXBias = 4f, maxXBias = 14f,
+            minYBias = 6f, maxYBias = 14f,
+            speedXBend = slow,
+            speedYBend = slow,
+            speedXBias = new Vector2(-0.01f, 0.01f),
+            speedYBias = new Vector2(-0.01f, 0.01f),
+        });
+        return obj;
+    }
+
+    /// <summary>The skyline far down the street (the backdrop shown between scenes); it neither bends nor takes light.</summary>
+    public static SceneObject Backdrop(World world)
+    {
+        var city = new SceneObject("PanelFakeCity", world);
+        var random = new Random(11);
+        for (var x = -260f; x < 260f; x += 14f + random.Next(0, 14))
+        {
+            var height = 30f + random.Next(0, 70);
+            var width = 14f + random.Next(0, 16);
+            var tower = Box(city, "Tower", new Vector3(x, height / 2f - 30f, 330f + random.Next(0, 20)), new Vector3(width, height, 4f), Rgb(150, 92, 128), lit: false);
+            tower.GetComponent<MeshRenderer>()!.Curved = false;
+            for (var y = -20f; y < height - 36f; y += 9f)
+            {
+                if (random.Next(0, 3) != 0) continue;
+                var light = Box(city, "Light", new Vector3(x + random.Next(-2, 3), y, tower.Position.Z - 2.1f), new Vector3(2.2f, 1.6f, 0.1f), Rgb(255, 206, 150), lit: false);
+                light.GetComponent<MeshRenderer>()!.Curved = false;
+            }
+        }
+        return city;
+    }
+}
