@@ -113,4 +113,35 @@ public class WorldEffectsTests
         var y = obj.Transform.LocalEulerAngles.Y;
         Assert.Equal((yaw + 360f) % 360f, y, 2);
     }
+
+    [Fact]
+    public void The_blob_shadow_lies_on_the_ground_below_and_hides_over_nothing_or_on_the_bonus_road()
+    {
+        var world = NewWorld();
+        GameCore.containMainGame = new SceneObject("ContainMainGame");
+        var ground = new SceneObject("Ground") { LayerName = "KVR-Terrain" };
+        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(10f, 1f, 10f) });
+        var hero = new SceneObject("Hero");
+        hero.Transform.Position = new Vector3(0f, 4f, 0f);
+        var shadow = hero.AddComponent(new BlobShadow
+        {
+            fakeShadow = Tromvale.Content.Track.StreetLook.ShadowTemplate(world),
+            pointRaycast = hero,
+            colliderAllow = Layers.Mask("KVR-Terrain"),
+        });
+        world.Step(1f / 60f);
+        Assert.NotNull(shadow.shadowShow);
+        Assert.True(shadow.shadowShow!.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 0.1f, 0f), shadow.shadowShow.Position);
+        Assert.Same(GameCore.containMainGame.Transform, shadow.shadowShow.Transform.Parent);
+
+        hero.Transform.Position = new Vector3(20f, 4f, 0f);
+        world.Step(1f / 60f);
+        Assert.False(shadow.shadowShow.ActiveSelf);
+
+        hero.Transform.Position = new Vector3(0f, 4f, 0f);
+        GameCore.statusGame = StatusGame.bonusEffect;
+        world.Step(1f / 60f);
+        Assert.False(shadow.shadowShow.ActiveSelf);
+    }
 }

@@ -73,4 +73,13 @@ public static class StreetLook
         }
         return city;
     }
+
+    /// <summary>The flat dark disc a <see cref="BlobShadow"/> lays under a hero (kept hidden as a template).</summary>
+    public static SceneObject ShadowTemplate(World world)
+    {
+        var shadow = new SceneObject("FakeShadow", world);
+        Mesh(shadow, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.8f, 0.02f, 1.4f), new Color(0.05f, 0.03f, 0.08f, 0.45f), lit: false);
+        shadow.SetActive(false);
+        return shadow;
+    }
 }
