@@ -1,0 +1,118 @@
+using System.Numerics;
+using Tromvale.Platform;
+using static Tromvale.Content.Hero.Parts;
+
+namespace Tromvale.Content.Hero;
+
+/// <summary>
+/// Builds the hero kit's templates from primitives: the heroes, the chasing officer, the patrol car of
+/// the menu, the hoverboards, the power-up models worn on the body and the hot-air balloon. Every
+/// template is an inactive root object of the given world; the game copies them.
+/// </summary>
+public static class HeroKit
+{
+    /// <summary>The hero every player owns from the start.</summary>
+    public const string DefaultHero = "001";
+
+    /// <summary>The hoverboard every player owns from the start.</summary>
+    public const string DefaultBoard = "001";
+
+    /// <summary>The body code of the kit's figure: the item models' attachment rules are written for it.</summary>
+    public const string CodeBody = "N01";
+
+    /// <summary>Height of the balloon's bar above the hero's soles, where the hanging clip holds the hands.</summary>
+    public const float BalloonBarHeight = BalloonBuilder.BarHeight;
+
+    /// <summary>The codes of the heroes the kit can build.</summary>
+    public static IReadOnlyList<string> HeroCodes { get; } = [DefaultHero];
+
+    /// <summary>The codes of the hoverboards the kit can build.</summary>
+    public static IReadOnlyList<string> BoardCodes { get; } = [DefaultBoard];
+
+    /// <summary>Builds the hero with the code <paramref name="code"/>, its board, idle models and every clip.</summary>
+    /// <exception cref="ArgumentException">The kit has no hero with that code.</exception>
+    public static HeroModel BuildHero(World world, string code)
+    {
+        if (!HeroCodes.Contains(code)) throw new ArgumentException($"There is no hero with the code \"{code}\".", nameof(code));
+        var root = Template(world, "Hero" + code);
+        var player = root.AddComponent(new ClipPlayer());
+        var (rig, sprayCan) = KidFigure.Build(root, withBoardMount: true);
+        var clips = HeroClips.AddTo(player, rig);
+
+        var pointCheckRay = Joint(root, "PointCheckRay", new Vector3(0f, 0.5f, 0f));
+        var collider = Joint(root, "Collider", new Vector3(0f, 1.5f, 0f));
+        collider.AddComponent(new BoxCollider { Size = new Vector3(1.4f, 3f, 1f) });
+        var pointShowHero = Joint(root, "PointShowHero", new Vector3(1.5f, 0f, -2.5f));
+
+        return new HeroModel(
+            IdHero: code,
+            CodeBody: CodeBody,
+            Root: root,
+            AniHero: player,
+            PointCheckRay: pointCheckRay,
+            MyCollider: collider,
+            PointShowHero: pointShowHero,
+            MySkis: BuildBoard(world, DefaultBoard),
+            ListObjectHide: [sprayCan],
+            ModelIdelStun: IdleModel(world, code, HeroClips.IdleStun, withStars: true),
+            ModelIdelWin: IdleModel(world, code, HeroClips.IdleWin, withStars: false),
+            ModelIdelLose: IdleModel(world, code, HeroClips.IdleLose, withStars: false),
+            ClipsByField: clips);
+    }
+
+    /// <summary>Builds the police officer who chases the hero, with every clip.</summary>
+    public static ChaserModel BuildChaser(World world)
+    {
+        var root = Template(world, "Officer");
+        var player = root.AddComponent(new ClipPlayer());
+        var rig = OfficerFigure.Build(root);
+        return new ChaserModel(root, player, ChaserClips.AddTo(player, rig), PointX: 0f, PointZNear: -5.5f, PointZFar: -30f);
+    }
+
+    /// <summary>Builds the patrol car of the menu scene; its light bar flashes whenever a copy is shown.</summary>
+    public static SceneObject BuildPoliceCar(World world) => PoliceCarBuilder.Build(world);
+
+    /// <summary>Builds the hoverboard with the code <paramref name="code"/>, with its spark showers and its attachment rule.</summary>
+    /// <exception cref="ArgumentException">The kit has no board with that code.</exception>
+    public static SceneObject BuildBoard(World world, string code) => BoardBuilder.Build(world, code, CodeBody);
+
+    /// <summary>
+    /// Builds the power-up models worn on the body, by the <c>GameCore</c> field that holds each template:
+    /// "itemShoeLeft", "itemShoeRight", "itemMagnet", "itemRocket" (the jetpack) and "itemCable" (the hoverbike).
+    /// </summary>
+    public static IReadOnlyDictionary<string, SceneObject> BuildItemModels(World world) => new Dictionary<string, SceneObject>
+    {
+        ["itemShoeLeft"] = ItemModelBuilder.Sneaker(world, CodeBody, -1f),
+        ["itemShoeRight"] = ItemModelBuilder.Sneaker(world, CodeBody, 1f),
+        ["itemMagnet"] = ItemModelBuilder.Magnet(world, CodeBody),
+        ["itemRocket"] = ItemModelBuilder.Jetpack(world, CodeBody),
+        ["itemCable"] = ItemModelBuilder.Hoverbike(world, CodeBody),
+    };
+
+    /// <summary>Builds the hot-air balloon; its origin is where the hanging hero stands, its bar at <see cref="BalloonBarHeight"/>.</summary>
+    public static SceneObject BuildBalloon(World world) => BalloonBuilder.Build(world);
+
+    /// <summary>A copy of the hero's figure that loops one clip by itself whenever it is shown.</summary>
+    private static SceneObject IdleModel(World world, string code, ClipSpec spec, bool withStars)
+    {
+        var root = Template(world, "Hero" + code + spec.Name);
+        var player = root.AddComponent(new ClipPlayer());
+        var (rig, sprayCan) = KidFigure.Build(root, withBoardMount: false);
+        sprayCan.SetActive(false);
+        var clip = ClipBaker.Bake(spec, rig);
+        if (withStars)
+        {
+            // Stars circling the dazed head.
+            var stars = Joint(rig[Bones.Head], "DizzyStars", new Vector3(0f, 0.95f, 0f));
+            for (var i = 0; i < 4; i++)
+            {
+                var a = i * MathF.PI / 2f;
+                Ball(stars, "Star", new Vector3(0.45f * MathF.Cos(a), 0.05f * (i % 2), 0.45f * MathF.Sin(a)), new Vector3(0.14f, 0.14f, 0.14f), KitColors.Accent, lit: false);
+            }
+            clip.AddEulerRotation(rig.PathOf(Bones.Head) + "/DizzyStars", (0f, Vector3.Zero), (spec.Length, new Vector3(0f, 360f, 0f)));
+        }
+        player.AddClip(clip);
+        root.AddComponent(new PlayClipOnEnable { clipName = clip.Name });
+        return root;
+    }
+}

@@ -1,0 +1,139 @@
+using Tromvale.Content.Hero;
+using Tromvale.Platform;
+
+namespace Tromvale.Tests.Content;
+
+public class HeroClipTests
+{
+    // Every clip field and clip list of the hero, as the hero's animation choice names them.
+    public static readonly TheoryData<string> HeroFields = new(
+        "aniRunNormal", "aniLeftNormal", "aniRightNormal", "aniJumpNormal", "aniJumpPower", "aniFallNormal", "aniDownNormal",
+        "aniRunMagnet", "aniLeftMagnet", "aniRightMagnet", "aniJumpMagnet", "aniJumpMagnetPower", "aniFallMagnet", "aniDownMagnet",
+        "aniRunSkis", "aniLeftSkis", "aniRightSkis", "aniJumpSkis", "aniJumpSkisPower", "aniFallSkis", "aniDownSkis",
+        "aniRunSkisMagnet", "aniLeftSkisMagnet", "aniRightSkisMagnet", "aniJumpSkisMagnet", "aniJumpSkisMagnetPower", "aniFallSkisMagnet", "aniDownSkisMagnet",
+        "aniRunRocket", "aniLeftRocket", "aniRightRocket", "aniFallRocket", "aniRunRocketMagnet", "aniLeftRocketMagnet", "aniRightRocketMagnet",
+        "aniRunCable", "aniLeftCable", "aniRightCable", "aniFallCable", "aniRunCableMagnet", "aniLeftCableMagnet", "aniRightCableMagnet",
+        "aniRunJumper", "aniFallJumper", "aniRunBonus",
+        "aniIdleMenu", "aniActionMenu", "aniOhNoMenu", "aniCallSkis", "aniMoveUp", "aniMoveDown", "aniDriver", "aniSideLeft", "aniSideRight",
+        "aniLeftSkisWall", "aniRightSkisWall", "aniLeftSkisWallMagnet", "aniRightSkisWallMagnet",
+        "aniDieFront", "aniDieBack", "aniDieBackScene", "aniDieCatch");
+
+    public static readonly TheoryData<string> ChaserFields = new("aniRun", "aniJump", "aniFall", "aniStan", "aniAttack", "aniIdleStart");
+
+    public static readonly TheoryData<string> RollFields = new("aniDownNormal", "aniDownMagnet", "aniDownSkis", "aniDownSkisMagnet");
+
+    private readonly World world = new();
+
+    // A shown copy of the hero, as the game shows it: only shown parts count when the pose is measured.
+    private HeroModel ShownHero()
+    {
+        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        hero.Root.SetActive(true);
+        return hero;
+    }
+
+    [Fact]
+    public void The_hero_and_the_chaser_fill_exactly_their_clip_fields_from_their_own_clip_players()
+    {
+        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        var chaser = HeroKit.BuildChaser(world);
+
+        Assert.Equal(HeroFields.Cast<object[]>().Select(f => (string)f[0]).Order(), hero.ClipsByField.Keys.Order());
+        Assert.Equal(ChaserFields.Cast<object[]>().Select(f => (string)f[0]).Order(), chaser.ClipsByField.Keys.Order());
+        foreach (var (player, clips) in new[] { (hero.AniHero, hero.ClipsByField), (chaser.AniEnemy, chaser.ClipsByField) })
+        {
+            Assert.All(clips, field => Assert.NotEmpty(field.Value));
+            Assert.All(clips.Values.SelectMany(c => c), clip => Assert.Same(clip, player[clip.Name].Clip));
+        }
+        Assert.All(chaser.ClipsByField.Values, clips => Assert.Single(clips));
+    }
+
+    [Fact]
+    public void Every_track_of_every_model_names_a_bone_the_model_has()
+    {
+        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        var models = new[]
+        {
+            hero.Root, hero.ModelIdelStun, hero.ModelIdelWin, hero.ModelIdelLose,
+            HeroKit.BuildChaser(world).Root, HeroKit.BuildPoliceCar(world),
+        };
+        foreach (var model in models)
+        {
+            var player = model.GetComponent<ClipPlayer>()!;
+            Assert.NotEmpty(player.States);
+            foreach (var state in player.States)
+                Assert.All(state.Clip.Tracks, track => Assert.True(model.Transform.Find(track.Path) is not null, $"{model.Name}: {state.Name} drives a missing {track.Path}"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RollFields))]
+    public void A_roll_keeps_the_whole_body_below_a_high_barrier_until_it_ends(string field)
+    {
+        var hero = ShownHero();
+        foreach (var hidden in hero.ListObjectHide) hidden.SetActive(false);
+        foreach (var clip in hero.ClipsByField[field])
+        {
+            for (var i = 0; i <= 20; i++)
+            {
+                var t = clip.Length * (0.1f + (0.75f * i / 20f));
+                KitSampler.Pose(hero.AniHero, clip.Name, t);
+                Assert.True(KitSampler.Top(hero.Root) < 1.6f, $"{clip.Name} at {t:0.00} s reaches {KitSampler.Top(hero.Root):0.00}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Looping_clips_end_in_the_pose_they_start_with()
+    {
+        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        var chaser = HeroKit.BuildChaser(world);
+        var loops = 0;
+        foreach (var (root, player) in new[] { (hero.Root, hero.AniHero), (chaser.Root, chaser.AniEnemy) })
+        {
+            foreach (var state in player.States.Where(s => s.Clip.WrapMode == WrapMode.Loop).ToList())
+            {
+                var start = Snapshot(root, player, state.Name, 0f);
+                var end = Snapshot(root, player, state.Name, state.Length);
+                foreach (var (bone, (position, rotation)) in start)
+                {
+                    Assert.True((position - end[bone].Position).Length() < 1e-3f, $"{state.Name}: {bone} moves across the loop");
+                    Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(rotation, end[bone].Rotation)) > 0.9999f, $"{state.Name}: {bone} turns across the loop");
+                }
+                loops++;
+            }
+        }
+        Assert.True(loops >= 12);
+        Assert.Equal(WrapMode.Loop, hero.ClipsByField["aniRunNormal"][0].WrapMode);
+    }
+
+    [Fact]
+    public void Running_keeps_the_feet_on_the_street_and_the_board_floating_above_it()
+    {
+        var hero = ShownHero();
+        foreach (var hidden in hero.ListObjectHide) hidden.SetActive(false);
+        var board = Tromvale.Core.GameCore.SetModelUseItem(hero.Root, hero.CodeBody, hero.MySkis, "Skis", true)!;
+        var run = hero.ClipsByField["aniRunNormal"][0];
+        var ride = hero.ClipsByField["aniRunSkis"][0];
+        for (var i = 0; i <= 10; i++)
+        {
+            board.SetActive(false);
+            KitSampler.Pose(hero.AniHero, run.Name, run.Length * i / 10f);
+            Assert.InRange(KitSampler.Bottom(hero.Root), -0.05f, 0.45f);
+            Assert.InRange(KitSampler.Top(hero.Root), 2.8f, 3.2f);
+
+            board.SetActive(true);
+            KitSampler.Pose(hero.AniHero, ride.Name, ride.Length * i / 10f);
+            Assert.InRange(KitSampler.Bottom(board), 0.1f, 0.4f);
+        }
+    }
+
+    private static Dictionary<string, (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)> Snapshot(SceneObject root, ClipPlayer player, string clip, float time)
+    {
+        KitSampler.Pose(player, clip, time);
+        var pose = new Dictionary<string, (System.Numerics.Vector3, System.Numerics.Quaternion)>();
+        foreach (var bone in Bones.Animated.Append(Bones.BoardPoint))
+            if (root.Transform.FindDeep(bone) is { } t) pose[bone] = (t.LocalPosition, t.LocalRotation);
+        return pose;
+    }
+}
