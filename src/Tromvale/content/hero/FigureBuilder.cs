@@ -28,6 +28,7 @@ internal static class FigureBuilder
         Ball(head, "Hair", new Vector3(0f, 0.4f, -0.07f) * s, new Vector3(0.6f, 0.52f, 0.54f) * s, look.Hair);
         Box(head, "EyeL", new Vector3(-0.11f, 0.38f, 0.29f) * s, new Vector3(0.07f, 0.1f, 0.04f) * s, look.Eyes);
         Box(head, "EyeR", new Vector3(0.11f, 0.38f, 0.29f) * s, new Vector3(0.07f, 0.1f, 0.04f) * s, look.Eyes);
+        Box(head, "Mouth", new Vector3(0f, 0.22f, 0.28f) * s, new Vector3(0.13f, 0.035f, 0.04f) * s, Parts.Rgb(150, 60, 60));
 
         var shoulder = look.ChestWidth / 2f + 0.1f;
         foreach (var (side, x) in new[] { ("L", -shoulder), ("R", shoulder) })

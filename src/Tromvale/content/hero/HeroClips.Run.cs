@@ -15,7 +15,7 @@ internal static partial class HeroClips
 
     // A skip to the side: lean into the new lane, the outer arm thrown up for balance, then back into the stride.
     private static readonly Pose LeanLeft = Pose.Rest
-        .Lift(-0.08f).Body(4f, -10f, 14f).Chest(12f, 0f, 8f).Look(-6f, -10f, -16f)
+        .Lift(-0.08f).Body(4f, -10f, 22f).Chest(12f, 0f, 10f).Look(-6f, -10f, -24f)
         .LegL(20f, 30f, 22f).LegR(-15f, 40f, -5f).Feet(0f, 20f)
         .ArmR(30f, 60f, 40f).ArmL(-10f, 35f, 30f);
 

@@ -42,7 +42,7 @@ internal static class OfficerFigure
         // A white band across the back keeps the officer's outline readable against the dark street.
         Box(spine, "BackBand", new Vector3(0f, 0.46f, -0.195f) * s, new Vector3(0.56f, 0.08f, 0.02f) * s, KitColors.Silver);
         foreach (var side in new[] { "L", "R" })
-            Box(rig["ArmUpper" + side], "Epaulette", new Vector3(0f, 0.08f, 0f) * s, new Vector3(0.28f, 0.05f, 0.3f) * s, KitColors.Gold);
+            Box(rig["ArmUpper" + side], "Epaulette", new Vector3(0f, 0.07f, 0f) * s, new Vector3(0.22f, 0.04f, 0.26f) * s, KitColors.UniformDark);
         return rig;
     }
 }

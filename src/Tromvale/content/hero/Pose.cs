@@ -4,7 +4,8 @@ namespace Tromvale.Content.Hero;
 
 /// <summary>
 /// One key pose of a figure: Euler angles per bone (degrees, 0 is the rest pose with the arms hanging),
-/// position offsets from the rest (for the hips), and where the board mount goes. Poses are immutable;
+/// position offsets from the rest (the hips carry the body; the head ducks into the shoulders in a roll),
+/// and where the board mount goes. Poses are immutable;
 /// each change returns a new pose, so clips can build variants from shared poses.
 /// </summary>
 /// <remarks>
@@ -77,12 +78,12 @@ internal sealed class Pose
     }
 
     /// <summary>Both halves of the left arm: swung forward, raised out to the side, elbow bent forward.</summary>
-    public Pose ArmL(float forward, float outward, float elbow, float twist = 0f) =>
-        Turn(Bones.ArmUpperL, -forward, -twist, -outward).Turn(Bones.ArmLowerL, -elbow);
+    public Pose ArmL(float forward, float outward, float elbow) =>
+        Turn(Bones.ArmUpperL, -forward, 0f, -outward).Turn(Bones.ArmLowerL, -elbow);
 
     /// <summary>The right arm, as <see cref="ArmL"/> with the sides exchanged.</summary>
-    public Pose ArmR(float forward, float outward, float elbow, float twist = 0f) =>
-        Turn(Bones.ArmUpperR, -forward, twist, outward).Turn(Bones.ArmLowerR, -elbow);
+    public Pose ArmR(float forward, float outward, float elbow) =>
+        Turn(Bones.ArmUpperR, -forward, 0f, outward).Turn(Bones.ArmLowerR, -elbow);
 
     public Pose Arms(float forward, float outward, float elbow) => ArmL(forward, outward, elbow).ArmR(forward, outward, elbow);
 
