@@ -1,0 +1,158 @@
+using System.Numerics;
+using Tromvale.Core;
+using Tromvale.Platform;
+
+namespace Tromvale.Hero;
+
+/// <summary>
+/// Keeps the main camera behind and above the hero during a run: once the menu animation has carried
+/// the camera into its run view, it eases position and rotation every frame towards a fixed offset from
+/// the followed object. Inside tunnels the camera rises less than the hero.
+/// </summary>
+public sealed class FollowCamera : Script
+{
+    private const string RunViewState = "CameraMenuRun";
+
+    public float timeFollow = 0.25f;
+    public float originTimeFollow = 0.25f;
+    public Vector3 originDeltaPoint;
+    public Vector3 originPoint;
+    public Vector3 originAngle;
+    public Vector3 deltaPoint;
+    public Vector3 deltaAngle;
+    public bool mesStartFollow;
+    public Vector3 velocityPoint;
+    public Vector3 velocityRotate;
+    public SceneObject? objectFollow;
+    public float heightBasic = -1;
+    public float heightUnder = -20.7f;
+    public float numConver = 2.5f;
+    public float heightMaxAllow = 15;
+    public bool allowFollow = true;
+
+    private bool enabledOnce;
+
+    protected internal override void OnEnable()
+    {
+        if (!enabledOnce)
+        {
+            enabledOnce = true;
+            allowFollow = true;
+            originTimeFollow = timeFollow;
+        }
+        CancelInvoke();
+        Invoke(nameof(CheckDoneAnimation), 0.1f);
+    }
+
+    protected internal override void OnDisable() => CancelInvoke();
+
+    /// <summary>Back to the menu pose; following starts again when the menu animation reaches the run view.</summary>
+    public void CallStart()
+    {
+        CancelInvoke();
+        deltaPoint = Vector3.Zero;
+        deltaAngle = Vector3.Zero;
+        allowFollow = true;
+        ResetPointAngle();
+        timeFollow = originTimeFollow;
+        Invoke(nameof(CheckDoneAnimation), 0.1f);
+    }
+
+    /// <summary>Polls the camera animation; in its run view, starts following the hero.</summary>
+    public void CheckDoneAnimation()
+    {
+        var animator = GetComponent<Animator>();
+        if (animator is null || animator.CurrentStateName != RunViewState)
+        {
+            Invoke(nameof(CheckDoneAnimation), 0.1f);
+            return;
+        }
+        objectFollow = GameCore.mainCharacter;
+        animator.Enabled = false;
+        mesStartFollow = true;
+        deltaPoint = originPoint;
+        originDeltaPoint = originPoint;
+        deltaAngle = originAngle;
+    }
+
+    /// <summary>The menu pose.</summary>
+    public void ResetPointAngle()
+    {
+        Transform.Position = originPoint;
+        Transform.EulerAngles = originAngle;
+    }
+
+    /// <summary>The scene's smoothing time.</summary>
+    public void ResetTimeFollow() => timeFollow = originTimeFollow;
+
+    /// <summary>The rest offset.</summary>
+    public void ResetDeltaPoint() => deltaPoint = originDeltaPoint;
+
+    /// <summary>Raises or shifts the offset.</summary>
+    public void UpdateDeltaPoint(Vector3 addMore) => deltaPoint += addMore;
+
+    /// <summary>Follows another object.</summary>
+    public void SetObjectFollow(SceneObject? newObject) => objectFollow = newObject;
+
+    /// <summary>Holds the camera at a fixed place for <paramref name="timeStay"/> seconds, then eases back with <paramref name="newTimeFollow"/>.</summary>
+    public void SetPointAngle(Vector3 newPoint, Vector3 newAngle, float timeStay, float newTimeFollow)
+    {
+        allowFollow = false;
+        timeFollow = newTimeFollow;
+        Transform.Position = newPoint;
+        Transform.EulerAngles = newAngle;
+        Invoke(nameof(StartAllowFollow), timeStay);
+    }
+
+    /// <summary>Ends a hold.</summary>
+    public void StartAllowFollow() => allowFollow = true;
+
+    /// <summary>Tilts the camera up by <paramref name="degrees"/>, no further than level.</summary>
+    public void LowerPitch(float degrees)
+    {
+        var angles = Transform.EulerAngles;
+        var pitch = angles.X - degrees;
+        Transform.EulerAngles = angles with { X = pitch <= 0f ? 0f : pitch };
+    }
+
+    protected internal override void Update()
+    {
+        if (!mesStartFollow || !allowFollow || objectFollow is null || objectFollow.IsDestroyed) return;
+        var followed = objectFollow.Transform;
+        var offset = deltaPoint;
+        if (DampsHeight(objectFollow))
+        {
+            var y = followed.Position.Y;
+            var ground = y < heightBasic ? heightUnder : heightBasic;
+            if (y < ground + heightMaxAllow) offset.Y = deltaPoint.Y - ((y - ground) / numConver);
+        }
+        var dt = Time.DeltaTime;
+        Transform.Position = SmoothDamp(Transform.Position, followed.Position + offset, ref velocityPoint, timeFollow, dt);
+        Transform.EulerAngles = SmoothDamp(Transform.EulerAngles, followed.EulerAngles + deltaAngle, ref velocityRotate, timeFollow, dt);
+    }
+
+    private static bool DampsHeight(SceneObject followed) =>
+        !GameCore.useJumper && !GameCore.useRocket && !GameCore.useCable
+        && GameCore.statusGame != StatusGame.flyScene
+        && followed == GameCore.mainCharacter
+        && followed.GetComponent<HeroRunner>() is { hideMeshBonus: false }
+        && !GameCore.allowUseHoverbike;
+
+    /// <summary>One step of a critically damped spring towards <paramref name="target"/>, without a speed limit.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        var omega = 2f / MathF.Max(0.0001f, smoothTime);
+        var x = omega * deltaTime;
+        var k = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        var change = current - target;
+        var temp = (velocity + (omega * change)) * deltaTime;
+        velocity = (velocity - (omega * temp)) * k;
+        var result = target + ((change + temp) * k);
+        if (Vector3.Dot(target - current, result - target) > 0f)
+        {
+            velocity = Vector3.Zero;
+            return target;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Tromvale.Core;
+using Tromvale.Platform;
+using Tromvale.Track;
+
+namespace Tromvale.Hero;
+
+// The bonus road: a lift out of the street into a separate scene of reward boxes, and the drop back.
+public sealed partial class HeroRunner
+{
+    private const string BackdropShownState = "BGEffectBonusRoadShow";
+
+    private static void OpenBonusBackdrop()
+    {
+        var panel = GameCore.panelBGEffectBonus;
+        if (panel is null) return;
+        panel.SetActive(true);
+        panel.GetComponent<Animator>()?.SetTrigger("TriOpen");
+    }
+
+    private static void CloseBonusBackdrop() => GameCore.panelBGEffectBonus?.GetComponent<Animator>()?.SetTrigger("TriClose");
+
+    /// <summary>
+    /// Whether the backdrop covers the screen. A scene without the backdrop (or its animator) counts as
+    /// covered, so the bonus road cannot wait for it for ever.
+    /// </summary>
+    private static bool BackdropShown() =>
+        GameCore.panelBGEffectBonus?.GetComponent<Animator>() is not { } animator || animator.CurrentStateName == BackdropShownState;
+
+    /// <summary>
+    /// The top of the bonus lift: hold there, switching to the bonus scene once the backdrop covers the
+    /// screen. Returns true while waiting; false on the frame the bonus road begins.
+    /// </summary>
+    private bool WaitAtBonusLiftTop()
+    {
+        if (GameCore.startBonusRoad)
+        {
+            BeginBonusRoad();
+            return false;
+        }
+        if (!hideMeshBonus && BackdropShown()) EnterBonusScene();
+        Position = new Vector3(Position.X, jumpBonusHeight, 0f);
+        return true;
+    }
+
+    private void EnterBonusScene()
+    {
+        hideMeshBonus = true;
+        GetComponent<BlobShadow>()?.SetActiveShadow(false);
+        SetChildrenActive(false);
+        numberLaneOld = numberLaneNew = 0;
+        Position = new Vector3(0f, Position.Y, 0f);
+        oldPointBefore = Position;
+        FindChaser()?.HideMesh();
+        var cameraObject = GameCore.MainCamera;
+        cameraObject?.GetComponent<TrackStreamer>()?.SetBonusScene();
+        cameraObject?.GetComponent<FollowCamera>()?.SetPointAngle(new Vector3(0f, 19.5f, -5.5f), new Vector3(25f, 0f, 0f), GameCore.timeShowChest, 1f);
+        if (cameraObject is not null) GameCore.PlayAudioClipLoop(GameCore.audioRoadBonus, cameraObject);
+        CloseBonusBackdrop();
+    }
+
+    private void BeginBonusRoad()
+    {
+        GameCore.statusGame = StatusGame.play;
+        GameCore.startBonusRoad = false;
+        doneMoveLeftRight = true;
+        mesStartMove = false;
+        mesStartBack = false;
+        doneBackHero = true;
+        hideMeshBonus = false;
+        GetComponent<BlobShadow>()?.SetActiveShadow(true);
+        SetChildrenActive(true);
+        SetAniFalling();
+        CameraFollow?.ResetTimeFollow();
+    }
+
+    private void SetChildrenActive(bool active)
+    {
+        foreach (var child in Transform.Children) child.SceneObject.SetActive(active);
+    }
+
+    /// <summary>Ends the bonus road: 0 after a fall, 1 after a crash, 2 after a reward box.</summary>
+    public void SetDownBonusRoad(int typeAni)
+    {
+        if (GameCore.statusGame == StatusGame.bonusEffect) return;
+        overBonusRoad = true;
+        GameCore.statusGame = StatusGame.bonusEffect;
+        switch (typeAni)
+        {
+            case 0: SetAniFalling(); break;
+            case 1: CallAniNew(aniDieBack, TypeAniRun.dieBack, false, 1f, 0f, -1f); break;
+            case 2: CallAniNew(aniIdleMenu, TypeAniRun.idleMenu, true, 1f, 0f, 1f); break;
+        }
+        OpenBonusBackdrop();
+        Invoke(nameof(CheckEffectBonusDone), 0.1f);
+    }
+
+    /// <summary>Once the backdrop covers the screen, drops the hero from the hoverbike height into a new street scene.</summary>
+    public void CheckEffectBonusDone()
+    {
+        if (!BackdropShown())
+        {
+            Invoke(nameof(CheckEffectBonusDone), 0.1f);
+            return;
+        }
+        RemoveSpeedSlow();
+        GameCore.useBonus = false;
+        GameCore.SetAllowHoverbike(true);
+        numberLaneOld = numberLaneNew = 0;
+        Position = new Vector3(0f, jumpCableHeight, 0f);
+        doneJumpHero = false;
+        checkFalling = true;
+        doneMoveLeftRight = true;
+        mesStartMove = false;
+        mesStartJump = false;
+        mesStartBack = false;
+        doneBackHero = true;
+        SetAniFalling();
+        SetRigibodyNormal();
+        AddForceHero(7);
+        if (GameCore.distanceEnemy <= 1)
+        {
+            FindChaser()?.ShowMesh();
+            Invoke(nameof(UpdateFarEnemy), GameCore.timeFarEnemy);
+        }
+        CameraFollow?.ResetTimeFollow();
+        var cameraObject = GameCore.MainCamera;
+        cameraObject?.GetComponent<TrackStreamer>()?.SetNewScene(-1);
+        GameCore.runAffterDownBonus = true;
+        if (cameraObject is not null) GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, cameraObject);
+        CloseBonusBackdrop();
+        GameCore.statusGame = StatusGame.play;
+        overBonusRoad = false;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Tromvale.Core;
+using Tromvale.Lang;
+using Tromvale.Platform;
+
+namespace Tromvale.Hero;
+
+// The five commands the main screen sends from swipes and the double tap, their acceptance rules, the
+// command queue and the tutorial steps they advance.
+public sealed partial class HeroRunner
+{
+    /// <summary>Swipe left: one lane to the left. A busy hero queues it when <paramref name="checkMoreMove"/> is set.</summary>
+    public void MoveLeft(bool checkMoreMove)
+    {
+        if (GameCore.statusGame != StatusGame.play) return;
+        if (numberLaneOld < 0 && (GuideOn || GameCore.useBonus || CarrierActive)) return;
+        if (!doneBackHero || !doneMoveLeftRight)
+        {
+            Queue(1, checkMoreMove);
+            return;
+        }
+        AdvanceGuide(0, 1, TheLanguage.playSwipeRight, new Vector3(0f, 0f, 180f));
+        StartSideMove(true);
+    }
+
+    /// <summary>Swipe right: one lane to the right.</summary>
+    public void MoveRight(bool checkMoreMove)
+    {
+        if (GameCore.statusGame != StatusGame.play) return;
+        if (numberLaneOld > 0 && (GuideOn || GameCore.useBonus || CarrierActive)) return;
+        if (!doneBackHero || !doneMoveLeftRight)
+        {
+            Queue(2, checkMoreMove);
+            return;
+        }
+        AdvanceGuide(1, 2, TheLanguage.playSwipeUp, new Vector3(0f, 0f, 270f));
+        StartSideMove(false);
+    }
+
+    /// <summary>Swipe up: jump.</summary>
+    public void MoveUp(bool checkMoreMove)
+    {
+        if (GameCore.statusGame != StatusGame.play) return;
+        if (!doneBackHero || !doneJumpHero || !CheckAniAllowJump())
+        {
+            Queue(3, checkMoreMove);
+            return;
+        }
+        AdvanceGuide(2, 3, TheLanguage.playSwipeDown, new Vector3(0f, 0f, 90f));
+        GameCore.PlayAudioClipFree(GameCore.audioSwipeUp, false);
+        JumpHero();
+        PlayJumpClip();
+        statusHero = StatusHero.jump;
+    }
+
+    /// <summary>Swipe down: roll, which also slams a jumping hero down.</summary>
+    public void MoveDown(bool checkMoreMove)
+    {
+        if (GameCore.statusGame != StatusGame.play) return;
+        if (!doneBackHero || isDown || !CheckAniAllowDown())
+        {
+            Queue(4, checkMoreMove);
+            return;
+        }
+        if (GuideOn && GameCore.stepGuide == 3)
+        {
+            GameCore.stepGuide = 4;
+            SetGuideText(TheLanguage.playUseHoverboard);
+            GuideChild("ArrowGuide")?.SetActive(false);
+        }
+        StartRoll();
+    }
+
+    /// <summary>Double tap: ride a hoverboard from the stock.</summary>
+    public void UseSkis()
+    {
+        if (GameCore.statusGame != StatusGame.play) return;
+        if (GameCore.useBonus || !CheckAniAllowSkis() || GameCore.totalSkis <= 0) return;
+        if (GuideOn)
+        {
+            if (GameCore.stepGuide == 4) FinishGuideBoardStep();
+            else if (GameCore.stepGuide != 5) return;
+        }
+        ActivateSkis();
+    }
+
+    /// <summary>Replays the queued command. The entry stays until an accepted move, jump or roll clears it.</summary>
+    public void AutoControlLast()
+    {
+        if (GameCore.statusGame != StatusGame.play) return;
+        switch (addMoreMove)
+        {
+            case 1 when numberLaneOld != -1: MoveLeft(true); break;
+            case 2 when numberLaneOld != 1: MoveRight(true); break;
+            case 3: MoveUp(true); break;
+            case 4: MoveDown(true); break;
+        }
+    }
+
+    /// <summary>Closes the tutorial panel and shows the run's mission and challenge panels.</summary>
+    public void RemoveGuide()
+    {
+        GameCore.panelGameGuide?.SetActive(false);
+        GameCore.MainCamera?.GetComponent<IRunScreen>()?.ShowMissionsChallenge();
+    }
+
+    private void Queue(int code, bool checkMoreMove)
+    {
+        if (checkMoreMove) addMoreMove = code;
+    }
+
+    private void StartSideMove(bool moveLeft)
+    {
+        GameCore.PlayAudioClipFree(GameCore.audioSwipeMove, false);
+        MoveHero(moveLeft);
+        var jumping = !doneJumpHero && !CarrierActive;
+        if (!jumping && !checkFalling) PlaySideClip(moveLeft);
+    }
+
+    private void AdvanceGuide(int fromStep, int toStep, IReadOnlyList<string> text, Vector3 arrowAngles)
+    {
+        if (!GuideOn || GameCore.stepGuide != fromStep) return;
+        GameCore.stepGuide = toStep;
+        SetGuideText(text);
+        var arrow = GuideChild("ArrowGuide");
+        if (arrow is not null) arrow.Transform.LocalEulerAngles = arrowAngles;
+    }
+
+    private void FinishGuideBoardStep()
+    {
+        GameCore.stepGuide = 5;
+        if (GameCore.totalHeadStart <= 0)
+        {
+            SetGuideText(TheLanguage.playBeginMove);
+            GameCore.gameGuide = "NO";
+            GameCore.SaveGameGuide();
+            Invoke(nameof(RemoveGuide), 1f);
+            return;
+        }
+        GameCore.SetAllowHoverbike(true);
+        SetGuideText(TheLanguage.playUseHoverbike);
+        var icon = GuideChild("IconItemBuy")?.GetComponent<Image>();
+        if (icon is not null) icon.Enabled = true;
+    }
+
+    private static SceneObject? GuideChild(string name) => GameCore.panelGameGuide?.Transform.Find(name)?.SceneObject;
+
+    private static void SetGuideText(IReadOnlyList<string> text)
+    {
+        var label = GuideChild("TextGuide")?.GetComponent<Text>();
+        if (label is not null && GameCore.indexLanguage < text.Count) label.Content = text[GameCore.indexLanguage];
+    }
+}
