@@ -30,7 +30,7 @@ public sealed partial class HeroRunner
         switch (typeCollider)
         {
             case TypeCollider.bottom:
-                if (checkFalling) Land(obj);
+                if (checkFalling) Land(collision.Collider);
                 break;
             case TypeCollider.left:
             case TypeCollider.right:
@@ -68,8 +68,7 @@ public sealed partial class HeroRunner
             if (local.Y < threshold)
             {
                 type = TypeCollider.bottom;
-                var top = objPosition.Y + (obj.Transform.LocalScale.Y * 0.5f);
-                if (info is not null && info.typeBarrier != TypeBarrier.neverFall && top - 1.5f > p.Y) type = TypeCollider.front;
+                if (info is not null && info.typeBarrier != TypeBarrier.neverFall && TopOf(collision.Collider) - 1.5f > p.Y) type = TypeCollider.front;
             }
             else if (local.X < -0.05f || local.X > 0.05f)
             {
@@ -105,13 +104,24 @@ public sealed partial class HeroRunner
         return type;
     }
 
-    private void Land(SceneObject ground)
+    /// <summary>The top of a collider over the hero: a ramp's slope where the hero stands, else its box.</summary>
+    private float TopOf(Collider collider)
+    {
+        var bounds = collider.Bounds;
+        return collider is RampCollider ? RampCollider.Under(bounds, Position.Z).Max.Y : bounds.Max.Y;
+    }
+
+    private void Land(Collider ground)
     {
         if (GameCore.statusGame == StatusGame.flyScene)
         {
-            if (mesAniRunNow == TypeAniRun.balloonDriver) LandFromBalloon(ground);
+            if (mesAniRunNow == TypeAniRun.balloonDriver) LandFromBalloon(ground.SceneObject);
             return;
         }
+        // A landing that grazes an obstacle's front edge meets it face on, where the body is held; set the
+        // hero on top rather than let it sink into the obstacle.
+        var top = TopOf(ground);
+        if (Position.Y < top) Position = Position with { Y = top };
         HandleOnTerrain();
         if (!isDown) SetReturnRunBasic(false);
         AutoControlLast();

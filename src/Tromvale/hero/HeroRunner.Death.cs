@@ -9,6 +9,7 @@ namespace Tromvale.Hero;
 public sealed partial class HeroRunner
 {
     private static readonly string BarrierLayer = "KVR-Barrier";
+    private const float FeetClearance = 0.05f;
 
     /// <summary>Ends the run (or only the bonus road) with the death kind <paramref name="typeDie"/>.</summary>
     public void ColliderWithBarrier(TypeFalling typeDie)
@@ -82,7 +83,8 @@ public sealed partial class HeroRunner
             return;
         }
         if (!mesStartBack) return;
-        var position = Position;
+        // Just above the feet: a hero standing on a vehicle's roof is not inside the vehicle.
+        var position = Position + new Vector3(0f, FeetClearance, 0f);
         foreach (var collider in listCollCheck)
         {
             // A barrier cleared by a board or recycled with its chunk is no longer on screen and cannot kill.

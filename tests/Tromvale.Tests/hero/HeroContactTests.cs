@@ -1,0 +1,272 @@
+using System.Numerics;
+using Tromvale.Content.Track;
+using Tromvale.Core;
+using Tromvale.Hero;
+using Tromvale.Platform;
+using Tromvale.Track;
+
+namespace Tromvale.Tests.Hero;
+
+/// <summary>Contacts with the street's real obstacles: how each approach is classified and what follows.</summary>
+public class HeroContactTests
+{
+    /// <summary>
+    /// The hero in <paramref name="heroLane"/> meets an obstacle of <paramref name="kind"/> in <paramref name="lane"/>,
+    /// acting when the obstacle's near face is <paramref name="actAt"/> units ahead of it (negative: beside it).
+    /// </summary>
+    [Theory]
+    [InlineData("barrierLow", 0, 0, "none", 0f, TypeCollider.front, "over")]
+    [InlineData("barrierHigh", 0, 0, "none", 0f, TypeCollider.front, "over")]
+    [InlineData("block", 0, 0, "none", 0f, TypeCollider.front, "over")]
+    [InlineData("van", 0, 0, "none", 0f, TypeCollider.front, "over")]
+    [InlineData("bus", 0, 0, "none", 0f, TypeCollider.front, "over")]
+    [InlineData("van", 0, 0, "jump", 6f, TypeCollider.bottom, "roof")]
+    [InlineData("block", 0, 0, "jump", 6f, TypeCollider.front, "over")]
+    [InlineData("truck", 0, 0, "none", 0f, TypeCollider.bottom, "ramp")]
+    [InlineData("van", 1, 0, "right", -2f, TypeCollider.right, "knocked")]
+    [InlineData("bus", -1, 0, "left", -2f, TypeCollider.left, "knocked")]
+    [InlineData("truck", 1, 0, "right", -17.5f, TypeCollider.right, "knocked")]
+    [InlineData("van", 0, 0, "right", 1f, TypeCollider.front, "over")]
+    [InlineData("wall", 0, 0, "left", -4f, TypeCollider.left, "knocked")]
+    [InlineData("cones", 0, 0, "none", 0f, TypeCollider.slower, "slowed")]
+    [InlineData("fence", 1, 1, "right", 0f, TypeCollider.right, "knocked")]
+    public void Contacts_are_classified_by_where_they_touch_and_by_the_obstacle(
+        string kind, int lane, int heroLane, string action, float actAt, TypeCollider expected, string outcome)
+    {
+        var objects = kind == "fence" ? [] : new[] { new PlacedObject { Kind = kind, Lane = lane, Z = 0f, Side = "left" } };
+        var s = HeroScene.Street(objects).Run();
+        var h = s.Hero;
+        var log = h.SceneObject.AddComponent<ContactLog>();
+        h.SetLaneFollowItem(5f * heroLane);
+        GameCore.distanceEnemy = 2;
+        var obstacle = kind == "fence" ? s.Shown("FenceRight") : s.Shown(kind);
+        if (kind != "fence") s.UntilNear(obstacle, actAt);
+        switch (action)
+        {
+            case "jump": h.MoveUp(true); break;
+            case "left": h.MoveLeft(true); break;
+            case "right": h.MoveRight(true); break;
+        }
+        s.Until(() => log.With(obstacle) is not null, 5f);
+
+        Assert.Equal(expected, log.With(obstacle));
+        switch (outcome)
+        {
+            case "over":
+                Assert.Equal(StatusGame.over, GameCore.statusGame);
+                break;
+            case "roof":
+                s.Until(() => h.doneJumpHero && !h.checkFalling);
+                Assert.Equal(4.2f, s.HeroPosition.Y, 0.05f);
+                Assert.Equal(StatusGame.play, GameCore.statusGame);
+                break;
+            case "ramp":
+                s.Until(() => s.HeroPosition.Y > 4.95f, 2f);
+                Assert.Equal(StatusGame.play, GameCore.statusGame);
+                Assert.Equal(0f, s.HeroPosition.X);
+                break;
+            case "knocked":
+                Assert.Equal(1, GameCore.distanceEnemy);
+                s.Until(() => h.doneBackHero);
+                Assert.Equal(StatusGame.play, GameCore.statusGame);
+                Assert.Equal(heroLane, h.numberLaneOld);
+                Assert.Equal(5f * heroLane, s.HeroPosition.X, 0.001f);
+                Assert.Equal(1f, GameCore.speedAddMoreUse);
+                break;
+            case "slowed":
+                Assert.Equal(1, GameCore.distanceEnemy);
+                Assert.Equal(0f, GameCore.speedAddMoreUse);
+                s.Seconds(0.55f);
+                Assert.Equal(1f, GameCore.speedAddMoreUse);
+                s.Seconds(1f);
+                Assert.Equal(StatusGame.play, GameCore.statusGame);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("barrierHigh", "roll", StatusGame.play)]
+    [InlineData("barrierHigh", "none", StatusGame.over)]
+    [InlineData("barrierHigh", "jump", StatusGame.over)]
+    [InlineData("barrierLow", "jump", StatusGame.play)]
+    [InlineData("barrierLow", "roll", StatusGame.over)]
+    [InlineData("cones", "jump", StatusGame.play)]
+    public void Low_barriers_are_jumped_and_high_boards_rolled_under(string kind, string action, StatusGame expected)
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = kind, Z = 0f }).Run();
+        GameCore.distanceEnemy = 1;
+        var obstacle = s.Shown(kind);
+        s.UntilNear(obstacle, 4f);
+        if (action == "roll") s.Hero.MoveDown(true);
+        if (action == "jump") s.Hero.MoveUp(true);
+        s.Until(() => HeroScene.NearZ(obstacle) < -3f || GameCore.statusGame == StatusGame.over);
+        s.Seconds(1f);
+        Assert.Equal(expected, GameCore.statusGame);
+        if (expected == StatusGame.play) Assert.Equal(1, GameCore.distanceEnemy);
+    }
+
+    [Fact]
+    public void Running_into_a_high_board_plays_its_death_and_opens_the_offer_after_a_second()
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "barrierHigh", Z = 0f }).Run();
+        var box = new SceneObject("SaveMeBox");
+        box.SetActive(false);
+        GameCore.mesSaveMeBox = box;
+        s.Until(() => GameCore.statusGame == StatusGame.over);
+        Assert.Equal(StatusHero.fallA, s.Hero.statusHero);
+        Assert.Equal(TypeAniRun.dieBack, s.Hero.mesAniRunNow);
+        s.Seconds(0.9f);
+        Assert.False(box.ActiveSelf);
+        s.Seconds(0.2f);
+        Assert.True(box.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_jump_lands_on_the_roof_of_a_vehicle_and_walks_off_its_end()
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "van", Z = 0f }).Run();
+        var van = s.Shown("van");
+        s.UntilNear(van, 6f);
+        s.Hero.MoveUp(true);
+        s.Until(() => s.Hero.doneJumpHero && !s.Hero.checkFalling);
+        Assert.Equal(4.2f, s.HeroPosition.Y, 0.05f);
+        Assert.Equal(van.GetComponent<BoxCollider>()!.SceneObject.InstanceId, s.Hero.checkEnterExitCol);
+        s.Until(() => s.HeroPosition.Y < 0.05f, 2f);
+        s.Seconds(0.5f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        Assert.Equal(0f, s.HeroPosition.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_ramp_carries_the_hero_onto_the_trailer_and_a_drop_from_it_is_a_fall_with_a_landing()
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "truck", Z = 0f }).Run();
+        s.Until(() => s.HeroPosition.Y > 4.95f, 5f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        s.Until(() => s.Hero.checkFalling, 2f);
+        Assert.Equal(StatusHero.fall, s.Hero.statusHero);
+        Assert.Equal(TypeAniRun.fallNormal, s.Hero.mesAniRunNow);
+        s.Until(() => !s.Hero.checkFalling, 2f);
+        Assert.Equal(StatusHero.run, s.Hero.statusHero);
+        Assert.Equal(0f, s.HeroPosition.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wall_is_ridden_on_a_board_and_stumbled_on_without_one(bool board)
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "wall", Side = "left", Z = 0f, Length = 40f }).Run();
+        var h = s.Hero;
+        GameCore.distanceEnemy = 2;
+        if (board)
+        {
+            GameCore.totalSkis = 1;
+            h.UseSkis();
+            s.Seconds(0.5f);
+        }
+        s.UntilNear(s.Shown("wall"), -4f);
+        h.MoveLeft(true);
+        s.Until(() => h.handleJumpSkisWall != 0 || !h.doneBackHero);
+        if (board)
+        {
+            Assert.Equal(1, h.handleJumpSkisWall);
+            Assert.Equal(TypeAniRun.wallLeftSkis, h.mesAniRunNow);
+            Assert.True(h.mesStartJump);
+            Assert.Equal(2, GameCore.distanceEnemy);
+            // A move towards the wall is refused while it is ridden.
+            h.MoveLeft(true);
+            Assert.Equal(0, h.numberLaneNew);
+            s.Until(() => h.handleJumpSkisWall == 0);
+            Assert.False(h.doneBackHero);
+            Assert.Equal(0.5f * h.numSpeedAct * h.speedMoveBack, h.speedBack);
+        }
+        else Assert.Equal(1, GameCore.distanceEnemy);
+        s.Until(() => h.doneBackHero);
+        s.Until(() => h.doneJumpHero && !h.checkFalling);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        Assert.Equal(0f, s.HeroPosition.X, 0.001f);
+        Assert.Equal(0, h.numberLaneOld);
+        Assert.Equal(board, GameCore.useSkis);
+    }
+
+    [Fact]
+    public void A_board_absorbs_a_crash_clears_the_street_around_and_then_ends()
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "barrierLow", Z = 0f }, new PlacedObject { Kind = "van", Lane = 1, Z = 20f }).Run();
+        GameCore.totalSkis = 1;
+        GameCore.timeUseSkis = new Vector2(30f, 30f);
+        s.Hero.UseSkis();
+        var barrier = s.Shown("barrierLow");
+        var van = s.Shown("van");
+        s.Until(() => !barrier.ActiveSelf, 5f);
+        Assert.False(van.ActiveSelf);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        Assert.Equal(2, GameCore.distanceEnemy);
+        s.Seconds(0.5f);
+        Assert.False(GameCore.useSkis);
+        Assert.Null(s.Panel(TypeItems.hoverboard));
+        Assert.Null(s.Hero.SceneObject.Transform.FindDeep("Skis"));
+    }
+
+    /// <summary>The hero in lane 1 is knocked back to lane 0 while a low barrier stands beside it there, the street held still.</summary>
+    [Theory]
+    [InlineData(true, StatusGame.over)]
+    [InlineData(false, StatusGame.play)]
+    public void A_knock_back_kills_only_on_a_barrier_still_in_the_street(bool barrierShown, StatusGame expected)
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "barrierLow", Z = 0f }).Run();
+        var h = s.Hero;
+        h.SetLaneFollowItem(5f);
+        var barrier = s.Shown("barrierLow");
+        s.Until(() => barrier.Position.Z <= 0f);
+        GameCore.speedAddMoreUse = 0f;
+        h.GetCollWhenBack();
+        Assert.Contains(barrier.GetComponent<Collider>()!, h.listCollCheck);
+        barrier.SetActive(barrierShown);
+        h.oldPointBefore = Vector3.Zero;
+        h.BackHero(1);
+        s.Until(() => h.doneBackHero || GameCore.statusGame == StatusGame.over, 1f);
+        Assert.Equal(expected, GameCore.statusGame);
+    }
+
+    [Fact]
+    public void A_knock_back_on_a_roof_does_not_count_the_roof_as_a_barrier()
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "van", Z = 0f }, new PlacedObject { Kind = "bus", Lane = 1, Z = 2f }).Run();
+        var h = s.Hero;
+        GameCore.distanceEnemy = 2;
+        s.UntilNear(s.Shown("van"), 6f);
+        h.MoveUp(true);
+        s.Until(() => h.doneJumpHero && !h.checkFalling);
+        Assert.Equal(4.2f, s.HeroPosition.Y, 0.05f);
+        GameCore.speedAddMoreUse = 0f;
+        h.MoveRight(true);
+        s.Until(() => !h.doneBackHero, 1f);
+        s.Until(() => h.doneBackHero, 1f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        Assert.Equal(0f, s.HeroPosition.X, 0.001f);
+        Assert.Equal(4.2f, s.HeroPosition.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Walking_off_the_recorded_ground_into_a_gap_starts_a_fall_only_when_the_ground_is_far()
+    {
+        var s = HeroScene.Street().Run();
+        var h = s.Hero;
+        var road = new SceneObject("Ledge") { LayerName = "KVR-Terrain" };
+        road.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(4f, 1f, 4f) });
+        road.Position = new Vector3(0f, 8f, 0f);
+        h.Position = new Vector3(0f, 8.5f, 0f);
+        var log = h.SceneObject.AddComponent<ContactLog>();
+        s.Until(() => log.With(road) is not null, 1f);
+        Assert.Equal(TypeCollider.bottom, log.With(road));
+        Assert.Equal(road.InstanceId, h.checkEnterExitCol);
+        road.SetActive(false);
+        s.Frames(2);
+        Assert.True(h.checkFalling);
+        Assert.Equal(StatusHero.fall, h.statusHero);
+        s.Until(() => !h.checkFalling, 3f);
+        Assert.Equal(StatusHero.run, h.statusHero);
+    }
+}
