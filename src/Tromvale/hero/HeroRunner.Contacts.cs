@@ -121,7 +121,11 @@ public sealed partial class HeroRunner
         // A landing that grazes an obstacle's front edge meets it face on, where the body is held; set the
         // hero on top rather than let it sink into the obstacle.
         var top = TopOf(ground);
-        if (Position.Y < top) Position = Position with { Y = top };
+        if (Position.Y < top)
+        {
+            Position = Position with { Y = top };
+            if (Body is { } b) b.Velocity = b.Velocity with { Y = 0f };
+        }
         HandleOnTerrain();
         if (!isDown) SetReturnRunBasic(false);
         AutoControlLast();

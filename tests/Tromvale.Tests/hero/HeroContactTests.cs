@@ -137,6 +137,35 @@ public class HeroContactTests
         Assert.Equal(0f, s.HeroPosition.Y, 0.05f);
     }
 
+    /// <summary>
+    /// Jumps timed so that the falling hero meets the van's front at or just below its roof: a graze low on
+    /// the body is a landing, and the hero then stands on the roof, never inside the van.
+    /// </summary>
+    [Theory]
+    [InlineData(9.5f)]
+    [InlineData(10.25f)]
+    [InlineData(10.5f)]
+    [InlineData(11f)]
+    [InlineData(12f)]
+    public void A_landing_on_a_vehicle_front_edge_stands_on_the_roof_never_inside(float jumpAt)
+    {
+        var s = HeroScene.Street(new PlacedObject { Kind = "van", Z = 0f }).Run();
+        var van = s.Shown("van").GetComponent<BoxCollider>()!;
+        var body = s.Hero.myCollider!.GetComponent<BoxCollider>()!;
+        s.UntilNear(van.SceneObject, jumpAt);
+        s.Hero.MoveUp(true);
+        for (var frame = 0; frame < 90 && GameCore.statusGame == StatusGame.play; frame++)
+        {
+            var landed = s.Hero.doneJumpHero && !s.Hero.checkFalling;
+            s.Frames(1);
+            if (!landed || GameCore.statusGame != StatusGame.play) continue;
+            var a = body.Bounds;
+            var b = van.Bounds;
+            var overlap = Vector3.Min(a.Max, b.Max) - Vector3.Max(a.Min, b.Min);
+            Assert.True(MathF.Min(overlap.X, MathF.Min(overlap.Y, overlap.Z)) < 0.05f, $"inside the van at frame {frame}: {overlap}");
+        }
+    }
+
     [Fact]
     public void A_ramp_carries_the_hero_onto_the_trailer_and_a_drop_from_it_is_a_fall_with_a_landing()
     {
@@ -219,8 +248,9 @@ public class HeroContactTests
         var h = s.Hero;
         h.SetLaneFollowItem(5f);
         var barrier = s.Shown("barrierLow");
-        s.Until(() => barrier.Position.Z <= 0f);
+        s.Until(() => barrier.Position.Z <= 0.5f);
         GameCore.speedAddMoreUse = 0f;
+        barrier.Position = barrier.Position with { Z = 0f };
         h.GetCollWhenBack();
         Assert.Contains(barrier.GetComponent<Collider>()!, h.listCollCheck);
         barrier.SetActive(barrierShown);

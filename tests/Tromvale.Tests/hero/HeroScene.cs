@@ -28,7 +28,7 @@ internal sealed class HeroScene
     public SceneObject Panels { get; }
 
     /// <summary>A scene of one test street: an empty chunk under the hero, then <paramref name="objects"/> on the next chunk, then empty ones.</summary>
-    public static HeroScene Street(params PlacedObject[] objects) => new([TestStreet(objects)], 0);
+    public static HeroScene Street(params PlacedObject[] objects) => new([TestStreet(objects), TestStreet([])], 0);
 
     /// <summary>The shipped scenes, running scene <paramref name="sceneIndex"/>.</summary>
     public static HeroScene Shipped(int sceneIndex, int seed = 1) => new(TrackCatalog.Scenes, sceneIndex, seed);

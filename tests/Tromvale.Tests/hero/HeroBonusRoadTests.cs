@@ -1,0 +1,84 @@
+using Tromvale.Core;
+using Tromvale.Hero;
+using Tromvale.Platform;
+using Tromvale.Track;
+
+namespace Tromvale.Tests.Hero;
+
+/// <summary>The bonus road in the shipped scenes: the lift, the bonus scene, and the drop back into a street.</summary>
+public class HeroBonusRoadTests
+{
+    /// <summary>Deactivates its panel when the closing state has played, as the dialogs' close animations do.</summary>
+    private sealed class ClosesItself : Script
+    {
+        public void Hide() => SceneObject.SetActive(false);
+    }
+
+    private static SceneObject Backdrop()
+    {
+        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
+        controller.AddState("Idle");
+        var show = controller.AddState("BGEffectBonusRoadShow", new AnimationClip("show", 0.3f));
+        var close = controller.AddState("Close", new AnimationClip("close", 0.3f));
+        close.EndEvent = nameof(ClosesItself.Hide);
+        controller.AddAnyStateTransition(show).WhenTrigger("TriOpen");
+        controller.AddAnyStateTransition(close).WhenTrigger("TriClose");
+        var panel = new SceneObject("BGEffectBonus");
+        panel.AddComponent(new Animator { Controller = controller });
+        panel.AddComponent<ClosesItself>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bonus_road_lifts_the_hero_into_its_scene_and_a_fall_from_it_drops_back_into_the_street(bool backdrop)
+    {
+        var s = HeroScene.Shipped(0).Run();
+        var h = s.Hero;
+        GameCore.panelBGEffectBonus = backdrop ? Backdrop() : null;
+        GameCore.usePower = true;
+        h.RunFunctionItem(TypeItems.roadBonus, 0f, false);
+        Assert.Equal(StatusGame.bonusEffect, GameCore.statusGame);
+        Assert.True(GameCore.useBonus);
+        Assert.False(GameCore.usePower);
+        Assert.Equal(2, GameCore.distanceEnemy);
+
+        s.Until(() => h.hideMeshBonus, 5f);
+        Assert.Equal(h.jumpBonusHeight, s.HeroPosition.Y, 0.001f);
+        Assert.Contains(s.Streamer.indexScenesNow, s.Streamer.listIndexScenesBonus);
+        Assert.All(s.Chaser.SceneObject.Transform.Children, c => Assert.False(c.SceneObject.ActiveSelf));
+
+        s.Until(() => GameCore.statusGame == StatusGame.play, 10f);
+        Assert.True(GameCore.useBonus);
+        Assert.False(h.hideMeshBonus);
+        Assert.True(h.myCollider!.ActiveSelf);
+        s.Until(() => h.doneJumpHero && !h.checkFalling, 5f);
+        Assert.Equal(0f, s.HeroPosition.Y, 0.1f);
+
+        // Walking off the road's end (or onto a piece that drops) ends only the bonus road.
+        h.GetComponent<Rigidbody>()!.IsKinematic = false;
+        h.Position = h.Position with { Y = -6f };
+        s.Until(() => !GameCore.useBonus, 5f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        Assert.Contains(s.Streamer.indexScenesNow, s.Streamer.listIndexScenesNormal);
+        Assert.True(s.HeroPosition.Y > 10f);
+        Assert.True(h.checkFalling);
+        s.Until(() => !h.checkFalling, 5f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+    }
+
+    [Fact]
+    public void A_crash_on_the_bonus_road_ends_only_the_bonus_road()
+    {
+        var s = HeroScene.Shipped(0).Run();
+        s.Hero.RunFunctionItem(TypeItems.roadBonus, 0f, false);
+        s.Until(() => GameCore.statusGame == StatusGame.play, 10f);
+        s.Hero.ColliderWithBarrier(TypeFalling.front);
+        Assert.Equal(StatusGame.bonusEffect, GameCore.statusGame);
+        Assert.Equal(TypeAniRun.dieBack, s.Hero.mesAniRunNow);
+        s.Until(() => !GameCore.useBonus, 2f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+    }
+}
