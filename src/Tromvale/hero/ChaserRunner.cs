@@ -195,7 +195,7 @@ public sealed class ChaserRunner : Script, IChaserRunner
         mesRunAniNow = typeAni;
         var speed = speedAdd + numEditSpeed * speedMore;
         if (maxSpeed != -1f && speed > maxSpeed) speed = maxSpeed;
-        var state = aniEnemy.AddClip(aniClip);
+        var state = HeroRunner.StateOf(aniEnemy, aniClip);
         state.Speed = speed;
         state.Time = 0f;
         state.WrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
@@ -206,7 +206,7 @@ public sealed class ChaserRunner : Script, IChaserRunner
     public float CallAniMenu(AnimationClip? aniClip, float speedAni)
     {
         if (aniEnemy is null || aniClip is null) return 0f;
-        aniEnemy.AddClip(aniClip).Speed = speedAni;
+        HeroRunner.StateOf(aniEnemy, aniClip).Speed = speedAni;
         aniEnemy.Play(aniClip.Name);
         return aniClip.Length / speedAni;
     }

@@ -14,7 +14,7 @@ public sealed partial class HeroRunner
         mesAniRunNow = typeAni;
         var speed = speedAdd + numSpeedAni * speedMore;
         if (maxSpeed != -1f && speed > maxSpeed) speed = maxSpeed;
-        var state = aniHero.AddClip(aniClip);
+        var state = StateOf(aniHero, aniClip);
         state.Speed = speed;
         state.Time = 0f;
         state.WrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
@@ -25,12 +25,16 @@ public sealed partial class HeroRunner
     public float CallAniMenu(AnimationClip? aniClip, float speedAni, bool loopAni)
     {
         if (aniHero is null || aniClip is null) return 0f;
-        var state = aniHero.AddClip(aniClip);
+        var state = StateOf(aniHero, aniClip);
         state.Speed = speedAni;
         state.WrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
         aniHero.Play(aniClip.Name);
         return aniClip.Length / speedAni;
     }
+
+    /// <summary>The player's state of the clip's name; a clip the model's player does not know yet is added to it.</summary>
+    internal static ClipState StateOf(ClipPlayer player, AnimationClip clip) =>
+        player.HasClip(clip.Name) ? player[clip.Name] : player.AddClip(clip);
 
     private bool ClipPlaying => aniHero is { IsPlaying: true };
 
@@ -46,7 +50,7 @@ public sealed partial class HeroRunner
         }
         else if (status == StatusGame.flyScene && mesAniRunNow == balloonUp)
         {
-            CallAniNew(aniDriver, balloonDriver, true, 1f, 0f, GameCore.maxSpeedAni);
+            PlayBalloonClip(aniDriver, balloonDriver, true, GameCore.maxSpeedAni);
             FlyBalloon();
         }
         else if (status == StatusGame.over && statusHero == StatusHero.fallB) ShowPanelCrack();
@@ -179,6 +183,18 @@ public sealed partial class HeroRunner
         if (boardKind == typeAniRun) return;
         typeAniRun = boardKind;
         CallAniNew(RunClip(boardKind), boardKind, false, 1f, 0f, -1f);
+    }
+
+    /// <summary>
+    /// A clip of the balloon ride. The ride moves on when its clips end, so a hero without one of them
+    /// still takes the step, at once, instead of holding the game in the ride for ever.
+    /// </summary>
+    private void PlayBalloonClip(AnimationClip? clip, TypeAniRun kind, bool loop, float maxSpeed)
+    {
+        CallAniNew(clip, kind, loop, 1f, 0f, maxSpeed);
+        if (clip is not null && aniHero is not null) return;
+        aniHero?.Stop();
+        mesAniRunNow = kind;
     }
 
     private void PlayRunClip(AnimationClip? clip, TypeAniRun kind) =>

@@ -62,7 +62,7 @@ public sealed partial class HeroRunner
     private void LandFromBalloon(SceneObject ground)
     {
         HandleOnTerrain();
-        CallAniNew(aniMoveDown, TypeAniRun.balloonDown, false, 1f, 0f, -1f);
+        PlayBalloonClip(aniMoveDown, TypeAniRun.balloonDown, false, -1f);
         if (myHotAirBalloon is not null && !myHotAirBalloon.IsDestroyed) myHotAirBalloon.Transform.SetParent(ground.Transform, worldPositionStays: true);
         Invoke(nameof(DestroyBalloon), 3f);
         var fog = CameraFog;

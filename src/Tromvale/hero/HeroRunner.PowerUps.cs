@@ -75,7 +75,7 @@ public sealed partial class HeroRunner
         GameCore.useJumper = false;
         HideBoard();
         SetAniAfterFall();
-        CallAniNew(aniMoveUp, TypeAniRun.balloonUp, false, 1f, 0f, -1f);
+        PlayBalloonClip(aniMoveUp, TypeAniRun.balloonUp, false, -1f);
     }
 
     /// <summary>Bonus road start: every power-up ends.</summary>
