@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content.Hero;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -63,7 +64,7 @@ public sealed partial class HeroRunner
         if (contacts.Count > 0)
         {
             var p = contacts[^1].Point;
-            var local = (myCollider ?? SceneObject).Transform.InverseTransformPoint(p);
+            var local = OnBody(p);
             var threshold = isDown ? -0.1f : -0.4f;
             if (local.Y < threshold)
             {
@@ -102,6 +103,18 @@ public sealed partial class HeroRunner
         if (info.isWallRight) return TypeCollider.right;
         if (type == TypeCollider.bottom) checkEnterExitCol = obj.InstanceId;
         return type;
+    }
+
+    /// <summary>
+    /// A point in the body collider's own unit box: (0, 0, 0) its middle, ±0.5 its faces. This is the
+    /// collider object's local space when the object carries the body's size in its scale, and the same
+    /// measure when the size is set on the box instead.
+    /// </summary>
+    private Vector3 OnBody(Vector3 point)
+    {
+        if (myCollider?.GetComponent<Collider>() is not { } body) return Transform.InverseTransformPoint(point);
+        var bounds = body.Bounds;
+        return (point - bounds.Center) / Vector3.Max(bounds.Size, new Vector3(1e-4f));
     }
 
     /// <summary>The top of a collider over the hero: a ramp's slope where the hero stands, else its box.</summary>

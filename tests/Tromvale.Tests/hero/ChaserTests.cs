@@ -29,11 +29,17 @@ public class ChaserTests
     public void A_stumble_brings_the_chaser_near_and_UpdateFarEnemy_sends_it_back()
     {
         var s = HeroScene.Street(new PlacedObject { Kind = "cones", Z = 0f }).Run();
+        // As if the run's first seconds were over: the chaser far, the run start's recovery spent.
         GameCore.distanceEnemy = 2;
-        s.Until(() => !Visible(s.Chaser), 3f);
+        s.Hero.CancelInvoke(nameof(HeroRunner.UpdateFarEnemy));
+        s.Frames(1);
+        Assert.Equal(-1, s.Chaser.sightCheckMove);
         s.Until(() => GameCore.distanceEnemy == 1, 5f);
+        s.Frames(1);
         Assert.True(Visible(s.Chaser));
-        s.Until(() => s.Chaser.Position.Z >= s.Chaser.pointZNear, 3f);
+        Assert.Equal(1, s.Chaser.sightCheckMove);
+        s.Until(() => !s.Chaser.mesMoveNearFar, 4f);
+        Assert.Equal(s.Chaser.pointZNear, s.Chaser.Position.Z, 0.001f);
         Assert.Equal(StatusGame.play, GameCore.statusGame);
         s.Seconds(GameCore.timeFarEnemy);
         Assert.Equal(2, GameCore.distanceEnemy);
@@ -54,7 +60,7 @@ public class ChaserTests
         Assert.Equal(s.Chaser.pointZNear, s.Chaser.Position.Z, 0.001f);
         s.Frames(2);
         Assert.True(s.Chaser.overGame);
-        Assert.True(s.Chaser.aniEnemy!.IsPlayingClip("attack"));
+        Assert.True(s.Chaser.aniEnemy!.IsPlayingClip(s.Chaser.aniAttack!.Name));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Platform;
@@ -74,7 +75,7 @@ public class FollowCameraTests
     [Fact]
     public void A_gate_lends_the_camera_for_two_seconds()
     {
-        var s = HeroScene.Street(new Content.Track.PlacedObject { Kind = "gate" }).Run();
+        var s = HeroScene.Street(new PlacedObject { Kind = "gate" }).Run();
         var gate = s.Shown("Gate");
         var point = gate.Transform.Find("CameraPoint")!.SceneObject;
         s.Until(() => s.Camera.objectFollow == point, 5f);

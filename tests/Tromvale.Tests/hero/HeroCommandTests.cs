@@ -193,14 +193,14 @@ public class HeroCommandTests
     {
         var s = HeroScene.Street().Run();
         var h = s.Hero;
-        var collider = h.myCollider!.Transform;
+        var body = h.myCollider!.GetComponent<Collider>()!;
         h.MoveDown(true);
-        Assert.Equal(1.5f, collider.LocalScale.Y, 0.001f);
-        Assert.Equal(0.75f, collider.LocalPosition.Y, 0.001f);
+        Assert.Equal(1.5f, body.Bounds.Size.Y, 0.001f);
+        Assert.Equal(h.Position.Y, body.Bounds.Min.Y, 0.001f);
         h.MoveRight(true);
         Assert.False(h.isDown);
-        Assert.Equal(3f, collider.LocalScale.Y, 0.001f);
-        Assert.Equal(1.5f, collider.LocalPosition.Y, 0.001f);
+        Assert.Equal(3f, body.Bounds.Size.Y, 0.001f);
+        Assert.Equal(h.Position.Y, body.Bounds.Min.Y, 0.001f);
     }
 
     [Fact]

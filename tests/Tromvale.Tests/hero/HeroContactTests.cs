@@ -167,16 +167,17 @@ public class HeroContactTests
     }
 
     [Fact]
-    public void A_ramp_carries_the_hero_onto_the_trailer_and_a_drop_from_it_is_a_fall_with_a_landing()
+    public void A_ramp_carries_the_hero_onto_the_trailer_and_back_down_to_the_street()
     {
         var s = HeroScene.Street(new PlacedObject { Kind = "truck", Z = 0f }).Run();
+        GameCore.distanceEnemy = 2;
         s.Until(() => s.HeroPosition.Y > 4.95f, 5f);
         Assert.Equal(StatusGame.play, GameCore.statusGame);
-        s.Until(() => s.Hero.checkFalling, 2f);
-        Assert.Equal(StatusHero.fall, s.Hero.statusHero);
-        Assert.Equal(TypeAniRun.fallNormal, s.Hero.mesAniRunNow);
-        s.Until(() => !s.Hero.checkFalling, 2f);
+        s.Until(() => s.HeroPosition.Y < 0.05f, 3f);
+        s.Seconds(0.5f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
         Assert.Equal(StatusHero.run, s.Hero.statusHero);
+        Assert.Equal(2, GameCore.distanceEnemy);
         Assert.Equal(0f, s.HeroPosition.Y, 0.05f);
     }
 

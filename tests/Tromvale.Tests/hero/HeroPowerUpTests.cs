@@ -81,14 +81,14 @@ public class HeroPowerUpTests
         Assert.Equal(2, GameCore.distanceEnemy);
         Assert.Equal(2f, GameCore.speedAddMoreUse);
         Assert.True(s.Hero.GetComponent<Rigidbody>()!.IsKinematic);
-        Assert.Equal(2.8f, s.Hero.myCollider!.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(2.8f, s.Hero.myCollider!.GetComponent<Collider>()!.Bounds.Size.X, 0.001f);
         Assert.NotNull(s.Panel(kind));
         s.Until(() => s.HeroPosition.Y >= 20f, 3f);
         s.Until(() => s.Panel(kind) is null, 3f);
         Assert.Equal(20f, s.HeroPosition.Y, 0.001f);
         s.Until(() => !Flying(), 1f);
         Assert.Equal(1f, GameCore.speedAddMoreUse);
-        Assert.Equal(1.4f, s.Hero.myCollider.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(1.4f, s.Hero.myCollider.GetComponent<Collider>()!.Bounds.Size.X, 0.001f);
         s.Until(() => s.Hero.doneJumpHero && !s.Hero.checkFalling, 4f);
         Assert.Equal(StatusGame.play, GameCore.statusGame);
         Assert.Equal(TypeAniRun.runNormal, s.Hero.typeAniRun);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Reflection;
+using Tromvale.Content.Hero;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Hero;
@@ -10,8 +10,8 @@ namespace Tromvale.Tests.Hero;
 
 /// <summary>
 /// The game scene as the main screen builds it, headless: the real chunk pool streamed by the track
-/// streamer on the main camera, the follow camera, a hero copied from a template built on
-/// <see cref="HeroFrame"/> with the street tuning and empty named clips, and the chaser.
+/// streamer on the main camera, the follow camera, and the kit's hero (with the street tuning) and
+/// officer, copied from their templates.
 /// </summary>
 internal sealed class HeroScene
 {
@@ -139,58 +139,20 @@ internal sealed class HeroScene
         ],
     };
 
+    /// <summary>The kit's default hero, with its item models handed to the game state as the main screen does.</summary>
     private HeroRunner HeroTemplate()
     {
-        var hero = HeroFrame.Build(World, "Hero001", HeroTuning.Street);
-        var player = hero.SceneObject.AddComponent<ClipPlayer>();
-        hero.aniHero = player;
-        foreach (var field in typeof(HeroRunner).GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (field.FieldType == typeof(AnimationClip)) field.SetValue(hero, Clip(player, field.Name));
-            else if (field.FieldType == typeof(List<AnimationClip>)) field.SetValue(hero, new List<AnimationClip> { Clip(player, field.Name) });
-        }
-        hero.mySkis = ItemModel("Board");
-        GameCore.itemMagnet = ItemModel("MagnetModel");
-        GameCore.itemShoeLeft = ItemModel("ShoeModel");
-        GameCore.itemShoeRight = ItemModel("ShoeModel");
-        GameCore.itemRocket = ItemModel("RocketModel");
-        GameCore.itemCable = ItemModel("CableModel");
+        var hero = Tromvale.Hero.HeroTemplate.FromKit(HeroKit.BuildHero(World, HeroKit.DefaultHero), HeroTuning.Street);
+        var items = HeroKit.BuildItemModels(World);
+        GameCore.itemShoeLeft = items["itemShoeLeft"];
+        GameCore.itemShoeRight = items["itemShoeRight"];
+        GameCore.itemMagnet = items["itemMagnet"];
+        GameCore.itemRocket = items["itemRocket"];
+        GameCore.itemCable = items["itemCable"];
         return hero;
     }
 
-    /// <summary>An empty clip named after its field; rolls last 1.8 s, so they stay low for 0.6 s at speed 3.</summary>
-    private static AnimationClip Clip(ClipPlayer player, string name)
-    {
-        var length = name.StartsWith("aniDown", StringComparison.Ordinal) ? 1.8f : name.StartsWith("aniRun", StringComparison.Ordinal) ? 0.8f : 1f;
-        var clip = new AnimationClip(name, length);
-        player.AddClip(clip);
-        return clip;
-    }
-
-    /// <summary>An item model template that attaches to the hero's root under its default body code.</summary>
-    private SceneObject ItemModel(string name)
-    {
-        var model = new SceneObject(name, World);
-        model.SetActive(false);
-        model.AddComponent(new ItemAttachment { setupItem = [new SetupItemBody { codeBody = "N01", nameBoneAdd = "PointCheckRay" }] });
-        return model;
-    }
-
-    private SceneObject ChaserTemplate()
-    {
-        var root = new SceneObject("Police", World);
-        root.SetActive(false);
-        Child(root, "Body");
-        var player = root.AddComponent<ClipPlayer>();
-        var chaser = root.AddComponent(new ChaserRunner { aniEnemy = player, pointX = 0f, pointZNear = -4f, pointZFar = -20f });
-        chaser.aniRun = new AnimationClip("run", 0.8f, WrapMode.Loop);
-        chaser.aniJump = new AnimationClip("jump", 1f);
-        chaser.aniFall = new AnimationClip("fall", 1f);
-        chaser.aniStan = new AnimationClip("stand", 1f);
-        chaser.aniAttack = new AnimationClip("attack", 1f);
-        chaser.aniIdleStart = new AnimationClip("idle", 1f, WrapMode.Loop);
-        return root;
-    }
+    private SceneObject ChaserTemplate() => Tromvale.Hero.HeroTemplate.FromKit(HeroKit.BuildChaser(World)).SceneObject;
 
     private SceneObject PanelTemplate(string name)
     {
