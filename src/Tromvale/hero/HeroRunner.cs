@@ -117,7 +117,10 @@ public sealed partial class HeroRunner : Script, IHeroRunner
 
     private Rigidbody? Body => body is { IsDestroyed: false } ? body : body = GetComponent<Rigidbody>();
 
-    private static FollowCamera? CameraFollow => GameCore.MainCamera?.GetComponent<FollowCamera>();
+    private FollowCamera? followCamera;
+
+    // Looked up once: finding the main camera by name allocates, and flights ask for it every frame.
+    private FollowCamera? CameraFollow => followCamera is { IsDestroyed: false } ? followCamera : followCamera = GameCore.MainCamera?.GetComponent<FollowCamera>();
 
     private float LaneX(int lane) => moveLeftRight * lane;
 

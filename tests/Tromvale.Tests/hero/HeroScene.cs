@@ -17,9 +17,6 @@ internal sealed class HeroScene
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>Street units per second for one unit of game speed: about 25 units a second at the start speed.</summary>
-    public const float StreetSpeed = 32f;
-
     public World World { get; }
     public TrackStreamer Streamer { get; }
     public FollowCamera Camera { get; }
@@ -47,8 +44,7 @@ internal sealed class HeroScene
         var main = new SceneObject("MainGame");
         GameCore.containMainGame = main;
         var camera = Child(main, "MainCamera");
-        var (normal, bonus) = TrackPoolBuilder.SceneIndexes(scenes);
-        Streamer = camera.AddComponent(new TrackStreamer { listIndexScenesNormal = normal, listIndexScenesBonus = bonus, numEditSpeed = StreetSpeed });
+        Streamer = TrackSetup.AddStreamer(camera, scenes);
         Camera = camera.AddComponent(new FollowCamera { originPoint = new Vector3(0f, 9f, -14f), originAngle = new Vector3(20f, 0f, 0f) });
         var controller = new AnimatorController();
         controller.AddState("CameraMenuRun");
@@ -104,9 +100,6 @@ internal sealed class HeroScene
         }
         return frames * Frame;
     }
-
-    /// <summary>Track speed in units per second right now.</summary>
-    public float TrackSpeed => StreetSpeed * GameCore.speedGame * GameCore.speedAddMoreUse;
 
     public Vector3 HeroPosition => Hero.Position;
 

@@ -1,5 +1,6 @@
 using Tromvale.Core;
 using Tromvale.Platform;
+using Tromvale.Track;
 
 namespace Tromvale.Hero;
 
@@ -28,6 +29,7 @@ public sealed class Autopilot : Script
     public HeroRunner? hero;
 
     private readonly StreetScan scan = new();
+    private TrackStreamer? streamer;
 
     /// <summary>The reading of the street made this frame.</summary>
     public StreetScan Scan => scan;
@@ -38,7 +40,7 @@ public sealed class Autopilot : Script
         if (h is null || GameCore.statusGame != StatusGame.play || GameCore.useBonus) return;
         if (GameCore.useJumper || GameCore.useRocket || GameCore.useCable) return;
         if (!h.doneMoveLeftRight || !h.doneBackHero) return;
-        var streamer = GameCore.MainCamera?.GetComponent<Track.TrackStreamer>();
+        if (streamer is not { IsDestroyed: false }) streamer = GameCore.MainCamera?.GetComponent<TrackStreamer>();
         var speed = (streamer?.numEditSpeed ?? 1f) * GameCore.speedGame * GameCore.speedAddMoreUse;
         var p = h.Position;
         var grounded = h.doneJumpHero && !h.checkFalling;

@@ -26,7 +26,7 @@ public sealed class StreetScan
     public float LookAhead { get; set; } = 50f;
 
     /// <summary>The hazards found by the last scan, soonest first.</summary>
-    public IReadOnlyList<Hazard> Hazards => hazards;
+    public ListView<Hazard> Hazards => new(hazards);
 
     /// <summary>Reads the street for a hero whose feet are at <paramref name="feetY"/>.</summary>
     public void Scan(Vector3 heroPosition, float feetY, float trackSpeed)
