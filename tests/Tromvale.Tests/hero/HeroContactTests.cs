@@ -131,6 +131,8 @@ public class HeroContactTests
         s.Until(() => s.Hero.doneJumpHero && !s.Hero.checkFalling);
         Assert.Equal(4.2f, s.HeroPosition.Y, 0.05f);
         Assert.Equal(van.GetComponent<BoxCollider>()!.SceneObject.InstanceId, s.Hero.checkEnterExitCol);
+        // A vehicle is not ground for the saved track position: the street below it is.
+        Assert.Equal(0f, s.Hero.GetGroundNear(), 0.01f);
         s.Until(() => s.HeroPosition.Y < 0.05f, 2f);
         s.Seconds(0.5f);
         Assert.Equal(StatusGame.play, GameCore.statusGame);
@@ -173,6 +175,8 @@ public class HeroContactTests
         GameCore.distanceEnemy = 2;
         s.Until(() => s.HeroPosition.Y > 4.95f, 5f);
         Assert.Equal(StatusGame.play, GameCore.statusGame);
+        // The trailer is ground the track position can be saved on.
+        Assert.Equal(5f, s.Hero.GetGroundNear(), 0.01f);
         s.Until(() => s.HeroPosition.Y < 0.05f, 3f);
         s.Seconds(0.5f);
         Assert.Equal(StatusGame.play, GameCore.statusGame);
