@@ -63,30 +63,38 @@ internal sealed class DesktopGame : IDisposable
         }
     }
 
+    /// <summary>The world the loop steps and draws.</summary>
+    public World World => world;
+
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
     public int Run()
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !QuitRequested)
-        {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Read(world.Input, area);
-            world.Step(Raylib.GetFrameTime());
-            audio.Play(world);
-            target.Begin(area);
-            renderer.Render(world, area.Width, area.Height);
-            canvas.Render(world, area.Width, area.Height);
-            target.End();
-            target.Present(area);
+        while (RunFrame())
             if (++frames == options.Frames) break;
-        }
         if (options.ScreenshotPath is { } path && !target.Save(path))
         {
             Log.Line($"The screenshot could not be saved to {path}.");
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>One pass of the loop: input, step, sound, drawing and showing; false, doing nothing, once the window was closed or the game quit.</summary>
+    public bool RunFrame()
+    {
+        if (Raylib.WindowShouldClose() || QuitRequested) return false;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Read(world.Input, area);
+        world.Step(Raylib.GetFrameTime());
+        audio.Play(world);
+        target.Begin(area);
+        renderer.Render(world, area.Width, area.Height);
+        canvas.Render(world, area.Width, area.Height);
+        target.End();
+        target.Present(area);
+        return true;
     }
 
     private bool QuitRequested => services.Shell is SystemShell { QuitRequested: true };
