@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Tromvale.Platform.Color;
+
+namespace Tromvale.Desktop.Bench;
+
+/// <summary>
+/// A plain raylib loop that draws one frame of the game over and over with no world behind it: the
+/// same sky, the same meshes through the same shader with the same lights, bending and fog, the same
+/// particles and the same canvas rectangles and text pieces, into the same letterboxed picture the game
+/// shows its frames through. The order of the draws and the layout of the texts are worked out once,
+/// up front; each frame only issues them. Canvas images are plain or rounded rectangles whatever their
+/// sprite or fill: the same quads, untextured.
+/// </summary>
+internal sealed class BareLoop : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const int CornerSegments = 8;
+
+    private readonly SceneSnapshot frame;
+    private readonly GpuMeshes meshes = new();
+    private readonly WorldShader shader = new();
+    private readonly ParticleShader particleShader = new();
+    private readonly FontProvider fonts = new();
+    private readonly FrameTarget target = new();
+    private readonly List<CanvasPiece> canvas = [];
+    private Material material;
+
+    public BareLoop(SceneSnapshot frame)
+    {
+        this.frame = frame;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        var height = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height;
+        foreach (var item in frame.Canvas)
+        {
+            var r = new Rectangle(item.Rect.X, height - item.Rect.YMax, item.Rect.Width, item.Rect.Height);
+            if (item is ImageDraw image) canvas.Add(new CanvasPiece(r, Roundness(r, image.CornerRadius), null, null, default, 0f, 0f, image.Color.ToRaylib()));
+            else if (item is TextDraw text) Lay(text, r);
+        }
+    }
+
+    /// <summary>How many text pieces each frame draws (a wrapped or coloured text is several).</summary>
+    public int TextPieces => canvas.Count(static p => p.Text is not null);
+
+    /// <summary>Draws and shows the frame; false, drawing nothing, once the window was closed.</summary>
+    public unsafe bool RunFrame()
+    {
+        if (Raylib.WindowShouldClose()) return false;
+        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = (area.Width, area.Height);
+        target.Begin(area);
+        Raylib.ClearBackground(frame.ClearColor.ToRaylib());
+        var horizonY = (int)MathF.Round(frame.Horizon * height);
+        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, frame.SkyTop.ToRaylib(), frame.SkyHorizon.ToRaylib());
+        if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, frame.SkyHorizon.ToRaylib());
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.View));
+        Rlgl.EnableDepthTest();
+        shader.BeginFrame(frame.Eye, frame.Look, frame.Lights);
+        foreach (var mesh in frame.Meshes)
+        {
+            Rlgl.SetCullFace(mesh.Model.GetDeterminant() < 0f ? CullFront : CullBack);
+            shader.SetObject(mesh.Lit, mesh.Curved);
+            material.Maps[(int)MaterialMapIndex.Diffuse].Color = mesh.Color.ToRaylib();
+            Raylib.DrawMesh(meshes[mesh.Shape], material, Matrix4x4.Transpose(mesh.Model));
+        }
+        Rlgl.SetCullFace(CullBack);
+        DrawParticles();
+        Raylib.EndMode3D();
+
+        Rlgl.DisableBackfaceCulling();
+        foreach (var piece in canvas)
+        {
+            if (piece.Text is not null) Raylib.DrawTextEx(piece.Font!.Value, piece.Text, piece.At, piece.Pixels, piece.Spacing, piece.Color);
+            else if (piece.Roundness <= 0f) Raylib.DrawRectangleRec(piece.Rect, piece.Color);
+            else Raylib.DrawRectangleRounded(piece.Rect, piece.Roundness, CornerSegments, piece.Color);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        target.End();
+        target.Present(area);
+        return true;
+    }
+
+    public unsafe void Dispose()
+    {
+        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(material);
+        target.Dispose();
+        fonts.Dispose();
+        particleShader.Dispose();
+        shader.Dispose();
+        meshes.Dispose();
+    }
+
+    private void DrawParticles()
+    {
+        if (frame.Particles.Count == 0) return;
+        particleShader.BeginFrame(frame.Eye, frame.Look);
+        var right = frame.CameraRight * 0.5f;
+        var up = frame.CameraUp * 0.5f;
+        Raylib.BeginShaderMode(particleShader.Shader);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var p in frame.Particles)
+        {
+            var colour = p.Color.ToRaylib();
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Corner(p.Position - (right + up) * p.Size, 0f, 1f);
+            Corner(p.Position + (right - up) * p.Size, 1f, 1f);
+            Corner(p.Position + (right + up) * p.Size, 1f, 0f);
+            Corner(p.Position - (right - up) * p.Size, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
+
+        static void Corner(Vector3 at, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        }
+    }
+
+    private static float Roundness(Rectangle r, float radius)
+    {
+        var shorter = Math.Min(r.Width, r.Height);
+        return radius <= 0f || shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    /// <summary>Breaks a text into the pieces the canvas renderer would draw, placed from its rectangle's top left (alignment changes no cost).</summary>
+    private void Lay(TextDraw text, Rectangle r)
+    {
+        var font = fonts.Get(text.Font);
+        var wrapWidth = text.Wrap ? r.Width / text.Scale.X : float.PositiveInfinity;
+        var lines = TextLayout.Lay(text.Content, wrapWidth, RaylibTextMeasurer.Width(font, text.FontSize));
+        var pixels = text.FontSize * text.Scale.Y;
+        var spacing = FontProvider.Spacing(font, pixels);
+        var lineStep = TextLayout.LineHeight * text.FontSize * text.LineSpacing;
+        for (var i = 0; i < lines.Count; i++)
+            foreach (var piece in lines[i].Pieces)
+            {
+                var colour = piece.Rgba is { } rgba
+                    ? Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba)
+                    : text.Color;
+                var at = new Vector2(r.X + piece.X * text.Scale.X, r.Y + i * lineStep * text.Scale.Y);
+                canvas.Add(new CanvasPiece(r, 0f, font, piece.Text, at, pixels, spacing, colour.ToRaylib()));
+            }
+    }
+
+    /// <summary>A rectangle (rounded by a raylib roundness) or, with a text, a piece of text drawn at a point.</summary>
+    private readonly record struct CanvasPiece(Rectangle Rect, float Roundness, Raylib_cs.Font? Font, string? Text, Vector2 At, float Pixels, float Spacing, Raylib_cs.Color Color);
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tromvale.Platform;
+
+namespace Tromvale.Desktop.Bench;
+
+/// <summary>One mesh draw of a frame, in the order the renderer issues it.</summary>
+internal readonly record struct MeshDraw(PrimitiveShape Shape, Matrix4x4 Model, Color Color, bool Lit, bool Curved);
+
+/// <summary>One particle billboard of a frame.</summary>
+internal readonly record struct ParticleDraw(Vector3 Position, float Size, Color Color);
+
+/// <summary>One canvas item of a frame, in a rectangle with y up.</summary>
+internal abstract record CanvasDraw(UiRect Rect, Color Color);
+
+/// <summary>A canvas image: a rectangle, rounded or not.</summary>
+internal sealed record ImageDraw(UiRect Rect, float CornerRadius, Color Color) : CanvasDraw(Rect, Color);
+
+/// <summary>A canvas text: what the canvas renderer lays out and draws.</summary>
+internal sealed record TextDraw(string Content, Font Font, int FontSize, bool Wrap, float LineSpacing, UiRect Rect, Vector2 Scale, Color Color) : CanvasDraw(Rect, Color);
+
+/// <summary>
+/// Everything one frame of the game drew, taken from its world right after the frame: the camera, the
+/// look and lights, the mesh draws (opaque first, then see-through from far to near), the particles and
+/// the canvas items. It picks what the scene and canvas renderers pick, so a loop replaying it draws the
+/// same work without the world.
+/// </summary>
+internal sealed class SceneSnapshot
+{
+    public required Vector3 Eye { get; init; }
+    public required Vector3 CameraRight { get; init; }
+    public required Vector3 CameraUp { get; init; }
+    public required Matrix4x4 View { get; init; }
+    public required Matrix4x4 Projection { get; init; }
+    public required float Horizon { get; init; }
+    public required Color ClearColor { get; init; }
+    public required Color SkyTop { get; init; }
+    public required Color SkyHorizon { get; init; }
+    public required WorldLook Look { get; init; }
+    public required IReadOnlyList<Light> Lights { get; init; }
+    public required IReadOnlyList<MeshDraw> Meshes { get; init; }
+    public required IReadOnlyList<ParticleDraw> Particles { get; init; }
+    /// <summary>The canvas items in the order they are drawn.</summary>
+    public required IReadOnlyList<CanvasDraw> Canvas { get; init; }
+
+    /// <summary>What the main camera of <paramref name="world"/> shows in a target of <paramref name="width"/> × <paramref name="height"/>; null without a camera.</summary>
+    public static SceneSnapshot? Take(World world, int width, int height)
+    {
+        World.Current = world;
+        if (Camera.Main is not { } camera) return null;
+        var eye = camera.Transform.Position;
+        var opaque = new List<MeshDraw>();
+        var seeThrough = new List<(float Distance, MeshDraw Draw)>();
+        var lights = new List<Light>();
+        var particles = new List<ParticleDraw>();
+        CurvedWorld? curve = null;
+        foreach (var root in world.Roots) Collect(root);
+
+        seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+        return new SceneSnapshot
+        {
+            Eye = eye,
+            CameraRight = camera.Transform.Right,
+            CameraUp = camera.Transform.Up,
+            View = ViewMath.View(eye, camera.Transform.Rotation),
+            Projection = projection,
+            Horizon = ViewMath.Horizon(camera.Transform.Rotation, projection),
+            ClearColor = camera.ClearColor,
+            SkyTop = world.Render.SkyTop,
+            SkyHorizon = world.Render.SkyHorizon,
+            Look = WorldLook.From(world.Render, curve),
+            Lights = lights,
+            Meshes = [.. opaque, .. seeThrough.Select(static s => s.Draw)],
+            Particles = particles,
+            Canvas = CanvasItems(world, width, height),
+        };
+
+        void Collect(SceneObject obj)
+        {
+            if (!obj.ActiveSelf || obj.IsDestroyed) return;
+            foreach (var component in obj.Components)
+            {
+                if (!component.Enabled || component.IsDestroyed) continue;
+                if (component is MeshRenderer r)
+                {
+                    var draw = new MeshDraw(r.Shape, r.Transform.LocalToWorld, r.Color, r.Lit, r.Curved);
+                    if (r.Color.A >= 1f) opaque.Add(draw);
+                    else if (r.Color.A > 0f) seeThrough.Add((Vector3.DistanceSquared(r.Transform.Position, eye), draw));
+                }
+                else if (component is Light light) lights.Add(light);
+                else if (component is ParticleSystem system)
+                    foreach (ref readonly var p in system.Particles) particles.Add(new ParticleDraw(p.Position, p.Size, p.Color));
+                else if (component is CurvedWorld found) curve ??= found;
+            }
+            foreach (var child in obj.Transform.Children) Collect(child.SceneObject);
+        }
+    }
+
+    /// <summary>Of <paramref name="samples"/>, the one whose number of mesh draws is nearest their mean.</summary>
+    public static SceneSnapshot Typical(IReadOnlyList<SceneSnapshot> samples)
+    {
+        var mean = samples.Average(static s => s.Meshes.Count);
+        return samples.MinBy(s => Math.Abs(s.Meshes.Count - mean))!;
+    }
+
+    private static List<CanvasDraw> CanvasItems(World world, int width, int height)
+    {
+        var items = new List<UiDrawItem>();
+        world.Ui.UpdateLayout();
+        world.Ui.CollectDrawItems(items, width, height);
+        var canvas = new List<CanvasDraw>();
+        foreach (var item in items)
+        {
+            if (item.Graphic is Image image)
+                canvas.Add(new ImageDraw(image.GetDrawRect(item.ScreenRect), (image.Sprite?.CornerRadius ?? 0f) * item.Scale.Y, item.Color));
+            else if (item.Graphic is Text { DisplayFontSize: > 0, Content.Length: > 0 } text)
+                canvas.Add(new TextDraw(text.Content, text.EffectiveFont, text.DisplayFontSize, text.Wrap, text.LineSpacing, item.ScreenRect, item.Scale, item.Color));
+        }
+        return canvas;
+    }
+}
