@@ -1,0 +1,20 @@
+using Tromvale.Platform;
+
+namespace Tromvale.Dialogs;
+
+/// <summary>A short-lived popup: opened by itself when it starts and gone after <see cref="timeRun"/> seconds, or closed on demand.</summary>
+public sealed class AutoPopup : Script
+{
+    public bool startOpen;
+    public float timeRun;
+
+    protected internal override void Start()
+    {
+        if (!startOpen) return;
+        DialogBox.SetTrigger(SceneObject, "TriOpen");
+        World.Destroy(SceneObject, timeRun);
+    }
+
+    /// <summary>Plays the closing animation.</summary>
+    public void CallClose() => DialogBox.SetTrigger(SceneObject, "TriClose");
+}

@@ -1,0 +1,22 @@
+using Tromvale.Platform;
+
+namespace Tromvale.Dialogs;
+
+/// <summary>Sets an animator trigger again and again, each time after a random wait (an idle wiggle of a button).</summary>
+public sealed class RandomTrigger : Script
+{
+    public Animator? myAnimator;
+    public string nameTrigger = "TriPlay";
+    public System.Numerics.Vector2 timeRandom = new(1, 5);
+
+    protected internal override void Start() => Schedule();
+
+    /// <summary>Sets the trigger and waits for the next time.</summary>
+    public void Fire()
+    {
+        if (myAnimator is { Controller: not null, IsActiveAndEnabled: true }) myAnimator.SetTrigger(nameTrigger);
+        Schedule();
+    }
+
+    private void Schedule() => Invoke(nameof(Fire), World.Services.Random.Range(timeRandom.X, timeRandom.Y));
+}

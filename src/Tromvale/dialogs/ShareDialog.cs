@@ -1,0 +1,36 @@
+using Tromvale.Core;
+using Tromvale.Lang;
+using Tromvale.Platform;
+using Tromvale.Screens;
+
+namespace Tromvale.Dialogs;
+
+/// <summary>Invites the player to share the game; there is no social network behind it, so sharing only closes the box.</summary>
+public sealed class ShareDialog : BackKeyDialog
+{
+    public Text? textTitle, textNote, textButton;
+
+    /// <summary>Writes the captions.</summary>
+    public void StartShowMessage()
+    {
+        GameCaptions.Set(textTitle, TheLanguage.menuShare);
+        GameCaptions.Set(textNote, TheLanguage.menuNoteShare, FontFamily.B);
+        GameCaptions.Set(textButton, TheLanguage.menuButtonShare);
+    }
+
+    /// <summary>The share hook has no effect; the box closes.</summary>
+    public void ButtonShareClick()
+    {
+        GameCore.PlayAudioClipFree(GameCore.audioButton, false);
+        DialogBox.Close(SceneObject);
+    }
+
+    /// <summary>Closes the box.</summary>
+    public void ButtonCloseClick()
+    {
+        DialogBox.Close(SceneObject);
+        GameCore.PlayAudioClipFree(GameCore.audioButton, false);
+    }
+
+    protected override void OnBackKey() => ButtonCloseClick();
+}

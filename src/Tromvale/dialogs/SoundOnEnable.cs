@@ -1,0 +1,10 @@
+using Tromvale.Core;
+using Tromvale.Platform;
+
+namespace Tromvale.Dialogs;
+
+/// <summary>Plays the bonus sound each time its object shows.</summary>
+public sealed class SoundOnEnable : Script
+{
+    protected internal override void OnEnable() => GameCore.PlayAudioClipFree(GameCore.audioBonusText, false);
+}

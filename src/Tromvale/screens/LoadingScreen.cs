@@ -1,0 +1,64 @@
+using Tromvale.Core;
+using Tromvale.Dialogs;
+using Tromvale.Platform;
+using Tromvale.Track;
+
+namespace Tromvale.Screens;
+
+/// <summary>
+/// The loading scene: fills the bar while the pool loader builds every track chunk, then plays the
+/// closing effect and loads the game scene in its place. The pools survive the change.
+/// </summary>
+public sealed class LoadingScreen : Script
+{
+    public string nameSceneLoad = "MainGame";
+    public SceneObject? poolTerrains;
+    public SceneObject? poolOthers;
+    public Image? imgProgress;
+    public Color colorStart;
+    public Color colorEnd;
+    public SceneObject? effectPanel;
+
+    /// <summary>Runs once when the loading scene begins.</summary>
+    public void CallStart()
+    {
+        GameCore.poolTerrains = poolTerrains;
+        GameCore.poolOthers = poolOthers;
+        Invoke(nameof(CallRun), 1f);
+    }
+
+    /// <summary>Starts building the pools.</summary>
+    public void CallRun()
+    {
+        Loader?.CallStart();
+        Invoke(nameof(CheckProgress), 0.02f);
+    }
+
+    /// <summary>Shows how far the pools are; when they are complete the game scene follows.</summary>
+    public void CheckProgress()
+    {
+        // Without a pool loader there is nothing to wait for.
+        var fill = Loader?.GetPercent() ?? 1f;
+        if (imgProgress is not null)
+        {
+            imgProgress.FillAmount = fill;
+            imgProgress.Color = Color.Lerp(colorStart, colorEnd, imgProgress.FillAmount);
+        }
+        if (fill >= 1f)
+        {
+            effectPanel?.SetActive(true);
+            effectPanel?.GetComponent<AutoPopup>()?.CallClose();
+            Invoke(nameof(NextScene), 1.2f);
+        }
+        else Invoke(nameof(CheckProgress), 0.02f);
+    }
+
+    /// <summary>Replaces the loading scene with the game scene.</summary>
+    public void NextScene()
+    {
+        CancelInvoke();
+        World.LoadSceneAsync(nameSceneLoad);
+    }
+
+    private TrackPoolLoader? Loader => poolTerrains?.GetComponent<TrackPoolLoader>();
+}
