@@ -1,0 +1,21 @@
+using Tromvale.Content.Screens;
+using Tromvale.Platform;
+
+namespace Tromvale.Content;
+
+/// <summary>The game's two scenes: the loading scene and the game scene.</summary>
+public static class GameScenes
+{
+    /// <summary>The loading scene: the track pools fill while a bar grows.</summary>
+    public const string Loading = "Loading";
+
+    /// <summary>The game scene: menu, runs and dialogs.</summary>
+    public const string MainGame = "MainGame";
+
+    /// <summary>Registers both scenes with <paramref name="world"/>.</summary>
+    public static void Register(World world, GameStartOptions options)
+    {
+        world.RegisterScene(Loading, w => LoadingScene.Build(w));
+        world.RegisterScene(MainGame, w => MainGameScene.Build(w, options));
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tromvale.Content;
+
+/// <summary>How the game is started: the settings of the build and of the command line.</summary>
+public sealed record GameStartOptions
+{
+    /// <summary>The score service's location (scheme, host and path prefix) in front of its page names; empty when there is none.</summary>
+    public string ServiceLocation { get; init; } = "";
+
+    /// <summary>Starts a run by itself and lets a scripted player swipe through it (demonstrations and smoke tests).</summary>
+    public bool AutoPlay { get; init; }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Tromvale.Dialogs;
+using Tromvale.Platform;
+using Tromvale.Screens;
+using Tromvale.Track;
+using static Tromvale.Content.Screens.UiPalette;
+
+namespace Tromvale.Content.Screens;
+
+/// <summary>
+/// The run's controls and read-outs: pause at the top left with the score to beat under it; score,
+/// multiplier, coins and the mission count at the top right; the challenge letters, the tutorial and
+/// the reward banner in the middle; the boost buttons and timed item panels standing on a floor at the
+/// bottom; and the full-screen effects (cracked glass, the bonus road's glow and title).
+/// </summary>
+internal static class HudLayout
+{
+    private const float Margin = 16f;
+    private const float FloorTop = 112f;
+
+    public static SceneObject Build(SceneObject canvas, MainScreen screen, SceneObject templates)
+    {
+        var play = Ui.Fill(canvas, "UIPlay");
+        screen.containUIPlay = play;
+
+        screen.panelBGEffectBonus = Effect(play, "BonusGlow", Rgb(255, 196, 64, 0.16f), null);
+        screen.panelCrackGlass = Effect(play, "CrackGlass", Color.White, GameIcons.CrackGlass);
+
+        PauseButton(play, screen);
+        screen.panelHighScoreNow = ScoreToBeat(play, screen);
+        ScoreBoard(play, screen);
+        screen.panelMissions = MissionPanel(play);
+        screen.panelChallenge = ChallengePanel(play);
+        screen.panelGameGuide = Guide(play);
+        screen.panelBonus = RewardBanner(play);
+        screen.panelTextEffectBonus = BonusRoadTitle(play);
+
+        var floor = Ui.Node(play, "Floor", Ui.BottomLeft, new Vector2(0f, FloorTop - 12f), new Vector2(480f, 12f));
+        floor.AddComponent<Box2D>();
+        var buttons = Ui.Node(play, "ContainButtonBuy", Ui.BottomLeft, new Vector2(20f, FloorTop), new Vector2(HudTemplates.BoostSize.X, 400f));
+        screen.containButtonBuy = buttons;
+        var items = Ui.Node(play, "ContainMesItems", Ui.Bottom, new Vector2(0f, FloorTop), new Vector2(480f / HudTemplates.ItemColumnScale, 400f));
+        items.Transform.LocalScale = new Vector3(HudTemplates.ItemColumnScale, 1f, 1f);
+        screen.containMesItems = items;
+
+        screen.panelShowBuyItems = HudTemplates.BoostButton(templates);
+        screen.panelShowEatItemsLeft = HudTemplates.ItemPanel(templates, right: false);
+        screen.panelShowEatItemsRight = HudTemplates.ItemPanel(templates, right: true);
+        screen.panelEffectAddPoint = HudTemplates.PlusPoint(templates);
+        return play;
+    }
+
+    private static SceneObject Effect(SceneObject parent, string name, Color color, Sprite? sprite)
+    {
+        var effect = Ui.Fill(parent, name);
+        effect.AddComponent(new Image { Sprite = sprite, Color = color, RaycastTarget = false });
+        effect.SetActive(false);
+        return effect;
+    }
+
+    private static void PauseButton(SceneObject play, MainScreen screen)
+    {
+        var pause = Ui.Node(play, "ButtonPause", Ui.TopLeft, new Vector2(Margin, -Margin), new Vector2(68f, 68f));
+        var background = Ui.Button(pause, Night, screen, nameof(MainScreen.ButtonPauseGameClick), radius: 22f).TargetGraphic as Image;
+        var icon = Ui.Picture(Ui.Node(pause, "Icon", Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Pause);
+        pause.AddComponent(new ButtonLook
+        {
+            myBackground = background,
+            myIcon = icon,
+            enableColorBackground = Night,
+            disableColorBackground = Night with { A = 0.4f },
+            enableColorText = White,
+            disableColorText = White with { A = 0.35f },
+        });
+        screen.buttonPause = pause;
+    }
+
+    private static SceneObject ScoreToBeat(SceneObject play, MainScreen screen)
+    {
+        var panel = Ui.Node(play, "PanelHighScoreNow", Ui.TopLeft, new Vector2(Margin, -96f), new Vector2(206f, 62f));
+        Ui.Panel(panel, Night, 18f);
+        var avatarFrame = Ui.Node(panel, "AvatarFrame", Ui.Left, new Vector2(7f, 0f), new Vector2(48f, 48f));
+        Ui.Panel(avatarFrame, Slate, 12f);
+        Ui.Picture(Ui.Node(panel, "Avatar", Ui.Left, new Vector2(9f, 0f), new Vector2(44f, 44f)), GameIcons.Avatar);
+        Ui.Label(Ui.Node(panel, "TextHighScore", Ui.TopLeft, new Vector2(62f, -5f), new Vector2(136f, 22f)), "", 14, Soft, TextAnchor.MiddleLeft);
+        screen.textHighScore = Ui.Label(Ui.Node(panel, "TextPoints", Ui.BottomLeft, new Vector2(62f, 5f), new Vector2(136f, 30f)), "", 24, Gold, TextAnchor.MiddleLeft);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void ScoreBoard(SceneObject play, MainScreen screen)
+    {
+        var score = Ui.Node(play, "Score", Ui.TopRight, new Vector2(-Margin, -Margin), new Vector2(214f, 60f));
+        Ui.Panel(score, Night, 18f);
+        screen.textScorePlay = Ui.Caption(score, "TextScore", "0000000", 38, White, 10f, TextAnchor.MiddleRight);
+
+        var multiplier = Ui.Node(play, "Multiplier", Ui.TopRight, new Vector2(-Margin - 222f, -20f), new Vector2(64f, 52f));
+        Ui.Panel(multiplier, Sky, 16f);
+        screen.textXPointPlay = Ui.Caption(multiplier, "TextXPoint", "x1", 28, White, 2f);
+        screen.containEffectAddPoint = Ui.Node(multiplier, "EffectAddPoint", Ui.Bottom, new Vector2(0f, -34f), new Vector2(60f, 30f));
+
+        var coins = Ui.Node(play, "Coins", Ui.TopRight, new Vector2(-Margin, -84f), new Vector2(156f, 48f));
+        Ui.Panel(coins, Night, 16f);
+        Ui.Picture(Ui.Node(coins, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
+        screen.textCoinPlay = Ui.Label(Ui.Node(coins, "TextCoin", Ui.Right, new Vector2(-12f, 0f), new Vector2(100f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
+    }
+
+    private static SceneObject MissionPanel(SceneObject play)
+    {
+        var panel = Ui.Node(play, "PanelMissions", Ui.TopRight, new Vector2(-Margin, -140f), new Vector2(156f, 48f));
+        Ui.Panel(panel, Night, 16f);
+        Ui.Picture(Ui.Node(panel, "IconMissions", Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), null);
+        Ui.Label(Ui.Node(panel, "TextMissions", Ui.Right, new Vector2(-12f, 0f), new Vector2(100f, 40f)), "0/0", 26, White, TextAnchor.MiddleRight);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject ChallengePanel(SceneObject play)
+    {
+        var panel = Ui.Node(play, "PanelChallenge", Ui.Top, new Vector2(0f, -200f), new Vector2(340f, 60f));
+        Ui.Panel(panel, Night, 20f);
+        var content = Ui.Fill(panel, "Content", 6f);
+        content.AddComponent(new HorizontalLayoutGroup { ChildAlignment = TextAnchor.MiddleCenter, Spacing = 4f, ForceExpandChildWidth = false, ForceExpandChildHeight = false });
+        var letter = Ui.Node(content, "Text", Ui.Center, Vector2.Zero, new Vector2(26f, 46f));
+        var text = Ui.Label(letter, "", 34, Dark);
+        text.BestFit = false;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject Guide(SceneObject play)
+    {
+        var guide = Ui.Node(play, "PanelGameGuide", Ui.Center, new Vector2(0f, 40f), new Vector2(440f, 250f));
+        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Top, new Vector2(0f, -6f), new Vector2(120f, 120f));
+        Ui.Picture(arrow, GameIcons.ArrowLeft, Gold);
+        arrow.AddComponent(new GuideArrow
+        {
+            arrowLeft = GameIcons.ArrowLeft,
+            arrowRight = GameIcons.ArrowRight,
+            arrowUp = GameIcons.ArrowUp,
+            arrowDown = GameIcons.ArrowDown,
+        });
+        var plate = Ui.Node(guide, "Plate", Ui.Bottom, new Vector2(0f, 40f), new Vector2(420f, 76f));
+        Ui.Panel(plate, Night, 24f);
+        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Bottom, new Vector2(0f, 44f), new Vector2(400f, 68f)), "", 34, White);
+        var hint = Ui.Node(guide, "IconItemBuy", Ui.BottomLeft, new Vector2(-2f, -64f), new Vector2(64f, 64f));
+        Ui.Picture(hint, GameIcons.HeadStart).Enabled = false;
+        guide.SetActive(false);
+        return guide;
+    }
+
+    private static SceneObject RewardBanner(SceneObject play)
+    {
+        var banner = Ui.Node(play, "PanelBonus", Ui.Top, new Vector2(0f, -270f), new Vector2(320f, 100f));
+        Ui.Panel(banner, CardEdge, 26f);
+        // The reward's icon, amount and title are the children of the second child.
+        Ui.Panel(Ui.Fill(banner, "Face", 3f), Card, 23f);
+        var reward = Ui.Fill(banner, "Reward", 10f);
+        Ui.Picture(Ui.Node(reward, "Icon", Ui.Left, new Vector2(6f, 0f), new Vector2(64f, 64f)), null);
+        Ui.Label(Ui.Node(reward, "Amount", Ui.Right, new Vector2(-10f, -8f), new Vector2(200f, 48f)), "", 40, Gold, TextAnchor.MiddleRight);
+        Ui.Label(Ui.Node(reward, "Title", Ui.TopRight, new Vector2(-10f, 0f), new Vector2(200f, 26f)), "", 18, Soft, TextAnchor.MiddleRight);
+        banner.AddComponent<SelfDisabler>();
+        banner.AddComponent<SoundOnEnable>();
+        UiAnimations.Attach(banner, UiAnimations.Banner, realTime: false);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static SceneObject BonusRoadTitle(SceneObject play)
+    {
+        var title = Ui.Node(play, "PanelTextEffectBonus", Ui.Center, new Vector2(0f, 150f), new Vector2(420f, 170f));
+        Ui.Panel(Ui.Fill(title, "Glow"), Rgb(40, 20, 80, 0.55f), 40f);
+        var texts = Ui.Fill(title, "Texts");
+        foreach (var (name, y) in new[] { ("Bonus", 38f), ("Road", -38f) })
+        {
+            var label = Ui.Node(texts, name, Ui.Center, new Vector2(0f, y), new Vector2(400f, 76f));
+            Ui.Label(label, "", 64, Gold);
+            label.AddComponent(new UiGradient());
+        }
+        title.AddComponent<SelfDisabler>();
+        UiAnimations.Attach(title, UiAnimations.BonusRoadTitle, realTime: false);
+        title.SetActive(false);
+        return title;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tromvale.Content.Hero;
+using Tromvale.Content.Track;
+using Tromvale.Core;
+using Tromvale.Dialogs;
+using Tromvale.Hero;
+using Tromvale.Platform;
+using Tromvale.Screens;
+using Tromvale.Track;
+using static Tromvale.Content.Screens.UiPalette;
+
+namespace Tromvale.Content.Screens;
+
+/// <summary>
+/// The game scene "MainGame". Its objects are made in the order start-up relies on: the progress is
+/// loaded first, then the debug overlay, then the main screen's container, built hidden and shown at
+/// the end, its main camera last, so that the main screen, the last script on that camera, wakes with
+/// everything in place and resets the game into the menu.
+/// </summary>
+internal static class MainGameScene
+{
+    /// <summary>The camera's offset from the hero while following, and its tilt.</summary>
+    public static readonly Vector3 RunOffset = new(0f, 8.2f, -13f);
+    public static readonly Vector3 RunAngle = new(20f, 0f, 0f);
+
+    // The menu view: in front of the hero and to its right, looking back past it at the police car.
+    private static readonly Vector3 MenuPoint = new(3.9f, 2.7f, 8f);
+    private static readonly Vector3 MenuAngle = new(7f, 204f, 0f);
+
+    /// <summary>The hero ids a kit is asked for, in the shop's order.</summary>
+    private static readonly string[] HeroIds = ["001", "002", "003", "004", "005", "006", "007", "008", "009"];
+
+    public static void Build(World world, GameStartOptions options)
+    {
+        GameCaptions.Reset();
+        RunAdverts.Prepare(world.Services.Advertising);
+        var resources = world.Roots.FirstOrDefault(static r => r.Name == "Resources");
+        new SceneObject("Bootstrap", world).AddComponent(new DataBootstrap { listResources = resources });
+        DebugCanvas(world);
+
+        var screen = new MainScreen();
+        var main = new SceneObject("MainGame", world);
+        main.SetActive(false);
+        screen.containMainGame = main;
+
+        var rig = Child(main, "CameraRig");
+        SceneProps.Sun(rig);
+        screen.parentCam = rig;
+        var (city, backdrop) = SceneProps.FakeCity(main);
+        screen.panelFakeCity = city;
+        screen.parReborn = SceneProps.Burst(main, "ParReborn", Mint);
+        screen.parSkisCollider = SceneProps.Burst(main, "ParSkisCollider", Berry);
+
+        var templates = Child(main, "Templates");
+        templates.SetActive(false);
+        screen.pointPoliceCar = new Vector3(-6.5f, 0f, -7f);
+        screen.pointStartEnemyLeft = new Vector3(-3.2f, 0f, -4.5f);
+        Characters(world, templates, screen);
+
+        var canvas = Ui.Canvas(world, "GameUI", 10, main);
+        var touch = Ui.Fill(canvas, "TouchArea").AddComponent(new TouchArea());
+        touch.OnDown.AddCall(screen, nameof(MainScreen.InputButtonDown));
+        touch.OnStay.AddCall(screen, nameof(MainScreen.InputButtonStay));
+        touch.OnUp.AddCall(screen, nameof(MainScreen.InputButtonUp));
+        var uiTemplates = Ui.Group(canvas, "UITemplates", active: false);
+        MenuLayout.Build(canvas, screen);
+        HudLayout.Build(canvas, screen, uiTemplates);
+        RunDialogsLayout.Build(canvas, screen, uiTemplates);
+        MenuDialogsLayout.Build(canvas, screen, options.ServiceLocation);
+
+        screen.containHighScore = StandInScreen(world, "HighScore");
+        screen.containAchievement = StandInScreen(world, "Achievement");
+        screen.containOpenBox = StandInScreen(world, "OpenBox");
+
+        var camera = MainCamera(main, screen, backdrop, options);
+        if (options.AutoPlay)
+        {
+            // A demonstration runs at once and skips the tutorial, without saving that it was skipped.
+            GameCore.autoTapPlay = true;
+            GameCore.gameGuide = "NO";
+        }
+        // The camera wakes on its own, after the rest: its main screen puts the hero and the chaser into
+        // the container, which must not change while it is being woken.
+        main.SetActive(true);
+        camera.SetActive(true);
+    }
+
+    private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options)
+    {
+        var camera = Child(main, "MainCamera");
+        camera.SetActive(false);
+        camera.AddComponent(new Camera { ClearColor = Rgb(58, 44, 92), FieldOfView = 60f, Far = 420f });
+        UiAnimations.Attach(camera, UiAnimations.Camera(MenuPoint, MenuAngle, RunOffset + new Vector3(0f, 0.3f, 0f), RunAngle), realTime: false);
+        camera.AddComponent(new AudioSource());
+        screen.parSpeedFly = SceneProps.SpeedLines(camera);
+        TrackSetup.AddStreamer(camera, TrackCatalog.Scenes);
+        camera.AddComponent(new FollowCamera { originPoint = RunOffset, originAngle = RunAngle });
+        camera.AddComponent(new HeightFog { matBGFakeCity = backdrop, colorOrigin = backdrop.Color });
+        camera.AddComponent(new PoolVisibilityLink());
+        if (options.AutoPlay) camera.AddComponent(new Autopilot());
+        camera.AddComponent(screen);
+        return camera;
+    }
+
+    // The kit's heroes, officer, patrol car and worn item models, kept as hidden templates. Until the
+    // hero shop's catalogue exists this publishes the hero list itself.
+    private static void Characters(World world, SceneObject templates, MainScreen screen)
+    {
+        GameCore.listHeroUse = [];
+        foreach (var code in HeroKit.HeroCodes)
+        {
+            var hero = HeroTemplate.FromKit(HeroKit.BuildHero(world, code), HeroTuning.Street);
+            hero.Transform.SetParent(templates.Transform, false);
+            GameCore.listHeroUse.Add(hero.SceneObject);
+        }
+        var chaser = HeroTemplate.FromKit(HeroKit.BuildChaser(world));
+        chaser.Transform.SetParent(templates.Transform, false);
+        screen.enemyLeft = chaser.SceneObject;
+        var car = HeroKit.BuildPoliceCar(world);
+        car.Transform.SetParent(templates.Transform, false);
+        screen.policeCar = car;
+        var items = HeroKit.BuildItemModels(world);
+        screen.itemShoeLeft = items["itemShoeLeft"];
+        screen.itemShoeRight = items["itemShoeRight"];
+        screen.itemMagnet = items["itemMagnet"];
+        screen.itemRocket = items["itemRocket"];
+        screen.itemCable = items["itemCable"];
+        foreach (var item in items.Values) item.Transform.SetParent(templates.Transform, false);
+    }
+
+    // A screen of a later build: opening it goes straight back to the menu.
+    private static SceneObject StandInScreen(World world, string name)
+    {
+        var container = new SceneObject(name, world);
+        new SceneObject("MainCamera", world).Transform.SetParent(container.Transform, false);
+        container.Transform.Find("MainCamera")!.SceneObject.AddComponent(new ReturnToMenuScreen());
+        container.SetActive(false);
+        return container;
+    }
+
+    private static void DebugCanvas(World world)
+    {
+        var canvas = Ui.Canvas(world, "DebugUI", 100);
+        var text = Ui.Label(Ui.Node(canvas, "TextDebug", Ui.TopLeft, new Vector2(8f, -90f), new Vector2(300f, 420f)), "", 14, Mint, TextAnchor.UpperLeft);
+        text.BestFit = false;
+        text.SceneObject.SetActive(false);
+        canvas.AddComponent(new DebugOverlay { textDebug = text });
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var obj = new SceneObject(name, parent.World);
+        obj.Transform.SetParent(parent.Transform, false);
+        return obj;
+    }
+}

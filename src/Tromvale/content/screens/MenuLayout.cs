@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tromvale.Dialogs;
+using Tromvale.Lang;
+using Tromvale.Platform;
+using Tromvale.Screens;
+using static Tromvale.Content.Screens.UiPalette;
+
+namespace Tromvale.Content.Screens;
+
+/// <summary>
+/// The menu between runs: settings and share at the top left, the key and hoverboard counters with
+/// their free-offer buttons at the top right, the title, the missions and challenge buttons on the
+/// left, the big tap-to-play in the middle and the four screen buttons along the bottom.
+/// </summary>
+internal static class MenuLayout
+{
+    private const float Margin = 16f;
+
+    public static SceneObject Build(SceneObject canvas, MainScreen screen)
+    {
+        var menu = Ui.Fill(canvas, "UIMenu");
+        screen.containUIMenu = menu;
+
+        // The whole middle of the screen starts the run; the buttons around it take their own presses.
+        var playArea = Ui.Node(menu, "PlayArea", Ui.Center, new Vector2(0f, -30f), new Vector2(480f, 430f));
+        var play = playArea.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
+        playArea.AddComponent(new Button { TargetGraphic = play }).OnClick.AddCall(screen, nameof(MainScreen.ClickPlayGame), true);
+
+        RoundButton(menu, "ButtonSetting", new Vector2(Margin, -Margin), GameIcons.Gear, screen, nameof(MainScreen.ButtonSettingClick));
+        RoundButton(menu, "ButtonShare", new Vector2(Margin + 76f, -Margin), GameIcons.Share, screen, nameof(MainScreen.ButtonShareFacebook));
+
+        var keys = Counter(menu, "Keys", new Vector2(-Margin, -Margin), GameIcons.Key, screen, nameof(MainScreen.ButtonKeyMenuClick));
+        screen.textTotalKeys = screen.textKey = keys.Count;
+        screen.parentKey = keys.EffectParent;
+        var boards = Counter(menu, "Boards", new Vector2(-Margin, -Margin - 64f), GameIcons.Board, screen, nameof(MainScreen.ButtonSkisMenuClick));
+        screen.textTotalSkis = screen.textSkis = boards.Count;
+        screen.parentSkis = boards.EffectParent;
+        screen.textNoteGetFree = Ui.Label(Ui.Node(menu, "TextGetFree", Ui.TopRight, new Vector2(-Margin, -146f), new Vector2(260f, 26f)),
+            "", 15, Soft, TextAnchor.MiddleRight, FontFamily.B);
+
+        var title = Ui.Node(menu, "Title", Ui.Top, new Vector2(0f, -196f), new Vector2(420f, 80f));
+        Ui.Label(title, TheLanguage.gameName.ToUpperInvariant(), 62, Gold);
+
+        screen.textButMission = SideButton(menu, "ButtonMissions", 30f, GameIcons.Missions, screen, nameof(MainScreen.ButtonMissionsClick));
+        screen.textButChallenge = SideButton(menu, "ButtonChallenge", -62f, GameIcons.Challenge, screen, nameof(MainScreen.ButtonChallengeClick));
+
+        var tap = Ui.Node(menu, "TapToPlay", Ui.Bottom, new Vector2(0f, 182f), new Vector2(330f, 76f));
+        Ui.Button(tap, Orange, screen, nameof(MainScreen.ClickPlayGame), true, radius: 38f);
+        Ui.Panel(Ui.Node(tap, "Shine", Ui.Top, new Vector2(0f, -5f), new Vector2(300f, 26f)), Rgb(255, 255, 255, 0.16f), 13f);
+        screen.textTapToPlay = Ui.Caption(tap, "Text", "", 32, White);
+        UiAnimations.Attach(tap, UiAnimations.Pulse, realTime: false);
+        tap.AddComponent(new RandomTrigger { myAnimator = tap.GetComponent<Animator>(), timeRandom = new Vector2(1.5f, 3.5f) });
+
+        string[] names = ["ButtonTopRun", "ButtonHero", "ButtonShop", "ButtonOnline"];
+        Sprite[] icons = [GameIcons.Trophy, GameIcons.Hero, GameIcons.Shop, GameIcons.Globe];
+        string[] methods = [nameof(MainScreen.ButtonRankingClick), nameof(MainScreen.ButtonHeroClick), nameof(MainScreen.ButtonShopClick), nameof(MainScreen.ButtonOnlineClick)];
+        Color[] colors = [Gold, Berry, Mint, Sky];
+        var captions = new Text[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var button = Ui.Node(menu, names[i], Ui.BottomLeft, new Vector2(17f + i * 114f, 22f), new Vector2(104f, 108f));
+            Ui.Button(button, Night, screen, methods[i], radius: 22f);
+            Ui.Panel(Ui.Node(button, "Stripe", Ui.Top, new Vector2(0f, -4f), new Vector2(90f, 6f)), colors[i], 3f);
+            Ui.Picture(Ui.Node(button, "Icon", Ui.Top, new Vector2(0f, -16f), new Vector2(52f, 52f)), icons[i]);
+            captions[i] = Ui.Label(Ui.Node(button, "Text", Ui.Bottom, new Vector2(0f, 8f), new Vector2(96f, 28f)), "", 17, White);
+        }
+        screen.textButTopRun = captions[0];
+        screen.textButHero = captions[1];
+        screen.textButShop = captions[2];
+        screen.textButOnline = captions[3];
+        return menu;
+    }
+
+    private static void RoundButton(SceneObject parent, string name, Vector2 offset, Sprite icon, Component target, string method)
+    {
+        var button = Ui.Node(parent, name, Ui.TopLeft, offset, new Vector2(64f, 64f));
+        Ui.Button(button, Night, target, method, radius: 20f);
+        Ui.Picture(Ui.Node(button, "Icon", Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
+    }
+
+    // A pill with an icon, the count and a plus button that opens the free offer.
+    private static (Text Count, SceneObject EffectParent) Counter(SceneObject parent, string name, Vector2 offset, Sprite icon, Component target, string method)
+    {
+        var pill = Ui.Node(parent, name, Ui.TopRight, offset, new Vector2(168f, 56f));
+        Ui.Panel(pill, Night, 28f);
+        Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(40f, 40f)), icon);
+        var count = Ui.Label(Ui.Node(pill, "Count", Ui.Left, new Vector2(52f, 0f), new Vector2(64f, 40f)), "0", 26, White, TextAnchor.MiddleLeft);
+        var plus = Ui.Node(pill, "Plus", Ui.Right, new Vector2(-6f, 0f), new Vector2(46f, 46f));
+        Ui.Button(plus, Mint, target, method, radius: 23f);
+        Ui.Picture(Ui.Node(plus, "Icon", Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Plus);
+        var effects = Ui.Node(pill, "Effects", Ui.Left, new Vector2(60f, -30f), new Vector2(60f, 30f));
+        return (count, effects);
+    }
+
+    private static Text SideButton(SceneObject parent, string name, float y, Sprite icon, Component target, string method)
+    {
+        var button = Ui.Node(parent, name, Ui.Left, new Vector2(Margin, y), new Vector2(132f, 80f));
+        Ui.Button(button, Night, target, method, radius: 20f);
+        Ui.Picture(Ui.Node(button, "Icon", Ui.Top, new Vector2(0f, -6f), new Vector2(40f, 40f)), icon);
+        return Ui.Label(Ui.Node(button, "Text", Ui.Bottom, new Vector2(0f, 6f), new Vector2(124f, 26f)), "", 16, White);
+    }
+}

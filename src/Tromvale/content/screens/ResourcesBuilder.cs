@@ -1,0 +1,39 @@
+using Tromvale.Platform;
+using Tromvale.Screens;
+
+namespace Tromvale.Content.Screens;
+
+/// <summary>
+/// The object of the resource registry: built with the loading scene and kept for the whole process,
+/// so the icons, token models, sound sources and clips are published before the game scene starts.
+/// </summary>
+internal static class ResourcesBuilder
+{
+    /// <summary>Sound effects that may overlap.</summary>
+    public const int SharedSources = 6;
+
+    public static SceneObject Build(World world, Text? waitText)
+    {
+        var root = new SceneObject("Resources", world);
+        world.DontDestroyOnLoad(root);
+        var tokens = new SceneObject("Tokens", world);
+        tokens.Transform.SetParent(root.Transform, false);
+        tokens.SetActive(false);
+
+        var registry = new ResourceRegistry
+        {
+            listIconItem = [GameIcons.Board, GameIcons.Sneaker, GameIcons.Magnet, GameIcons.Jetpack, GameIcons.Multiplier, GameIcons.Hoverbike],
+            listIconBonus = [GameIcons.Coin, GameIcons.Key, GameIcons.Board, GameIcons.HeadStart, GameIcons.ScoreBooster],
+            listMissions = TokenModels.Missions(tokens),
+            listChallenge = TokenModels.Challenge(tokens),
+            iconHeadStart = GameIcons.HeadStart,
+            iconScoreBooster = GameIcons.ScoreBooster,
+            iconAvatarNull = GameIcons.Avatar,
+            textWaitAMoment = waitText,
+        };
+        for (var i = 0; i < SharedSources; i++) registry.audioSource.Add(root.AddComponent(new AudioSource()));
+        GameSounds.Fill(registry);
+        root.AddComponent(registry);
+        return root;
+    }
+}

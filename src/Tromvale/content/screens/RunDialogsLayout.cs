@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tromvale.Dialogs;
+using Tromvale.Platform;
+using Tromvale.Screens;
+using static Tromvale.Content.Screens.UiPalette;
+
+namespace Tromvale.Content.Screens;
+
+/// <summary>
+/// The dialogs around a run, in the order they stack: the first-run bonus, the save-me offer, the
+/// not-enough-keys box, the pause dialog (it may open over the save-me offer) and its countdown.
+/// </summary>
+internal static class RunDialogsLayout
+{
+    public static void Build(SceneObject canvas, MainScreen screen, SceneObject templates)
+    {
+        screen.bonusFirstBox = FirstBonus(canvas, screen);
+        screen.mesSaveMeBox = SaveMe(canvas);
+        screen.mesNotEnoughKey = NoKeys(canvas, screen);
+        var countdown = Countdown(canvas);
+        screen.mesPauseGame = Pause(canvas, countdown, HudTemplates.CountNumber(templates));
+        screen.mesCountTime = countdown;
+    }
+
+    private static SceneObject FirstBonus(SceneObject canvas, MainScreen screen)
+    {
+        var dialog = new FirstBonusDialog();
+        var (root, card) = DialogFrame.Build(canvas, "BonusFirstBox", new Vector2(380f, 460f));
+        root.AddComponent(dialog);
+        screen.textTitleBonusFirst = DialogFrame.Title(card, 340f);
+        var prizes = Ui.Node(card, "Prizes", Ui.Top, new Vector2(0f, -90f), new Vector2(300f, 120f));
+        Ui.Panel(prizes, Inset, 24f);
+        Ui.Picture(Ui.Node(prizes, "Coin", Ui.Left, new Vector2(26f, 10f), new Vector2(80f, 80f)), GameIcons.Coin);
+        Ui.Label(Ui.Node(prizes, "Coins", Ui.Left, new Vector2(20f, -44f), new Vector2(92f, 28f)), "5000", 24, Gold);
+        Ui.Picture(Ui.Node(prizes, "Board", Ui.Right, new Vector2(-26f, 4f), new Vector2(96f, 96f)), GameIcons.Board);
+        screen.textContentBonusFirst = Ui.Label(Ui.Node(card, "TextContent", Ui.Center, new Vector2(0f, -40f), new Vector2(320f, 110f)),
+            "", 22, Soft, TextAnchor.MiddleCenter, FontFamily.B);
+        screen.textButtonBonusFirst = DialogFrame.WideButton(card, "ButtonClose", 28f, new Vector2(260f, 72f), Orange, dialog, nameof(FirstBonusDialog.ButtonCloseBox));
+        return root;
+    }
+
+    private static SceneObject SaveMe(SceneObject canvas)
+    {
+        var dialog = new SaveMeDialog();
+        var (root, card) = DialogFrame.Build(canvas, "SaveMeBox", new Vector2(360f, 400f), dialog, nameof(SaveMeDialog.PanelOutsideClick));
+        root.AddComponent(dialog);
+        dialog.textSaveMe = DialogFrame.Title(card, 320f, 42);
+
+        var offer = Ui.Node(card, "ButtonSaveMe", Ui.Center, new Vector2(0f, 18f), new Vector2(164f, 164f));
+        var face = Ui.Picture(offer, GameIcons.Disc, Mint);
+        face.RaycastTarget = true;
+        offer.AddComponent(new Button { TargetGraphic = face }).OnClick.AddCall(dialog, nameof(SaveMeDialog.ButtonSaveMeClick));
+        Ui.Picture(Ui.Node(offer, "Key", Ui.Center, new Vector2(0f, 20f), new Vector2(76f, 76f)), GameIcons.Key);
+        dialog.textKey = Ui.Label(Ui.Node(offer, "TextKey", Ui.Bottom, new Vector2(0f, 18f), new Vector2(110f, 40f)), "1", 36, White);
+
+        // The time left runs out as a bar under the offer.
+        var track = Ui.Node(card, "CooldownTrack", Ui.Bottom, new Vector2(0f, 96f), new Vector2(260f, 14f));
+        Ui.Panel(track, Inset, 7f);
+        dialog.iconCooldown = Ui.Node(track, "Cooldown", Ui.Center, Vector2.Zero, new Vector2(260f, 14f)).AddComponent(new Image
+        {
+            Sprite = Ui.Round(7f),
+            Color = Gold,
+            FillMethod = ImageFillMethod.Horizontal,
+            RaycastTarget = false,
+        });
+
+        var owned = Ui.Node(card, "Owned", Ui.Bottom, new Vector2(0f, 26f), new Vector2(170f, 52f));
+        Ui.Panel(owned, Inset, 26f);
+        Ui.Picture(Ui.Node(owned, "Icon", Ui.Left, new Vector2(12f, 0f), new Vector2(38f, 38f)), GameIcons.Key);
+        dialog.totalTextKey = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-18f, 0f), new Vector2(100f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
+        return root;
+    }
+
+    private static SceneObject NoKeys(SceneObject canvas, MainScreen screen)
+    {
+        var dialog = new NoKeysDialog();
+        var (root, card) = DialogFrame.Build(canvas, "NotEnoughKeyBox", new Vector2(360f, 340f));
+        root.AddComponent(dialog);
+        Ui.Picture(Ui.Node(card, "Icon", Ui.Top, new Vector2(0f, -22f), new Vector2(76f, 76f)), GameIcons.Key);
+        screen.textNeedKeys = Ui.Label(Ui.Node(card, "TextNeedKeys", Ui.Top, new Vector2(0f, -108f), new Vector2(320f, 48f)), "", 32, White);
+        var owned = Ui.Node(card, "Owned", Ui.Top, new Vector2(0f, -164f), new Vector2(150f, 46f));
+        Ui.Panel(owned, Inset, 23f);
+        Ui.Picture(Ui.Node(owned, "Icon", Ui.Left, new Vector2(10f, 0f), new Vector2(32f, 32f)), GameIcons.Key);
+        screen.textTotalKeySave = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-16f, 0f), new Vector2(90f, 36f)), "0", 26, Gold, TextAnchor.MiddleRight);
+        screen.textButApply = Half(card, "ButtonApply", 1f, Mint, dialog, nameof(NoKeysDialog.ButtonApply));
+        screen.textButCancel = Half(card, "ButtonCancel", -1f, Slate, dialog, nameof(NoKeysDialog.ButtonCancel));
+        return root;
+    }
+
+    // One of two buttons side by side at the bottom of a card: side 1 right, -1 left.
+    private static Text Half(SceneObject card, string name, float side, Color color, Component target, string method)
+    {
+        var button = Ui.Node(card, name, Ui.Bottom, new Vector2(side * 80f, 26f), new Vector2(148f, 66f));
+        Ui.Button(button, color, target, method, radius: 33f);
+        return Ui.Caption(button, "Text", "", 24, White, 8f);
+    }
+
+    private static SceneObject Countdown(SceneObject canvas)
+    {
+        var root = Ui.Fill(canvas, "CountTimeResume");
+        // Presses during the count would reach a pause button while the game is still frozen.
+        root.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
+        Ui.Blocker(root);
+        var countdown = root.AddComponent(new ResumeCountdown());
+        var caption = Ui.Node(root, "TextStartIn", Ui.Center, new Vector2(0f, 70f), new Vector2(360f, 56f));
+        Ui.Panel(Ui.Node(caption, "Plate", Ui.Center, Vector2.Zero, new Vector2(260f, 56f)), Night, 28f);
+        countdown.textStartIn = Ui.Label(Ui.Fill(caption, "Text", 6f), "", 30, White);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject Pause(SceneObject canvas, SceneObject countdown, SceneObject number)
+    {
+        var dialog = new PauseDialog { countTimeResume = countdown, effectCount = number };
+        var (root, card) = DialogFrame.Build(canvas, "PauseBox", new Vector2(360f, 420f));
+        root.AddComponent(dialog);
+        var resume = Ui.Node(card, "ButtonResume", Ui.Top, new Vector2(0f, -34f), new Vector2(150f, 150f));
+        Ui.Button(resume, Mint, dialog, nameof(PauseDialog.ButtonCloseClick), radius: 75f);
+        Ui.Picture(Ui.Node(resume, "Icon", Ui.Center, new Vector2(8f, 0f), new Vector2(84f, 84f)), GameIcons.Play);
+        dialog.textGoHome = IconButton(card, "ButtonHome", 112f, Orange, GameIcons.Home, dialog, nameof(PauseDialog.ButtonHomeClick));
+        dialog.textSetting = IconButton(card, "ButtonSetting", 28f, Slate, GameIcons.Gear, dialog, nameof(PauseDialog.ButtonSettingClick));
+        return root;
+    }
+
+    private static Text IconButton(SceneObject card, string name, float y, Color color, Sprite icon, Component target, string method)
+    {
+        var button = Ui.Node(card, name, Ui.Bottom, new Vector2(0f, y), new Vector2(280f, 70f));
+        Ui.Button(button, color, target, method, radius: 35f);
+        Ui.Picture(Ui.Node(button, "Icon", Ui.Left, new Vector2(22f, 0f), new Vector2(40f, 40f)), icon);
+        return Ui.Label(Ui.Node(button, "Text", Ui.Left, new Vector2(72f, 0f), new Vector2(190f, 54f)), "", 26, White, TextAnchor.MiddleLeft);
+    }
+}
