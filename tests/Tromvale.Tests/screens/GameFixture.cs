@@ -1,0 +1,89 @@
+using System.Numerics;
+using Tromvale.Content;
+using Tromvale.Core;
+using Tromvale.Platform;
+using Tromvale.Screens;
+
+namespace Tromvale.Tests.Screens;
+
+/// <summary>
+/// The real game, started the way the desktop program starts it (the loading scene, then "MainGame"),
+/// on headless services, stepped at 60 frames a second and played with a finger in reference pixels.
+/// Each fixture begins from the process-start state of the shared record.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800)
+    {
+        GameCore.ResetStaticState();
+        Preferences = preferences ?? new MemoryPreferences();
+        Host = new GameHost(world =>
+        {
+            world.Input.ScreenWidth = screenWidth;
+            world.Input.ScreenHeight = screenHeight;
+            GameBootstrap.Start(world, options);
+        }, GameServices.CreateHeadless(preferences: Preferences));
+        StepUntil(() => Host.World.ActiveSceneName == GameScenes.MainGame, 20f);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+
+    public World World => Host.World;
+
+    public IPreferences Preferences { get; }
+
+    public MainScreen Screen => MainScreen.Find() ?? throw new InvalidOperationException("The game scene has no main screen.");
+
+    public RecordingAdvertising Adverts => (RecordingAdvertising)Host.Services.Advertising;
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/> of frames.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds = 10f)
+    {
+        var frames = (int)(maxSeconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return;
+            Host.Step();
+        }
+        Assert.Fail($"The condition was not met within {maxSeconds} seconds.");
+    }
+
+    /// <summary>Leaves the tutorial out, taps to play and waits for the run to begin.</summary>
+    public void StartRun(bool tutorial = false)
+    {
+        if (!tutorial) GameCore.gameGuide = "NO";
+        TapOn(Screen.textTapToPlay!.SceneObject);
+        StepUntil(() => GameCore.statusGame == StatusGame.play);
+    }
+
+    /// <summary>The centre of a widget in reference pixels.</summary>
+    public static Vector2 CentreOf(SceneObject widget)
+    {
+        var rect = RectTransform.Of(widget).GetCanvasRect();
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+
+    public void TapOn(SceneObject widget)
+    {
+        var p = CentreOf(widget);
+        Host.Tap(p.X, p.Y);
+    }
+
+    /// <summary>A child of <paramref name="parent"/> at any depth.</summary>
+    public static SceneObject Child(SceneObject parent, string name) =>
+        parent.Transform.FindDeep(name)?.SceneObject ?? throw new InvalidOperationException($"{parent.Name} has no {name}.");
+
+    /// <summary>Opens the save-me offer the way the hero does after its death clip.</summary>
+    public void OpenSaveMe()
+    {
+        GameCore.statusGame = StatusGame.over;
+        var box = GameCore.mesSaveMeBox!;
+        box.SetActive(true);
+        box.GetComponent<Animator>()!.SetTrigger("TriOpen");
+        box.GetComponent<Tromvale.Dialogs.SaveMeDialog>()!.StartShowMessage();
+        Host.Step();
+    }
+
+    public void Dispose() => Host.Dispose();
+}

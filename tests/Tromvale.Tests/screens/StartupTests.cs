@@ -1,0 +1,128 @@
+using Tromvale.Content;
+using Tromvale.Core;
+using Tromvale.Platform;
+using Tromvale.Screens;
+
+namespace Tromvale.Tests.Screens;
+
+/// <summary>The loading scene, the hand-over into "MainGame" and the order start-up relies on.</summary>
+public class StartupTests
+{
+    [Fact]
+    public void The_bar_fills_from_its_start_colour_to_its_end_colour_then_the_game_scene_replaces_the_loading_scene()
+    {
+        GameCore.ResetStaticState();
+        using var host = new GameHost(w => GameBootstrap.Start(w));
+        var loading = host.World.FindAll<LoadingScreen>().Single();
+        var bar = loading.imgProgress!;
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.Equal(loading.colorStart, bar.Color);
+
+        var fills = new List<float>();
+        while (host.World.ActiveSceneName == GameScenes.Loading && fills.Count < 600)
+        {
+            host.Step();
+            if (!bar.IsDestroyed) fills.Add(bar.FillAmount);
+            if (bar.FillAmount is > 0.3f and < 0.7f)
+                AssertNear(Color.Lerp(loading.colorStart, loading.colorEnd, bar.FillAmount), bar.Color);
+        }
+
+        Assert.Equal(GameScenes.MainGame, host.World.ActiveSceneName);
+        Assert.Equal(1f, fills[^1]);
+        AssertNear(loading.colorEnd, bar.Color);
+        Assert.True(fills.Zip(fills.Skip(1)).All(pair => pair.Second >= pair.First));
+        // The pools of chunks and of loose objects were carried over.
+        Assert.False(GameCore.poolTerrains!.IsDestroyed);
+        Assert.False(GameCore.poolOthers!.IsDestroyed);
+    }
+
+    private static void AssertNear(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 4);
+        Assert.Equal(expected.G, actual.G, 4);
+        Assert.Equal(expected.B, actual.B, 4);
+    }
+
+    [Fact]
+    public void The_game_scene_starts_in_the_menu_with_progress_loaded_resources_published_and_captions_written()
+    {
+        using var game = new GameFixture();
+        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.Equal(1, GameCore.totalUseGame);
+        Assert.Equal(3, GameCore.totalHeadStart);
+        Assert.Equal("Tap to play", game.Screen.textTapToPlay!.Content);
+        Assert.Equal("0000000", GameCore.textScorePlay!.Content);
+        Assert.True(game.Screen.containUIMenu!.ActiveSelf);
+        Assert.False(game.Screen.containUIPlay!.ActiveSelf);
+        Assert.Equal(5, GameCore.listMissions.Count);
+        Assert.Equal(26, GameCore.listChallenge.Count);
+        Assert.Equal(6, GameCore.listIconItem.Count);
+        Assert.Equal(5, GameCore.listIconBonus.Count);
+        Assert.NotNull(GameCore.iconHeadStart);
+        Assert.NotEmpty(GameCore.audioSource);
+        var camera = game.Screen.SceneObject;
+        Assert.Same(GameCore.audioBackgrond, camera.GetComponent<AudioSource>()!.Clip);
+        Assert.True(camera.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_first_look_at_the_menu_counters_floats_the_whole_counts_as_gains()
+    {
+        using var game = new GameFixture();
+        var keys = game.Screen.parentKey!;
+        var boards = game.Screen.parentSkis!;
+        GameCore.totalKey = 4;
+        game.Host.StepSeconds(2.05f);
+        Assert.Equal("+5", GameFixture.Child(boards, "TextXPoint").GetComponent<Text>()!.Content);
+        Assert.Equal("+4", GameFixture.Child(keys, "TextXPoint").GetComponent<Text>()!.Content);
+        game.Host.StepSeconds(0.4f);
+        Assert.Equal(0, keys.Transform.ChildCount);
+        Assert.Equal("4", game.Screen.textKey!.Content);
+    }
+
+    [Fact]
+    public void Music_follows_the_saved_setting_and_a_silenced_game_plays_no_sounds()
+    {
+        var preferences = new MemoryPreferences();
+        using (var first = new GameFixture(preferences))
+        {
+            GameCore.volumeBackground = 0;
+            GameCore.volumeAction = 0;
+            GameCore.SaveSettingValue();
+        }
+        using var game = new GameFixture(preferences);
+        var music = game.Screen.SceneObject.GetComponent<AudioSource>()!;
+        Assert.Equal(0, GameCore.volumeBackground);
+        Assert.Equal(0f, music.Volume);
+        game.TapOn(game.Screen.textTapToPlay!.SceneObject);
+        Assert.All(GameCore.audioSource, source => Assert.False(source.IsPlaying));
+    }
+
+    [Fact]
+    public void Every_sound_of_the_shared_record_is_its_own_clip_within_full_scale_and_the_music_loops_without_a_click()
+    {
+        using var game = new GameFixture();
+        AudioClip?[] clips =
+        [
+            GameCore.audioBackgrond, GameCore.audioRoadBonus, GameCore.audioButton, GameCore.audioTapPlay, GameCore.audioOpenBox,
+            GameCore.audioSwipeMove, GameCore.audioSwipeUp, GameCore.audioSwipeDown, GameCore.audioUpSkis, GameCore.audioCollider,
+            GameCore.audioColliderDie, GameCore.audioSurprise, GameCore.audioShowMessage, GameCore.audioRocket, GameCore.audioCable,
+            GameCore.audioTrapoline, GameCore.audioBrokenGlass, GameCore.audioParReborn, GameCore.audioParColSkis, GameCore.audioBonusText,
+            GameCore.audioEatBonusBox, GameCore.audioPoStart, GameCore.audioPoNear, GameCore.audioPoFar,
+        ];
+        Assert.All(clips, clip =>
+        {
+            Assert.NotNull(clip);
+            Assert.InRange(clip.Length, 0.05f, 30f);
+            var peak = 0f;
+            foreach (var s in clip.Samples) peak = MathF.Max(peak, MathF.Abs(s));
+            Assert.InRange(peak, 0.1f, 0.95f);
+        });
+        Assert.Equal(clips.Length, clips.Select(c => c!.Name).Distinct().Count());
+        foreach (var music in new[] { GameCore.audioBackgrond!, GameCore.audioRoadBonus! })
+        {
+            var samples = music.Samples;
+            Assert.True(MathF.Abs(samples[^1] - samples[0]) < 0.02f, $"{music.Name} jumps at its loop point");
+        }
+    }
+}
