@@ -66,11 +66,6 @@ public sealed class PauseDialog : BackKeyDialog
     /// <summary>Opens the settings dialog over the pause dialog.</summary>
     public void ButtonSettingClick() => MainScreen.Find()?.ButtonSettingClick();
 
-    /// <summary>The video-share button has no effect.</summary>
-    public void ButtonShareVideo()
-    {
-    }
-
     protected override void OnBackKey() => ButtonCloseClick();
 
     protected override bool AcceptsBackKey => !Counting;

@@ -36,13 +36,6 @@ public class StartupTests
         Assert.False(GameCore.poolOthers!.IsDestroyed);
     }
 
-    private static void AssertNear(Color expected, Color actual)
-    {
-        Assert.Equal(expected.R, actual.R, 4);
-        Assert.Equal(expected.G, actual.G, 4);
-        Assert.Equal(expected.B, actual.B, 4);
-    }
-
     [Fact]
     public void The_game_scene_starts_in_the_menu_with_progress_loaded_resources_published_and_captions_written()
     {
@@ -124,5 +117,12 @@ public class StartupTests
             var samples = music.Samples;
             Assert.True(MathF.Abs(samples[^1] - samples[0]) < 0.02f, $"{music.Name} jumps at its loop point");
         }
+    }
+
+    private static void AssertNear(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 4);
+        Assert.Equal(expected.G, actual.G, 4);
+        Assert.Equal(expected.B, actual.B, 4);
     }
 }

@@ -27,9 +27,6 @@ internal static class MainGameScene
     private static readonly Vector3 MenuPoint = new(3.9f, 2.7f, 8f);
     private static readonly Vector3 MenuAngle = new(7f, 204f, 0f);
 
-    /// <summary>The hero ids a kit is asked for, in the shop's order.</summary>
-    private static readonly string[] HeroIds = ["001", "002", "003", "004", "005", "006", "007", "008", "009"];
-
     public static void Build(World world, GameStartOptions options)
     {
         GameCaptions.Reset();
