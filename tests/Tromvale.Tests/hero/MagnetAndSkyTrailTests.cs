@@ -19,7 +19,6 @@ public class MagnetAndSkyTrailTests
             new PlacedObject { Kind = "coins", Lane = -1, Z = 0f },
             new PlacedObject { Kind = "coins", Lane = 0, Z = 0f },
             new PlacedObject { Kind = "coins", Lane = 1, Z = 0f }).Run();
-        GameCore.itemMagnet!.AddComponent<MagnetField>();
         if (magnet) s.Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
         var coins = s.Streamer.listShowTerrain[1].GetComponentsInChildren<TrackItem>().Where(i => i.typeItem == TypeItems.coin).ToList();
         Assert.Equal(18, coins.Count);

@@ -34,6 +34,7 @@ internal static class BoardBuilder
             sparksLeft = Sparks(board, "SparksLeft", -1f),
             sparksRight = Sparks(board, "SparksRight", 1f),
         });
+        board.AddComponent(Magnets.Passed(TypeMagnet.hoverboard));
         board.AddComponent(new ItemAttachment
         {
             setupItem = [new SetupItemBody { codeBody = codeBody, nameBoneAdd = Bones.BoardPoint }],

@@ -26,6 +26,7 @@ internal static class ItemModelBuilder
         Box(shoe, "Stripe", new Vector3(0.165f * side, 0f, 0.07f), new Vector3(0.02f, 0.06f, 0.4f), KitColors.Glow, lit: false);
         Box(shoe, "Wing", new Vector3(0.2f * side, 0.08f, -0.1f), new Vector3(0.04f, 0.18f, 0.32f), KitColors.Accent, new Vector3(-25f, 0f, 0f));
         Attach(shoe, codeBody, side < 0f ? Bones.FootL : Bones.FootR, Vector3.Zero);
+        shoe.AddComponent(Magnets.Passed(TypeMagnet.sneaker));
         return shoe;
     }
 
@@ -39,6 +40,7 @@ internal static class ItemModelBuilder
         Box(magnet, "TipL", new Vector3(-0.18f, -0.46f, 0f), new Vector3(0.15f, 0.12f, 0.17f), KitColors.Silver, lit: false);
         Box(magnet, "TipR", new Vector3(0.18f, -0.46f, 0f), new Vector3(0.15f, 0.12f, 0.17f), KitColors.Silver, lit: false);
         Attach(magnet, codeBody, Bones.HandR, new Vector3(0f, -0.12f, 0f));
+        magnet.AddComponent(Magnets.Power());
         return magnet;
     }
 
