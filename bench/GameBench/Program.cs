@@ -28,7 +28,7 @@ var frames = (int)(minutes * 60 * 60);
 var warmup = 60 * 30;
 var times = new List<double>(frames);
 long allocated = 0;
-var runs = 1;
+var starts = 1;
 var gc0 = GC.CollectionCount(0);
 var gc1 = GC.CollectionCount(1);
 var gc2 = GC.CollectionCount(2);
@@ -41,7 +41,7 @@ for (var i = 0; i < frames + warmup; i++)
     world.Step(Frame);
     clock.Stop();
     var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-    if (!wasPlaying && GameCore.statusGame == StatusGame.play) runs++;
+    if (!wasPlaying && GameCore.statusGame == StatusGame.play) starts++;
     // Only frames of steady play count: a run's start and end build and book things once.
     if (i < warmup || !wasPlaying || GameCore.statusGame != StatusGame.play) continue;
     times.Add(clock.Elapsed.TotalMicroseconds);
@@ -49,7 +49,7 @@ for (var i = 0; i < frames + warmup; i++)
 }
 
 times.Sort();
-Console.WriteLine($"game: {minutes} min of game time with the scripted player ({frames} frames after {startFrames} frames of start-up, {runs} runs, {times.Count} frames of steady play)");
+Console.WriteLine($"game: {minutes} min of game time with the scripted player ({frames} frames after {startFrames} frames of start-up, {starts} entries into play (run start, bonus road, landings), {times.Count} frames of steady play)");
 Console.WriteLine($"step per frame: median {times[times.Count / 2]:F1} us, p99 {times[(int)(times.Count * 0.99)]:F1} us, worst {times[^1]:F1} us");
 Console.WriteLine($"allocated in steady play: {allocated} bytes ({(double)allocated / times.Count:F2} bytes per frame)");
 Console.WriteLine($"garbage collections during the run: gen0 {GC.CollectionCount(0) - gc0}, gen1 {GC.CollectionCount(1) - gc1}, gen2 {GC.CollectionCount(2) - gc2}");

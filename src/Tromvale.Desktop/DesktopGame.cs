@@ -1,5 +1,8 @@
 using Raylib_cs;
+using Tromvale.Content;
 using Tromvale.Content.Track;
+using Tromvale.Core;
+using Tromvale.Screens;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -23,6 +26,8 @@ internal sealed class DesktopGame : IDisposable
     private readonly FrameTarget target = new();
     private readonly AudioOutput audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
+    private readonly bool playsGame;
+    private bool focused = true;
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
     public static bool OpenWindow()
@@ -56,10 +61,15 @@ internal sealed class DesktopGame : IDisposable
             StreetPreview.Register(world, options.Stream);
             world.LoadSceneNow(StreetPreview.Name);
         }
-        else
+        else if (options.Demo)
         {
             DemoScene.Register(world);
             world.LoadSceneNow(DemoScene.Name);
+        }
+        else
+        {
+            GameBootstrap.Start(world, new GameStartOptions { AutoPlay = options.AutoPlay });
+            playsGame = true;
         }
     }
 
@@ -87,6 +97,7 @@ internal sealed class DesktopGame : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
+        PauseWhenFocusIsLost();
         world.Step(Raylib.GetFrameTime());
         audio.Play(world);
         target.Begin(area);
@@ -97,10 +108,20 @@ internal sealed class DesktopGame : IDisposable
         return true;
     }
 
+    /// <summary>A run pauses, with its dialog, when the window loses the focus (the player switched away).</summary>
+    private void PauseWhenFocusIsLost()
+    {
+        var now = Raylib.IsWindowFocused();
+        if (playsGame && focused && !now) MainScreen.Find()?.PauseForFocusLoss();
+        focused = now;
+    }
+
     private bool QuitRequested => services.Shell is SystemShell { QuitRequested: true };
 
     public void Dispose()
     {
+        // What was picked up in an unfinished run is kept when the window closes.
+        if (playsGame) GameCore.SaveOnQuit();
         audio.Dispose();
         target.Dispose();
         canvas.Dispose();

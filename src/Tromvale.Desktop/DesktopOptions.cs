@@ -11,7 +11,8 @@ internal sealed record DesktopOptions
           --data-dir DIR       keep preferences and the device id in DIR
                                (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
                                else ~/.local/share/tromvale)
-          --demo               show the demonstration scene
+          --autoplay           let a scripted player play runs by itself
+          --demo               show the demonstration scene instead of the game
           --street             show the street of the saved track position (development)
           --stream             with --street: let the street stream as in a run
           --frames N           render N frames, then exit
@@ -21,6 +22,7 @@ internal sealed record DesktopOptions
         """;
 
     public string? DataDirectory { get; init; }
+    public bool AutoPlay { get; init; }
     public bool Demo { get; init; }
     public bool Street { get; init; }
     public bool Stream { get; init; }
@@ -52,6 +54,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     break;
                 case "--street":
                     options = options with { Street = true };

@@ -18,7 +18,13 @@ public sealed partial class HeroRunner
         panel.GetComponent<Animator>()?.SetTrigger("TriOpen");
     }
 
-    private static void CloseBonusBackdrop() => GameCore.panelBGEffectBonus?.GetComponent<Animator>()?.SetTrigger("TriClose");
+    /// <summary>Closes the backdrop; one without an animator (which would hide it at the end of its close) is hidden at once, or the street would never move again.</summary>
+    private static void CloseBonusBackdrop()
+    {
+        var panel = GameCore.panelBGEffectBonus;
+        if (panel?.GetComponent<Animator>() is { } animator) animator.SetTrigger("TriClose");
+        else panel?.SetActive(false);
+    }
 
     /// <summary>
     /// Whether the backdrop covers the screen. A scene without the backdrop (or its animator) counts as

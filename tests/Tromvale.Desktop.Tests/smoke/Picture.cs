@@ -35,11 +35,14 @@ internal sealed class Picture
     }
 
     /// <summary>The number of pixels matching <paramref name="match"/> and the mean x of them (as a fraction of the width).</summary>
-    public (int Count, float MeanX) Find(Func<byte, byte, byte, bool> match)
+    public (int Count, float MeanX) Find(Func<byte, byte, byte, bool> match) => Find(match, 0, Height);
+
+    /// <summary>The same within the rows from <paramref name="top"/> (0 is the top row) up to, not including, <paramref name="bottom"/>.</summary>
+    public (int Count, float MeanX) Find(Func<byte, byte, byte, bool> match, int top, int bottom)
     {
         var count = 0;
         var sum = 0L;
-        for (var y = 0; y < Height; y++)
+        for (var y = top; y < bottom; y++)
             for (var x = 0; x < Width; x++)
             {
                 var (r, g, b) = this[x, y];

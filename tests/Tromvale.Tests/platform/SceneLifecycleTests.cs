@@ -192,4 +192,31 @@ public class SceneLifecycleTests
         parent.Transform.Position = new Vector3(0, 5, 0);
         Assert.Equal(5f, child.Transform.Position.Y, 4);
     }
+
+    private sealed class SpawnsSibling : Script
+    {
+        public SceneObject? Spawned;
+        protected internal override void OnEnable()
+        {
+            if (Spawned is not null) return;
+            Spawned = new SceneObject("spawned");
+            Spawned.Transform.SetParent(Transform.Parent);
+            Spawned.AddComponent<Recorder>();
+        }
+    }
+
+    [Fact]
+    public void A_script_may_add_siblings_and_components_while_its_parent_is_being_activated()
+    {
+        _ = new World();
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform);
+        var spawner = child.AddComponent<SpawnsSibling>();
+        parent.SetActive(true);
+        Assert.NotNull(spawner.Spawned);
+        Assert.Equal(["awake", "enable"], spawner.Spawned!.GetComponent<Recorder>()!.Log);
+        Assert.Equal(2, parent.Transform.ChildCount);
+    }
 }

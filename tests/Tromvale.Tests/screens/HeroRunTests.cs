@@ -122,4 +122,20 @@ public class HeroRunTests
         Assert.True(GameCore.scorePlayer > 100f);
         Assert.NotEqual(StatusGame.menu, GameCore.statusGame);
     }
+
+    [Fact]
+    public void The_bonus_road_glow_covers_the_scene_change_and_clears_so_the_street_moves_again()
+    {
+        using var game = new GameFixture();
+        game.StartRun();
+        var hero = GameCore.mainCharacter!.GetComponent<HeroRunner>()!;
+        var streamer = GameCore.MainCamera!.GetComponent<TrackStreamer>()!;
+        hero.RunFunctionItem(TypeItems.roadBonus, 0f, false);
+        game.StepUntil(() => streamer.listIndexScenesBonus.Contains(streamer.indexScenesNow), 5f);
+        game.StepUntil(() => GameCore.statusGame == StatusGame.play && GameCore.useBonus, 10f);
+        Assert.False(GameCore.panelBGEffectBonus!.ActiveSelf);
+        var z = streamer.listShowTerrain[0].Position.Z;
+        game.Host.Step(30);
+        Assert.True(streamer.listShowTerrain[0].Position.Z < z, "the bonus road should come towards the hero");
+    }
 }

@@ -23,7 +23,9 @@ internal static class HudLayout
         var play = Ui.Fill(canvas, "UIPlay");
         screen.containUIPlay = play;
 
-        screen.panelBGEffectBonus = Effect(play, "BonusGlow", Rgb(255, 196, 64, 0.16f), null);
+        screen.panelBGEffectBonus = Effect(play, "BonusGlow", Rgb(255, 200, 120, 0f), null);
+        UiAnimations.Attach(screen.panelBGEffectBonus, UiAnimations.BonusBackdrop);
+        screen.panelBGEffectBonus.AddComponent<DialogAnimationEvents>();
         screen.panelCrackGlass = Effect(play, "CrackGlass", Color.White, GameIcons.CrackGlass);
 
         PauseButton(play, screen);

@@ -44,6 +44,13 @@ internal static class UiAnimations
     /// <summary>The bonus-road title, played by state name and hidden through <c>DisableObjects</c> at its end.</summary>
     public static readonly AnimatorController BonusRoadTitle = BuildBonusRoadTitle();
 
+    /// <summary>
+    /// The bonus road's glow over the screen: "TriOpen" brightens it until it covers the view in
+    /// "BGEffectBonusRoadShow" (the state the hero waits for before switching scenes); "TriClose" fades it
+    /// out and hides it through <c>DeactiveBox</c>, so the street moves again.
+    /// </summary>
+    public static readonly AnimatorController BonusBackdrop = BuildBonusBackdrop();
+
     /// <summary>A gentle pulse on "TriPlay" (the tap-to-play caption).</summary>
     public static readonly AnimatorController Pulse = BuildPulse();
 
@@ -125,6 +132,24 @@ internal static class UiAnimations
         controller.AddTransition(close, gone).AtExitTime();
         return controller;
     }
+
+    private static AnimatorController BuildBonusBackdrop()
+    {
+        const float Cover = 0.94f;
+        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
+        controller.AddState("BGEffectBonusRoadHidden", ImageAlphaClip("BonusHidden", 0f, (0f, 0f)));
+        var open = controller.AddState("BGEffectBonusRoadOpen", ImageAlphaClip("BonusOpen", 0.45f, (0f, 0f), (0.45f, Cover)));
+        var show = controller.AddState("BGEffectBonusRoadShow", ImageAlphaClip("BonusShow", 0f, (0f, Cover)));
+        var close = controller.AddState("BGEffectBonusRoadClose", ImageAlphaClip("BonusClose", 0.6f, (0f, Cover), (0.6f, 0f)));
+        close.EndEvent = "DeactiveBox";
+        controller.AddAnyStateTransition(open).WhenTrigger("TriOpen");
+        controller.AddAnyStateTransition(close).WhenTrigger("TriClose");
+        controller.AddTransition(open, show).AtExitTime();
+        return controller;
+    }
+
+    private static AnimationClip ImageAlphaClip(string name, float length, params (float Time, float Alpha)[] keys) =>
+        new AnimationClip(name, length).AddCurve("", static (o, v) => { if (o.GetComponent<Image>() is { } i) i.Color = i.Color with { A = v }; }, keys);
 
     private static AnimationClip GroupAlphaClip(string name, float length, params (float Time, float Alpha)[] keys) =>
         new AnimationClip(name, length).AddCurve("", static (o, v) => { if (o.GetComponent<CanvasGroup>() is { } g) g.Alpha = v; }, keys);

@@ -23,8 +23,13 @@ public sealed partial class World
 
     internal void OnHierarchyActiveChanged(SceneObject obj, bool active)
     {
-        foreach (var c in obj.Components)
+        // Callbacks may add components or children while this runs; those are woken by being added, so
+        // only what was there at the start is walked here.
+        var components = obj.Components;
+        var componentCount = components.Count;
+        for (var i = 0; i < componentCount && i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             if (active)
             {
@@ -33,8 +38,13 @@ public sealed partial class World
             }
             else if (c.Enabled) Deactivate(c);
         }
-        foreach (var child in obj.Transform.Children)
-            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed) OnHierarchyActiveChanged(child.SceneObject, active);
+        var children = obj.Transform.Children;
+        var childCount = children.Count;
+        for (var i = 0; i < childCount && i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsDestroyed) OnHierarchyActiveChanged(child, active);
+        }
         if (!active) Routines.StopAllOn(obj);
     }
 
