@@ -5,8 +5,8 @@ namespace Tromvale.Desktop.Bench;
 /// <summary>What the bench's command line asked for: how long to measure and which scene the desktop loop runs.</summary>
 internal sealed record BenchSettings(TimeSpan Length, IReadOnlyList<string> SceneArguments, DesktopOptions Scene, bool ShowHelp)
 {
-    /// <summary>The scene the game is measured in; the running game's own option goes here once it exists.</summary>
-    public static readonly IReadOnlyList<string> DefaultScene = ["--street", "--stream"];
+    /// <summary>The scene the game is measured in: the real game, played by the scripted player.</summary>
+    public static readonly IReadOnlyList<string> DefaultScene = ["--autoplay"];
 
     public const string Usage = """
         Usage: RenderBench [--seconds N] [desktop scene options]
@@ -15,7 +15,7 @@ internal sealed record BenchSettings(TimeSpan Length, IReadOnlyList<string> Scen
           --help        print this help and exit
 
         Any other options choose the scene of the desktop program, as its own command line
-        does (default: --street --stream); without --data-dir the game keeps its data in a
+        does (default: --autoplay, the real game with the scripted player); without --data-dir the game keeps its data in a
         fresh temporary directory, removed at the end.
         """;
 

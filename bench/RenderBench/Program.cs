@@ -7,11 +7,13 @@ using Tromvale.Platform;
 // Runs the desktop program's own loop (input, step, sound, drawing, showing) on a scene, capped at 60 fps
 // and uncapped, and a bare raylib loop that replays one typical frame of it with no world behind it,
 // capped and uncapped, and prints frames per second and frame times of the four runs: the game's cost
-// over the bare drawing is their ratio. Usage: RenderBench [--seconds N] [desktop scene options, default --street --stream]
+// over the bare drawing is their ratio. Usage: RenderBench [--seconds N] [desktop scene options, default --autoplay]
 const int Cap = 60;
 const int Rounds = 6;
 const int SampleEvery = 10;
-// The game first streams unmeasured for a while (JIT, shaders, the first chunks), sampled for the bare loop.
+// The game first runs unmeasured: a lead-in past the loading bar, the menu and the run start, then a
+// while in which it is sampled for the bare loop (JIT, shaders and the first chunks are done by then).
+var leadIn = TimeSpan.FromSeconds(8);
 var sampling = TimeSpan.FromSeconds(5);
 var warmUp = TimeSpan.FromSeconds(2);
 var settle = TimeSpan.FromSeconds(0.25);
@@ -59,6 +61,7 @@ int Bench(DataDirectory data)
     using var game = new DesktopGame(settings.Scene, data);
     Raylib.SetTargetFPS(0);
     var samples = new List<SceneSnapshot>();
+    if (!FrameTimes.Run(game.RunFrame, leadIn)) return Closed();
     if (!FrameTimes.Run(game.RunFrame, sampling, frame =>
         {
             if (frame % SampleEvery == 0 && SceneSnapshot.Take(game.World, area.Width, area.Height) is { } sample) samples.Add(sample);
