@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tromvale.Lang;
 
 namespace Tromvale.Desktop;
 
@@ -12,6 +13,8 @@ internal sealed record DesktopOptions
                                (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
                                else ~/.local/share/tromvale)
           --autoplay           let a scripted player play runs by itself
+          --language CODE      switch the game to a language (and keep it): EN, RU, FR, DE, ES,
+                               PT, SA, JP, KR, CN or VN
           --demo               show the demonstration scene instead of the game
           --street             show the street of the saved track position (development)
           --stream             with --street: let the street stream as in a run
@@ -23,6 +26,7 @@ internal sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
     public bool AutoPlay { get; init; }
+    public int? Language { get; init; }
     public bool Demo { get; init; }
     public bool Street { get; init; }
     public bool Stream { get; init; }
@@ -57,6 +61,16 @@ internal sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     options = options with { AutoPlay = true };
+                    break;
+                case "--language":
+                    var code = Value()?.ToUpperInvariant();
+                    var index = code is null ? -1 : TheLanguage.listLangShort.ToList().IndexOf(code);
+                    if (index < 0)
+                    {
+                        error = $"--language needs one of {string.Join(", ", TheLanguage.listLangShort)}, not \"{code}\".";
+                        return null;
+                    }
+                    options = options with { Language = index };
                     break;
                 case "--street":
                     options = options with { Street = true };
