@@ -110,26 +110,12 @@ internal sealed class BareLoop : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var p in frame.Particles)
-        {
-            var colour = p.Color.ToRaylib();
-            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            Corner(p.Position - (right + up) * p.Size, 0f, 1f);
-            Corner(p.Position + (right - up) * p.Size, 1f, 1f);
-            Corner(p.Position + (right + up) * p.Size, 1f, 0f);
-            Corner(p.Position - (right - up) * p.Size, 0f, 0f);
-        }
+        foreach (var p in frame.Particles) ParticleQuad.Add(p.Position, p.Size, p.Color, right, up);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndShaderMode();
-
-        static void Corner(Vector3 at, float u, float v)
-        {
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(at.X, at.Y, at.Z);
-        }
     }
 
     private static float Roundness(Rectangle r, float radius)
