@@ -37,17 +37,17 @@ public sealed class DebugOverlay : Script
             textDebug.SceneObject.SetActive(!textDebug.SceneObject.ActiveSelf);
     }
 
-    /// <summary>Appends the frame rate.</summary>
+    /// <summary>Appends the frame rate while the overlay is shown (a hidden one builds no text).</summary>
     public void ShowFPS()
     {
-        if (textDebug is null || smoothFrameTime <= 0f) return;
+        if (textDebug is null || !textDebug.SceneObject.ActiveInHierarchy || smoothFrameTime <= 0f) return;
         textDebug.Content += "\nFPS:" + (1f / smoothFrameTime).ToString("0.0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Keeps only the last <see cref="MaxLines"/> lines.</summary>
     public void ClearText()
     {
-        if (textDebug is null) return;
+        if (textDebug is null || textDebug.Content.Length == 0) return;
         var lines = textDebug.Content.Split('\n');
         if (lines.Length > MaxLines) textDebug.Content = string.Join('\n', lines[^MaxLines..]);
     }

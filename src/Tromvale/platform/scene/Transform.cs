@@ -161,16 +161,21 @@ public sealed class Transform
     /// <summary>The first direct child named <paramref name="name"/>; a path "a/b" walks down.</summary>
     public Transform? Find(string name)
     {
+        // Walks the path piece by piece without splitting it: look-ups by child name run during play.
         var current = this;
-        foreach (var part in name.Split('/'))
+        var rest = name.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current.children)
-                if (child.SceneObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.SceneObject.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>The first object named <paramref name="name"/> anywhere below this one, depth first.</summary>
