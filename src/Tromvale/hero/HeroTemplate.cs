@@ -1,5 +1,7 @@
 using System.Reflection;
 using Tromvale.Content.Hero;
+using Tromvale.Content.Track;
+using Tromvale.Track;
 using Tromvale.Platform;
 
 namespace Tromvale.Hero;
@@ -37,6 +39,12 @@ public static class HeroTemplate
         });
         tuning.Apply(hero);
         SetClips(hero, model.ClipsByField);
+        root.AddComponent(new BlobShadow
+        {
+            fakeShadow = StreetLook.ShadowTemplate(root.World),
+            pointRaycast = model.PointCheckRay,
+            colliderAllow = Layers.Mask("KVR-Terrain", "KVR-Barrier"),
+        });
         return hero;
     }
 

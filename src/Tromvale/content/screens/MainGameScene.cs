@@ -40,10 +40,13 @@ internal static class MainGameScene
         main.SetActive(false);
         screen.containMainGame = main;
 
+        StreetLook.Apply(world);
+        // Under the container, so the curve controller first wakes after the settings are loaded.
+        StreetLook.Curve(main);
         var rig = Child(main, "CameraRig");
-        SceneProps.Sun(rig);
+        StreetLook.Sun(rig);
         screen.parentCam = rig;
-        var (city, backdrop) = SceneProps.FakeCity(main);
+        var (city, backdrop) = StreetLook.Backdrop(main);
         screen.panelFakeCity = city;
         screen.parReborn = SceneProps.Burst(main, "ParReborn", Mint);
         screen.parSkisCollider = SceneProps.Burst(main, "ParSkisCollider", Berry);

@@ -4,32 +4,9 @@ using static Tromvale.Content.Screens.UiPalette;
 
 namespace Tromvale.Content.Screens;
 
-/// <summary>The 3D pieces of the game scene around the track: the far city, the sun and the particle effects.</summary>
+/// <summary>The particle effects of the game scene: speed lines and one-off bursts.</summary>
 internal static class SceneProps
 {
-    /// <summary>The city silhouette far ahead, shown between scenes; returns its renderer, which the height fog fades.</summary>
-    public static (SceneObject City, MeshRenderer Backdrop) FakeCity(SceneObject parent)
-    {
-        var city = Child(parent, "FakeCity", new Vector3(0f, 0f, 260f));
-        var backdrop = Mesh(city, PrimitiveShape.Box, new Vector3(0f, 30f, 20f), new Vector3(600f, 60f, 1f), Rgb(64, 48, 96)).GetComponent<MeshRenderer>()!;
-        var random = new Random(11);
-        for (var x = -150f; x <= 150f; x += 14f)
-        {
-            var height = 20f + (float)random.NextDouble() * 45f;
-            var shade = 0.16f + (float)random.NextDouble() * 0.1f;
-            Box(city, new Vector3(x, height / 2f, (float)random.NextDouble() * 10f), new Vector3(12f, height, 8f), new Color(shade, shade * 0.85f, shade * 1.5f));
-        }
-        return (city, backdrop);
-    }
-
-    /// <summary>The evening sun, on the camera rig.</summary>
-    public static void Sun(SceneObject rig)
-    {
-        var sun = Child(rig, "Sun", Vector3.Zero);
-        sun.Transform.LocalEulerAngles = new Vector3(35f, -40f, 0f);
-        sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Rgb(255, 222, 190), Intensity = 1f });
-    }
-
     /// <summary>Streaks rushing past the camera during a flight.</summary>
     public static SceneObject SpeedLines(SceneObject camera)
     {
@@ -81,17 +58,6 @@ internal static class SceneProps
         var obj = new SceneObject(name, parent.World);
         obj.Transform.SetParent(parent.Transform, false);
         obj.Transform.LocalPosition = position;
-        return obj;
-    }
-
-    private static SceneObject Box(SceneObject parent, Vector3 center, Vector3 size, Color color, bool lit = true) =>
-        Mesh(parent, PrimitiveShape.Box, center, size, color, lit);
-
-    private static SceneObject Mesh(SceneObject parent, PrimitiveShape shape, Vector3 center, Vector3 size, Color color, bool lit = true)
-    {
-        var obj = Child(parent, "Part", center);
-        obj.Transform.LocalScale = size;
-        obj.AddComponent(new MeshRenderer { Shape = shape, Color = color, Lit = lit });
         return obj;
     }
 }

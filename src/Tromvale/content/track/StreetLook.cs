@@ -21,10 +21,10 @@ public static class StreetLook
         world.Render.Ambient = Rgb(104, 92, 128);
     }
 
-    /// <summary>The low evening sun behind the viewer's left shoulder.</summary>
-    public static SceneObject Sun(World world)
+    /// <summary>The low evening sun behind the viewer's left shoulder, under <paramref name="parent"/>.</summary>
+    public static SceneObject Sun(SceneObject parent)
     {
-        var sun = new SceneObject("Sun", world);
+        var sun = Child(parent, "Sun", Vector3.Zero);
         sun.Transform.LocalEulerAngles = new Vector3(32f, 35f, 0f);
         sun.AddComponent(new Light { Kind = LightKind.Directional, Color = Rgb(255, 210, 170), Intensity = 0.95f });
         return sun;
@@ -34,9 +34,9 @@ public static class StreetLook
     /// The curved-world controller and its drift: the street bends gently left and right and falls away
     /// over the horizon, the bend wandering a little as the run goes on.
     /// </summary>
-    public static SceneObject Curve(World world)
+    public static SceneObject Curve(SceneObject parent)
     {
-        var obj = new SceneObject("CurvedWorld", world);
+        var obj = Child(parent, "CurvedWorld", Vector3.Zero);
         obj.AddComponent(new CurvedWorld { HorizontalBend = 0f, VerticalBend = 0.0012f, HorizontalBias = 8f, VerticalBias = 10f });
         var slow = new Vector2(-0.000004f, 0.000004f);
         obj.AddComponent(new CurvedController
@@ -53,25 +53,29 @@ public static class StreetLook
         return obj;
     }
 
-    /// <summary>The skyline far down the street (the backdrop shown between scenes); it neither bends nor takes light.</summary>
-    public static SceneObject Backdrop(World world)
+    /// <summary>
+    /// The skyline far down the street (the backdrop shown between scenes) under <paramref name="parent"/>;
+    /// it neither bends nor takes light. Returns the backdrop's sky-wide panel too, which the height fog fades.
+    /// </summary>
+    public static (SceneObject City, MeshRenderer Backdrop) Backdrop(SceneObject parent)
     {
-        var city = new SceneObject("PanelFakeCity", world);
+        var city = Child(parent, "FakeCity", new Vector3(0f, 0f, 260f));
+        var backdrop = Straight(Box(city, "Panel", new Vector3(0f, 30f, 20f), new Vector3(600f, 60f, 1f), Rgb(64, 48, 96)));
         var random = new Random(11);
-        for (var x = -260f; x < 260f; x += 14f + random.Next(0, 14))
+        for (var x = -150f; x <= 150f; x += 14f)
         {
-            var height = 30f + random.Next(0, 70);
-            var width = 14f + random.Next(0, 16);
-            var tower = Box(city, "Tower", new Vector3(x, height / 2f - 30f, 330f + random.Next(0, 20)), new Vector3(width, height, 4f), Rgb(150, 92, 128), lit: false);
-            tower.GetComponent<MeshRenderer>()!.Curved = false;
-            for (var y = -20f; y < height - 36f; y += 9f)
-            {
-                if (random.Next(0, 3) != 0) continue;
-                var light = Box(city, "Light", new Vector3(x + random.Next(-2, 3), y, tower.Position.Z - 2.1f), new Vector3(2.2f, 1.6f, 0.1f), Rgb(255, 206, 150), lit: false);
-                light.GetComponent<MeshRenderer>()!.Curved = false;
-            }
+            var height = 20f + (float)random.NextDouble() * 45f;
+            var shade = 0.16f + (float)random.NextDouble() * 0.1f;
+            Straight(Box(city, "Tower", new Vector3(x, height / 2f, (float)random.NextDouble() * 10f), new Vector3(12f, height, 8f), new Color(shade, shade * 0.85f, shade * 1.5f)));
         }
-        return city;
+        return (city, backdrop);
+    }
+
+    private static MeshRenderer Straight(SceneObject part)
+    {
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        renderer.Curved = false;
+        return renderer;
     }
 
     /// <summary>The flat dark disc a <see cref="BlobShadow"/> lays under a hero (kept hidden as a template).</summary>

@@ -18,9 +18,10 @@ public static class StreetPreview
     private static void Build(World world, bool stream)
     {
         StreetLook.Apply(world);
-        StreetLook.Sun(world);
-        StreetLook.Curve(world);
-        GameCore.panelFakeCity = StreetLook.Backdrop(world);
+        var scenery = new SceneObject("Scenery", world);
+        StreetLook.Sun(scenery);
+        StreetLook.Curve(scenery);
+        GameCore.panelFakeCity = StreetLook.Backdrop(scenery).City;
         GameCore.gameGuide = "NO";
         var pool = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets());
         pool.CallStart();
