@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Hero;
 using Tromvale.Lang;
 using Tromvale.Platform;
 

@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Hero;
-using Tromvale.Lang;
 using Tromvale.Platform;
 
 namespace Tromvale.Track;
