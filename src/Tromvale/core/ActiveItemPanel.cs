@@ -22,7 +22,7 @@ public sealed class ActiveItemPanel : Script
 
     private bool closing;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         GetComponent<Body2D>()?.AddForce(PushDown);
         ResetTime(timeUseItem);
@@ -74,7 +74,7 @@ public sealed class ActiveItemPanel : Script
         World.Destroy(SceneObject);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (GameCore.statusGame == StatusGame.over)
         {

@@ -14,7 +14,7 @@ public sealed class DataBootstrap : Script
     /// <summary>The object with the resource registry and the score reporter, handed to <see cref="GameCore.listResources"/>.</summary>
     public SceneObject? listResources;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         World.Clock.TimeScale = 1;
         var preferences = World.Services.Preferences;

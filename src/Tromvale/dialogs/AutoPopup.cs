@@ -8,7 +8,7 @@ public sealed class AutoPopup : Script
     public bool startOpen;
     public float timeRun;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!startOpen) return;
         DialogBox.SetTrigger(SceneObject, "TriOpen");

@@ -12,13 +12,13 @@ public sealed class AutoSizeLabel : Script
 
     private float difference;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (background is null || myText is null) return;
         difference = background.Size.X - myText.RectTransform.Size.X;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (background is null || myText is null) return;
         var width = widthStart + widthPerUnit * myText.Content.Length;

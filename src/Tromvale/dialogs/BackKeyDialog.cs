@@ -16,18 +16,18 @@ public abstract class BackKeyDialog : Script
     /// <summary>Whether the back key may act now (a dialog that is closing ignores it).</summary>
     protected virtual bool AcceptsBackKey => true;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // Dialogs of a world that is no longer running never close; they are forgotten here.
         open.RemoveAll(d => d == this || d.IsDestroyed || d.World != World);
         open.Add(this);
     }
 
-    protected internal override void OnDisable() => open.Remove(this);
+    protected override void OnDisable() => open.Remove(this);
 
-    protected internal override void OnDestroy() => open.Remove(this);
+    protected override void OnDestroy() => open.Remove(this);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(Key.Back) && IsTop() && AcceptsBackKey) OnBackKey();
     }

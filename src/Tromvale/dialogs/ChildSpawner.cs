@@ -7,7 +7,7 @@ public sealed class ChildSpawner : Script
 {
     public SceneObject? objectCheck;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (objectCheck is null) return;
         var copy = World.Instantiate(objectCheck, Transform);

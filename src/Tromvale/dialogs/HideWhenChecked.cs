@@ -7,7 +7,7 @@ public sealed class HideWhenChecked : Script
 {
     public Image? imageCheck;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (imageCheck?.Sprite is not null) SceneObject.SetActive(false);
     }

@@ -15,7 +15,7 @@ public sealed class PauseDialog : BackKeyDialog
 
     private bool registered;
 
-    protected internal override void Awake() => Register();
+    protected override void Awake() => Register();
 
     /// <summary>Writes the captions and freezes the game.</summary>
     public void ShowMessageBox()
@@ -70,7 +70,7 @@ public sealed class PauseDialog : BackKeyDialog
 
     protected override bool AcceptsBackKey => !Counting;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         GameCaptions.Registry.Unregister(this);

@@ -6,7 +6,7 @@ namespace Tromvale.Dialogs;
 /// <summary>Shows the pool of track chunks while its object is shown, so screens of their own hide the street.</summary>
 public sealed class PoolVisibilityLink : Script
 {
-    protected internal override void OnEnable() => GameCore.poolTerrains?.SetActive(true);
+    protected override void OnEnable() => GameCore.poolTerrains?.SetActive(true);
 
-    protected internal override void OnDisable() => GameCore.poolTerrains?.SetActive(false);
+    protected override void OnDisable() => GameCore.poolTerrains?.SetActive(false);
 }

@@ -9,7 +9,7 @@ public sealed class RandomTrigger : Script
     public string nameTrigger = "TriPlay";
     public System.Numerics.Vector2 timeRandom = new(1, 5);
 
-    protected internal override void Start() => Schedule();
+    protected override void Start() => Schedule();
 
     /// <summary>Sets the trigger and waits for the next time.</summary>
     public void Fire()

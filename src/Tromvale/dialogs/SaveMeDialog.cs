@@ -36,7 +36,7 @@ public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
         mesShow = true;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!mesShow) return;
         if (tunTime < totalTime)

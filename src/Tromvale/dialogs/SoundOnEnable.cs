@@ -6,5 +6,5 @@ namespace Tromvale.Dialogs;
 /// <summary>Plays the bonus sound each time its object shows.</summary>
 public sealed class SoundOnEnable : Script
 {
-    protected internal override void OnEnable() => GameCore.PlayAudioClipFree(GameCore.audioBonusText, false);
+    protected override void OnEnable() => GameCore.PlayAudioClipFree(GameCore.audioBonusText, false);
 }

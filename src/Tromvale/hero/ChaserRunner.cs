@@ -41,7 +41,7 @@ public sealed class ChaserRunner : Script, IChaserRunner
 
     private bool enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enabledOnce) return;
         enabledOnce = true;
@@ -87,7 +87,7 @@ public sealed class ChaserRunner : Script, IChaserRunner
 
     private static bool Frozen => Time.TimeScale == 0f || GameCore.statusGame is StatusGame.menu or StatusGame.start or StatusGame.pause;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (Frozen || myHero is null) return;
         stepHero.Add(myHero.Position);
@@ -101,7 +101,7 @@ public sealed class ChaserRunner : Script, IChaserRunner
         aniHero.RemoveAt(0);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Frozen) return;
         if (GameCore.statusGame == StatusGame.over && !overGame) PlayEndClip();

@@ -32,7 +32,7 @@ public sealed class FollowCamera : Script
 
     private bool enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!enabledOnce)
         {
@@ -44,7 +44,7 @@ public sealed class FollowCamera : Script
         Invoke(nameof(CheckDoneAnimation), 0.1f);
     }
 
-    protected internal override void OnDisable() => CancelInvoke();
+    protected override void OnDisable() => CancelInvoke();
 
     /// <summary>Back to the menu pose; following starts again when the menu animation reaches the run view.</summary>
     public void CallStart()
@@ -115,7 +115,7 @@ public sealed class FollowCamera : Script
         Transform.EulerAngles = angles with { X = pitch <= 0f ? 0f : pitch };
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!mesStartFollow || !allowFollow || objectFollow is null || objectFollow.IsDestroyed) return;
         var followed = objectFollow.Transform;

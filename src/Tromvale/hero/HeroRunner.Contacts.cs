@@ -14,7 +14,7 @@ public sealed partial class HeroRunner
 
     private readonly List<Collider> nearby = [];
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         var obj = collision.SceneObject;
         var status = GameCore.statusGame;

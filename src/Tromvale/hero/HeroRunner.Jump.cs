@@ -196,7 +196,7 @@ public sealed partial class HeroRunner
         statusHero = StatusHero.run;
     }
 
-    protected internal override void OnCollisionExit(Collision collision)
+    protected override void OnCollisionExit(Collision collision)
     {
         if (GameCore.statusGame != StatusGame.play || collision.SceneObject.InstanceId != checkEnterExitCol) return;
         if (!doneMoveLeftRight || !doneJumpHero || !doneBackHero) return;

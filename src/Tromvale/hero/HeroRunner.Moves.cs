@@ -9,7 +9,7 @@ namespace Tromvale.Hero;
 // the run reset, the display-only mode and the periodic checks.
 public sealed partial class HeroRunner
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         if (onlyShowMenu > 0) return;
         ReturnRunBasic();

@@ -11,7 +11,7 @@ public sealed partial class HeroRunner
 {
     private static readonly int[] BonusBoxAmounts = [0, 15, 15, 10, 7];
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (GameCore.statusGame != StatusGame.play) return;
         var obj = other.SceneObject;

@@ -127,7 +127,7 @@ public sealed partial class HeroRunner : Script, IHeroRunner
     /// <summary>The hero's ray point in world space (its own position when the template has none).</summary>
     private Vector3 RayOrigin => (pointCheckRay ?? SceneObject).Position;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enabledOnce) return;
         enabledOnce = true;

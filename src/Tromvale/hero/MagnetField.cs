@@ -23,7 +23,7 @@ public sealed class MagnetField : Script
         pull.radiusEnd = radiusEnd;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (Time.Now - oldTime < 0.1f) return;
         oldTime = Time.Now;

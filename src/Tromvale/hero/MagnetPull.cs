@@ -13,7 +13,7 @@ public sealed class MagnetPull : Script
     public float radiusEnd = 0.1f;
     public SceneObject? oldParent;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         oldParent = Transform.Parent?.SceneObject;
         Transform.SetParent(null, worldPositionStays: true);
@@ -21,7 +21,7 @@ public sealed class MagnetPull : Script
         if (collider is not null) collider.Enabled = false;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (myMagnet is null || myMagnet.IsDestroyed || GameCore.statusGame == StatusGame.over)
         {

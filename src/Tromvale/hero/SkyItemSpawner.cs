@@ -30,7 +30,7 @@ public sealed class SkyItemSpawner : Script
 
     private readonly List<int> candidates = [];
 
-    protected internal override void Awake() => World.DontDestroyOnLoad(SceneObject);
+    protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
 
     public void ResetAllItems()
     {
@@ -38,7 +38,7 @@ public sealed class SkyItemSpawner : Script
         foreach (var item in listItems) item.SetActive(false);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (GameCore.statusGame != StatusGame.play || listCoins.Count == 0) return;
         if (!GameCore.useJumper && !GameCore.useRocket && !GameCore.useCable)

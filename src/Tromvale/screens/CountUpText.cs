@@ -15,7 +15,7 @@ public sealed class CountUpText : Script
 
     private bool enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enabledOnce) return;
         enabledOnce = true;

@@ -19,9 +19,9 @@ public sealed class DebugOverlay : Script
     private bool enabledOnce;
     private float smoothFrameTime;
 
-    protected internal override void Awake() => GameCore.textDebug = textDebug;
+    protected override void Awake() => GameCore.textDebug = textDebug;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enabledOnce) return;
         enabledOnce = true;
@@ -29,7 +29,7 @@ public sealed class DebugOverlay : Script
         InvokeRepeating(nameof(ClearText), 3f, 3f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var frame = Time.UnscaledDeltaTime;
         smoothFrameTime = smoothFrameTime <= 0f ? frame : smoothFrameTime + (frame - smoothFrameTime) * 0.1f;

@@ -10,7 +10,7 @@ public sealed class GuideArrow : Script
 {
     public Sprite? arrowLeft, arrowDown, arrowRight, arrowUp;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (GetComponent<Image>() is not { } image) return;
         var quarter = (int)MathF.Round(Transform.LocalEulerAngles.Z / 90f, MidpointRounding.ToEven);

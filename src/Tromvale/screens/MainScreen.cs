@@ -78,7 +78,7 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
     public static MainScreen? Find() =>
         GameCore.containMainGame?.Transform.Find("MainCamera")?.SceneObject.GetComponent<MainScreen>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         originSwipeDistX = minSwipeDistX;
         originSwipeDistY = minSwipeDistY;
@@ -88,7 +88,7 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
         GameCaptions.Registry.Register(this, ChangeAllLanguage, () => !IsDestroyed);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enabledOnce) return;
         enabledOnce = true;
@@ -96,9 +96,9 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
         ResetGame();
     }
 
-    protected internal override void OnDestroy() => GameCaptions.Registry.Unregister(this);
+    protected override void OnDestroy() => GameCaptions.Registry.Unregister(this);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (World.Clock.TimeScale == 0f)
         {

@@ -27,7 +27,7 @@ public sealed class ResourceRegistry : Script
 
     private bool published;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (published) return;
         published = true;

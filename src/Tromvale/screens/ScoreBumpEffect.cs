@@ -27,7 +27,7 @@ public sealed class ScoreBumpEffect : Script
 
     private bool captured;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!captured) Capture();
     }
@@ -49,7 +49,7 @@ public sealed class ScoreBumpEffect : Script
         mesEffect = true;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!mesEffect || myText is null) return;
         scoreRun += stepScore;

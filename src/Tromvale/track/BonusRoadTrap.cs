@@ -23,7 +23,7 @@ public sealed class BonusRoadTrap : Script
     public bool startRunTrap;
     public int percentPlay = 100;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         statusRun = false;
         startRunStart = startRunEnd = startRunTrap = false;
@@ -31,7 +31,7 @@ public sealed class BonusRoadTrap : Script
         CancelInvoke(nameof(StartTrap));
     }
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         if (statusRun) return;
         if (World.Services.Random.Range(0, 100) >= percentPlay) return;
@@ -42,7 +42,7 @@ public sealed class BonusRoadTrap : Script
         startRunStart = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.DeltaTime;
         if (startRunStart)

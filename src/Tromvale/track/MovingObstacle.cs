@@ -42,7 +42,7 @@ public sealed class MovingObstacle : Script
 
     public void ResetBarrier() => startNow = false;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!startNow || GameCore.statusGame != StatusGame.play) return;
         var near = Position.Z - 0.5f * lengthBarrier;

@@ -31,7 +31,7 @@ public sealed class ObstacleInfo : Script
     public bool neverDestroy;
     public SceneObject? parentBarrier;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         parentBarrier ??= SceneObject;
     }

@@ -61,7 +61,7 @@ public sealed class TrackChunk : Script
         for (var i = 0; i < listDisplays.Count; i++) ResetDisplay(i);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!startReset) return;
         for (var step = 0; step < handelPerTime; step++)

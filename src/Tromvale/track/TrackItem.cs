@@ -83,7 +83,7 @@ public sealed class TrackItem : Script
         if (meshShow is not null) meshShow.Transform.Rotation = Quaternion.Identity;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!startNow) return;
         if (meshShow is not null && meshShow.ActiveInHierarchy)

@@ -18,7 +18,7 @@ public sealed class TrackPoolLoader : Script
     public int indexJ;
     public List<SceneObject?> listTerrainNow = [];
 
-    protected internal override void Awake() => World.DontDestroyOnLoad(SceneObject);
+    protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
 
     public void CallStart()
     {
@@ -33,7 +33,7 @@ public sealed class TrackPoolLoader : Script
 
     public float GetPercent() => totalObject == 0 ? (mesStart ? 1f : 0f) : (float)runTime / totalObject;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (mesStart && runTime < totalObject) BuildNext();
     }

@@ -11,7 +11,7 @@ public sealed partial class TrackStreamer
 {
     private int shownScore = -1;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (GameCore.statusGame == StatusGame.over && !GameCore.runGameOverEffect) RunCrashSlide();
 

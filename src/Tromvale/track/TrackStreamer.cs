@@ -41,7 +41,7 @@ public sealed partial class TrackStreamer : Script
 
     private bool enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enabledOnce) return;
         enabledOnce = true;

@@ -62,7 +62,7 @@ public class HeroClipTests
             var player = model.GetComponent<ClipPlayer>()!;
             Assert.NotEmpty(player.States);
             foreach (var state in player.States)
-                Assert.All(state.Clip.Tracks, track => Assert.True(model.Transform.Find(track.Path) is not null, $"{model.Name}: {state.Name} drives a missing {track.Path}"));
+                Assert.All(state.Clip.BonePaths, path => Assert.True(model.Transform.Find(path) is not null, $"{model.Name}: {state.Name} drives a missing {path}"));
         }
     }
 

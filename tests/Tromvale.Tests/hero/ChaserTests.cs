@@ -83,7 +83,7 @@ public class ChaserTests
         public ChaserRunner? Chaser;
         public List<(float Hero, float Target)> Samples = [];
 
-        protected internal override void FixedUpdate() => Samples.Add((Chaser!.myHero!.Position.Y, Chaser.pointNewEnemy.Y));
+        protected override void FixedUpdate() => Samples.Add((Chaser!.myHero!.Position.Y, Chaser.pointNewEnemy.Y));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ internal sealed class ContactLog : Script
 {
     public List<(SceneObject Other, TypeCollider Class)> Entries = [];
 
-    protected internal override void OnCollisionEnter(Collision collision) =>
+    protected override void OnCollisionEnter(Collision collision) =>
         Entries.Add((collision.SceneObject, GetComponent<HeroRunner>()!.typeCollider));
 
     /// <summary>The class of the first contact with <paramref name="root"/> or a part of it, or null.</summary>

@@ -34,7 +34,7 @@ public class MagnetAndSkyTrailTests
         public List<float> Laid = [];
         private readonly HashSet<SceneObject> shown = [];
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             foreach (var coin in Spawner!.listCoins)
             {

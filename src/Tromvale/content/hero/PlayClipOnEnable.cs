@@ -12,7 +12,7 @@ public sealed class PlayClipOnEnable : Script
     public string clipName = "";
 
     /// <inheritdoc/>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var player = GetComponent<ClipPlayer>();
         if (player is not null && player.HasClip(clipName)) player.Play(clipName);

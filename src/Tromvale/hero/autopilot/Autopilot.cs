@@ -34,7 +34,7 @@ public sealed class Autopilot : Script
     /// <summary>The reading of the street made this frame.</summary>
     public StreetScan Scan => scan;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var h = hero ?? GameCore.mainCharacter?.GetComponent<HeroRunner>();
         if (h is null || GameCore.statusGame != StatusGame.play || GameCore.useBonus) return;

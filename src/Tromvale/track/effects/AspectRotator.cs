@@ -8,7 +8,7 @@ public sealed class AspectRotator : Script
 {
     public float numChange = 15f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var q = Input.ScreenHeight == 0 ? 0 : Input.ScreenWidth / Input.ScreenHeight;
         var y = Math.Clamp(-120f - numChange + numChange * q * 1.6666666f, -135f, -110f);

@@ -22,7 +22,7 @@ public sealed class BlobShadow : Script
 
     public void SetActiveShadow(bool value) => shadowShow?.SetActive(value);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var highScoreShown = GameCore.containHighScore is { ActiveInHierarchy: true };
         if (!highScoreShown && GameCore.containMainGame is not { ActiveInHierarchy: true }) return;

@@ -18,7 +18,7 @@ public sealed class CurvedController : Script
 
     private bool enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enabledOnce) return;
         enabledOnce = true;
@@ -30,7 +30,7 @@ public sealed class CurvedController : Script
         myCurved = GetComponent<CurvedWorld>();
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (GameCore.statusGame != StatusGame.play || myCurved is null) return;
         myCurved.HorizontalBend = Drift(myCurved.HorizontalBend, minXBend, maxXBend, speedXBend, ref mesRunXBend, ref valueXBend);

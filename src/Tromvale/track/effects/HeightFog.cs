@@ -20,7 +20,7 @@ public sealed class HeightFog : Script
         if (matBGFakeCity is not null) matBGFakeCity.Color = colorOrigin;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (GameCore.mainCharacter is null || GameCore.statusGame != StatusGame.flyScene) return;
         var r = GameCore.mainCharacter.Position.Y / maxHeight;

@@ -18,7 +18,7 @@ public sealed class ModelSpinner : Script
         Transform.LocalEulerAngles = originAngle;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (startStatus) Transform.Rotate(new Vector3(0f, 0f, speedRotate * Time.DeltaTime));
     }

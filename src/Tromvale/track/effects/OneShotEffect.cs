@@ -10,7 +10,7 @@ public sealed class OneShotEffect : Script
     public List<AudioClip> listSound = [];
     public float timeMore;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (listSound.Count > 0) sound = listSound[World.Services.Random.Range(0, listSound.Count)];
         if (sound is not null) GameCore.PlayAudioClipFree(sound, sound.Name == "EatCoin");

@@ -8,5 +8,5 @@ public sealed class QuadSpinner : Script
 {
     public float speedRotate = 100f;
 
-    protected internal override void FixedUpdate() => Transform.Rotate(new Vector3(0f, 0f, speedRotate * Time.DeltaTime));
+    protected override void FixedUpdate() => Transform.Rotate(new Vector3(0f, 0f, speedRotate * Time.DeltaTime));
 }

@@ -9,7 +9,7 @@ public sealed class SkyboxRotator : Script
     public RenderSettings? myMatSky;
     public float speed = 1f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (GameCore.reducedEffect > 1) return;
         (myMatSky ?? World.Render).SkyRotation = Time.Now * speed;

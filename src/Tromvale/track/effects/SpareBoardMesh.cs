@@ -9,7 +9,7 @@ public sealed class SpareBoardMesh : Script
     public SceneObject? boneControllSkis;
     public SceneObject? meshShowSkis;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (boneControllSkis is null || meshShowSkis is null) return;
         meshShowSkis.SetActive(boneControllSkis.Transform.ChildCount == 0 && GameCore.totalSkis > 0);

@@ -38,6 +38,9 @@ public sealed class AnimationClip
 
     internal IReadOnlyList<ClipTrack> Tracks => tracks;
 
+    /// <summary>The paths of the bones the clip keys, one per track.</summary>
+    public IEnumerable<string> BonePaths => tracks.Select(track => track.Path);
+
     /// <summary>Keys of the local position of the bone at <paramref name="path"/>.</summary>
     public AnimationClip AddPosition(string path, params (float Time, Vector3 Value)[] keys) =>
         Add(new VectorTrack(keys, path, TrackChannel.Position));

@@ -143,7 +143,7 @@ public sealed class ClipPlayer : Component
     /// Advances the playing clips by <paramref name="deltaTime"/> scaled seconds, writes their pose, then
     /// fires the events passed (so a handler that deactivates the object leaves it in the final pose).
     /// </summary>
-    internal void Advance(float deltaTime)
+    public void Advance(float deltaTime)
     {
         var count = states.Count;
         for (var i = 0; i < count; i++)
