@@ -1,4 +1,5 @@
 using Tromvale.Content.Screens;
+using Tromvale.Online;
 using Tromvale.Platform;
 
 namespace Tromvale.Content;
@@ -15,6 +16,7 @@ public static class GameScenes
     /// <summary>Registers both scenes with <paramref name="world"/>.</summary>
     public static void Register(World world, GameStartOptions options)
     {
+        ServiceRequests.SetLocation(options.ServiceLocation);
         world.RegisterScene(Loading, w => LoadingScene.Build(w));
         world.RegisterScene(MainGame, w => MainGameScene.Build(w, options));
     }

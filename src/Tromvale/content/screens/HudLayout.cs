@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Core;
 using Tromvale.Content.Track;
 using Tromvale.Dialogs;
 using Tromvale.Lang;

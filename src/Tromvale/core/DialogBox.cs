@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Dialogs;
+namespace Tromvale.Core;
 
 /// <summary>
 /// Opening and closing a dialog: opening activates its object and sets the animator trigger

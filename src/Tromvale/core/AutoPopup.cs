@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Dialogs;
+namespace Tromvale.Core;
 
 /// <summary>A short-lived popup: opened by itself when it starts and gone after <see cref="timeRun"/> seconds, or closed on demand.</summary>
 public sealed class AutoPopup : Script

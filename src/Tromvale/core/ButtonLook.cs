@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Dialogs;
+namespace Tromvale.Core;
 
 /// <summary>Makes a button usable or not and colours its background, text and icon to match.</summary>
 public sealed class ButtonLook : Script

@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Dialogs;
+namespace Tromvale.Core;
 
 /// <summary>
 /// A dialog that answers the device's back key while it is open. When dialogs lie on top of one
