@@ -27,7 +27,6 @@ internal sealed class DesktopGame : IDisposable
     private readonly AudioOutput audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly bool playsGame;
-    private int? pendingLanguage;
     private bool focused = true;
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
@@ -69,9 +68,8 @@ internal sealed class DesktopGame : IDisposable
         }
         else
         {
-            GameBootstrap.Start(world, new GameStartOptions { AutoPlay = options.AutoPlay });
+            GameBootstrap.Start(world, new GameStartOptions { AutoPlay = options.AutoPlay, Language = options.Language });
             playsGame = true;
-            pendingLanguage = options.Language;
         }
     }
 
@@ -101,7 +99,6 @@ internal sealed class DesktopGame : IDisposable
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
         world.Step(Raylib.GetFrameTime());
-        ApplyLanguageOnceTheMenuIsUp();
         audio.Play(world);
         target.Begin(area);
         renderer.Render(world, area.Width, area.Height);
@@ -117,14 +114,6 @@ internal sealed class DesktopGame : IDisposable
         var now = Raylib.IsWindowFocused();
         if (playsGame && focused && !now) MainScreen.Find()?.PauseForFocusLoss();
         focused = now;
-    }
-
-    /// <summary>The language of <c>--language</c> is switched to (and saved) as the settings' language list would, once the game's screen exists.</summary>
-    private void ApplyLanguageOnceTheMenuIsUp()
-    {
-        if (pendingLanguage is not { } index || MainScreen.Find() is null) return;
-        GameCaptions.ChangeLanguage(index);
-        pendingLanguage = null;
     }
 
     private bool QuitRequested => services.Shell is SystemShell { QuitRequested: true };

@@ -17,7 +17,7 @@ public static class GameScenes
     public static void Register(World world, GameStartOptions options)
     {
         ServiceRequests.SetLocation(options.ServiceLocation);
-        world.RegisterScene(Loading, w => LoadingScene.Build(w));
+        world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language));
         world.RegisterScene(MainGame, w => MainGameScene.Build(w, options));
     }
 }

@@ -8,4 +8,7 @@ public sealed record GameStartOptions
 
     /// <summary>Starts a run by itself and lets a scripted player swipe through it (demonstrations and smoke tests).</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>The language (an index of the language tables) to switch to and save before the first frame; null keeps the saved one.</summary>
+    public int? Language { get; init; }
 }

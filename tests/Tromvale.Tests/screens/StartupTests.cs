@@ -1,3 +1,4 @@
+using Tromvale.Lang;
 using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
@@ -34,6 +35,31 @@ public class StartupTests
         // The pools of chunks and of loose objects were carried over.
         Assert.False(GameCore.poolTerrains!.IsDestroyed);
         Assert.False(GameCore.poolOthers!.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_loading_scene_speaks_the_saved_language_and_a_language_chosen_at_start_is_saved_before_the_first_frame()
+    {
+        const int Japanese = 7;
+        var preferences = new MemoryPreferences();
+        string[] Loading(int? chosen)
+        {
+            GameCore.ResetStaticState();
+            using var host = new GameHost(w => GameBootstrap.Start(w, new GameStartOptions { Language = chosen }),
+                GameServices.CreateHeadless(preferences: preferences));
+            var dots = host.World.FindAll<LoadingDots>().Single().TextLoading!;
+            var wait = host.World.FindAll<ResourceRegistry>().Single().textWaitAMoment!;
+            // Read before any frame is stepped: this is what the first frame draws.
+            return [dots.Content, dots.Font!.Language, wait.Content, wait.Font!.Language, preferences.GetString("SaveSetLanguage", "")];
+        }
+
+        Assert.Equal([TheLanguage.topLoading[0], "EN", TheLanguage.menuWaitMoment[0], "EN", ""], Loading(null));
+        Assert.Equal([TheLanguage.topLoading[Japanese], "JP", TheLanguage.menuWaitMoment[Japanese], "JP", "JP"], Loading(Japanese));
+        Assert.Equal([TheLanguage.topLoading[Japanese], "JP", TheLanguage.menuWaitMoment[Japanese], "JP", "JP"], Loading(null));
+        Assert.Equal([TheLanguage.topLoading[0], "EN", TheLanguage.menuWaitMoment[0], "EN", "EN"], Loading(0));
+        // The game scene loads the same language the loading scene saved.
+        using var game = new GameFixture(preferences);
+        Assert.Equal(TheLanguage.menuTapToPlay[0], game.Screen.textTapToPlay!.Content);
     }
 
     [Fact]

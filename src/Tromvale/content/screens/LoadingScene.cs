@@ -15,8 +15,10 @@ namespace Tromvale.Content.Screens;
 /// </summary>
 internal static class LoadingScene
 {
-    public static void Build(World world)
+    public static void Build(World world, int? chosenLanguage)
     {
+        // The captions below are written in it.
+        GameCore.LoadStartLanguage(chosenLanguage);
         var camera = new SceneObject("LoadingCamera", world);
         camera.AddComponent(new Camera { ClearColor = Rgb(16, 14, 40) });
 
@@ -34,6 +36,7 @@ internal static class LoadingScene
 
         var loadingText = Ui.Label(Ui.Node(canvas, "TextLoading", Ui.Bottom, new Vector2(0f, 226f), new Vector2(300f, 40f)), "", 26, White);
         var dots = canvas.AddComponent(new LoadingDots { TextLoading = loadingText });
+        GameCaptions.SetFont(loadingText);
         var wait = Ui.Label(Ui.Node(canvas, "TextWaitAMoment", Ui.Bottom, new Vector2(0f, 130f), new Vector2(380f, 30f)), "", 18, Soft, TextAnchor.MiddleCenter, FontFamily.B);
 
         var curtain = Ui.Fill(canvas, "EffectPanel");
