@@ -24,7 +24,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
     private readonly FrameTarget target = new();
-    private readonly AudioOutput audio;
+    private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly bool playsGame;
     private bool focused = true;
@@ -52,7 +52,6 @@ internal sealed class DesktopGame : IDisposable
         renderer = new SceneRenderer();
         fonts = new FontProvider();
         canvas = new CanvasRenderer(fonts);
-        audio = new AudioOutput();
 
         world = new World(services) { ThrowScriptErrors = false, ScriptErrorLog = scriptErrors.Report };
         world.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
@@ -99,12 +98,14 @@ internal sealed class DesktopGame : IDisposable
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
         world.Step(Raylib.GetFrameTime());
-        audio.Play(world);
+        audio?.Play(world);
         target.Begin(area);
         renderer.Render(world, area.Width, area.Height);
         canvas.Render(world, area.Width, area.Height);
         target.End();
         target.Present(area);
+        // Opening the sound device takes a while and the loading bar plays nothing, so it waits for the first frame to be shown.
+        audio ??= new AudioOutput();
         return true;
     }
 
@@ -122,7 +123,7 @@ internal sealed class DesktopGame : IDisposable
     {
         // What was picked up in an unfinished run is kept when the window closes.
         if (playsGame) GameCore.SaveOnQuit();
-        audio.Dispose();
+        audio?.Dispose();
         target.Dispose();
         canvas.Dispose();
         fonts.Dispose();

@@ -21,11 +21,18 @@ public sealed class LanguageFonts : IDisposable
     readonly Dictionary<(int language, char family), ShapedFace?> shaped = [];
     readonly List<Font> owned = [];
     bool fontconfigReported;
+    // Finds English's faces (every caption starts in them) while the first frame is being prepared; the chooser is its own until then.
+    Task? warming;
 
     LanguageFonts(int fontSize, Action<string> log)
     {
         this.fontSize = fontSize;
         this.log = log;
+        warming = Task.Run(() =>
+        {
+            chooser.Choose(Wanted(0, 'A'), LanguageCodepoints.For(0));
+            chooser.Choose(Wanted(0, 'B'), LanguageCodepoints.For(0));
+        });
     }
 
     /// <summary>Font A of language <paramref name="languageIndex"/>: titles, buttons, short captions.</summary>
@@ -65,6 +72,8 @@ public sealed class LanguageFonts : IDisposable
 
     FontChoice? Choose(int languageIndex, char family, LanguageFont wanted)
     {
+        warming?.Wait();
+        warming = null;
         var choice = chooser.Choose(wanted, LanguageCodepoints.For(languageIndex));
         if (!FontChooser.FontconfigAvailable)
         {

@@ -6,8 +6,9 @@ using Tromvale.Track;
 namespace Tromvale.Screens;
 
 /// <summary>
-/// The loading scene: fills the bar while the pool loader builds every track chunk, then plays the
-/// closing effect and loads the game scene in its place. The pools survive the change.
+/// The loading scene: fills the bar while the pool loader builds every track chunk and the game scene is
+/// built behind it, then plays the closing effect and lets the game scene take its place. The pools
+/// survive the change.
 /// </summary>
 public sealed class LoadingScreen : Script
 {
@@ -18,6 +19,8 @@ public sealed class LoadingScreen : Script
     public Color colorStart;
     public Color colorEnd;
     public SceneObject? effectPanel;
+
+    private SceneLoad? load;
 
     /// <summary>Runs once when the loading scene begins.</summary>
     public void CallStart()
@@ -31,6 +34,8 @@ public sealed class LoadingScreen : Script
     public void CallRun()
     {
         Loader?.CallStart();
+        load = World.LoadSceneAsync(nameSceneLoad);
+        load.AllowSceneActivation = false;
         Invoke(nameof(CheckProgress), 0.02f);
     }
 
@@ -57,7 +62,7 @@ public sealed class LoadingScreen : Script
     public void NextScene()
     {
         CancelInvoke();
-        World.LoadSceneAsync(nameSceneLoad);
+        (load ??= World.LoadSceneAsync(nameSceneLoad)).AllowSceneActivation = true;
     }
 
     private TrackPoolLoader? Loader => poolTerrains?.GetComponent<TrackPoolLoader>();

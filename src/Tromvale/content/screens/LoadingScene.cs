@@ -45,14 +45,8 @@ internal static class LoadingScene
         UiAnimations.Attach(curtain, UiAnimations.Curtain);
         curtain.SetActive(false);
 
-        ResourcesBuilder.Build(world, wait);
-        var pool = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets { Horn = GameSounds.Effect("Horn") });
-        var others = PoolOthersBuilder.Build(world);
-
         var screen = canvas.AddComponent(new LoadingScreen
         {
-            poolTerrains = pool.SceneObject,
-            poolOthers = others,
             imgProgress = progress,
             colorStart = Orange,
             colorEnd = Mint,
@@ -60,6 +54,20 @@ internal static class LoadingScene
         });
         progress.Color = Orange;
         dots.CallStart();
-        screen.CallStart();
+        // The sounds, the track's pools and the loose objects take a while: they follow the first frame,
+        // and the game scene's templates are built after them, a piece a frame.
+        canvas.AddComponent(new AfterFirstFrame
+        {
+            steps = new Queue<Action>([
+                () => ResourcesBuilder.Build(world, wait),
+                () => screen.poolTerrains = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets { Horn = GameSounds.Effect("Horn") }).SceneObject,
+                () =>
+                {
+                    screen.poolOthers = PoolOthersBuilder.Build(world);
+                    screen.CallStart();
+                    KitShelf.Begin(world);
+                },
+            ]),
+        });
     }
 }
