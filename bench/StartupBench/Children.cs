@@ -41,7 +41,6 @@ internal static class Children
         {
             // The frame time of the loop after the first frame: the loading bar, the switch and the menu's first frames.
             if (frames > 0) worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
-            if (frames > 0 && clock.Elapsed.TotalMilliseconds > 30) Console.Error.WriteLine($"frame {frames} {clock.Elapsed.TotalMilliseconds:F0} {game.World.ActiveSceneName}");
             clock.Restart();
             if (++frames == 1) Console.WriteLine("first-frame");
             if (MenuAnswers())
