@@ -152,7 +152,7 @@ public static partial class GameCore
         SaveBonusWinFirst();
         if (bonusFirstBox is null) return;
         bonusFirstBox.SetActive(true);
-        bonusFirstBox.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        bonusFirstBox.GetComponent<Animator>()?.SetTrigger(AnimatorNames.TriOpen);
     }
 
     /// <summary>Advances the interstitial counter at the end of a run: 0, 1, 0, … with the default cycle of 2.</summary>
@@ -211,7 +211,7 @@ public static partial class GameCore
                 SetBonusTitle(texts.GetChild(0).SceneObject, TheLanguage.playBonus[indexLanguage]);
                 SetBonusTitle(texts.GetChild(1).SceneObject, TheLanguage.playRoad[indexLanguage]);
             }
-            panelTextEffectBonus.GetComponent<Animator>()?.Play("TextEffectBonusRoadRun");
+            panelTextEffectBonus.GetComponent<Animator>()?.Play(AnimatorNames.TextEffectBonusRoadRun);
         }
         oldTypeMessage = typeMessage;
     }

@@ -35,7 +35,7 @@ public sealed partial class MainScreen
         GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, SceneObject);
         if (GetComponent<Animator>() is { Controller: not null } animator)
         {
-            animator.SetTrigger("TriReset");
+            animator.SetTrigger(AnimatorNames.TriReset);
             animator.Enabled = true;
         }
 
@@ -181,7 +181,7 @@ public sealed partial class MainScreen
         if (mesSetting is null) return;
         mesSetting.SetActive(true);
         mesSetting.GetComponent<ISettingsDialog>()?.StartShowMessage();
-        DialogBox.SetTrigger(mesSetting, "TriOpen");
+        DialogBox.SetTrigger(mesSetting, AnimatorNames.TriOpen);
     }
 
     /// <summary>Opens the results and leaderboard screen.</summary>

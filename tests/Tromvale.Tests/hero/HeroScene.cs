@@ -47,7 +47,7 @@ internal sealed class HeroScene
         Streamer = TrackSetup.AddStreamer(camera, scenes);
         Camera = camera.AddComponent(new FollowCamera { originPoint = new Vector3(0f, 9f, -14f), originAngle = new Vector3(20f, 0f, 0f) });
         var controller = new AnimatorController();
-        controller.AddState("CameraMenuRun");
+        controller.AddState(AnimatorNames.CameraMenuRun);
         camera.AddComponent(new Animator { Controller = controller });
         GameCore.indexTypeTerrain = sceneIndex;
 
@@ -151,8 +151,8 @@ internal sealed class HeroScene
     {
         var panel = new SceneObject(name, World);
         panel.SetActive(false);
-        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
-        controller.AddState("Open");
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriOpen).AddTrigger(AnimatorNames.TriClose);
+        controller.AddState(AnimatorNames.Open);
         panel.AddComponent(new Animator { Controller = controller });
         return panel;
     }
