@@ -8,6 +8,8 @@ namespace Tromvale.Core;
 /// The one process-wide record of game state, read and written directly by every part of the game,
 /// and the shared operations on it (in the other GameCore files). Defaults are the values at process
 /// start; the progress load replaces the saved ones and the run reset the per-run ones.
+/// Fields that nothing reads yet are kept on purpose: they are part of the game's design, and the parts
+/// still to come look them up by these names.
 /// </summary>
 public static partial class GameCore
 {
