@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Lang;
 using Tromvale.Platform;

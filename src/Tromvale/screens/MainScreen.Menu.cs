@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -171,7 +170,7 @@ public sealed partial class MainScreen
     {
         PlayButtonSound();
         DialogBox.Open(mesPauseGame);
-        mesPauseGame?.GetComponent<PauseDialog>()?.ShowMessageBox();
+        mesPauseGame?.GetComponent<IPauseDialog>()?.ShowMessageBox();
     }
 
     /// <summary>Opens the settings dialog.</summary>
@@ -223,7 +222,7 @@ public sealed partial class MainScreen
     {
         PlayButtonSound();
         if (GameCore.CheckReceivedFB()) return;
-        shareFBBox?.GetComponent<ShareDialog>()?.StartShowMessage();
+        shareFBBox?.GetComponent<IShareDialog>()?.StartShowMessage();
         DialogBox.Open(shareFBBox);
     }
 

@@ -135,7 +135,7 @@ internal sealed class HeroScene
     /// <summary>The kit's default hero, with its item models handed to the game state as the main screen does.</summary>
     private HeroRunner HeroTemplate()
     {
-        var hero = Tromvale.Hero.HeroTemplate.FromKit(HeroKit.BuildHero(World, HeroKit.DefaultHero), HeroTuning.Street);
+        var hero = Tromvale.Content.Hero.HeroTemplate.FromKit(HeroKit.BuildHero(World, HeroKit.DefaultHero), HeroTuning.Street);
         var items = HeroKit.BuildItemModels(World);
         GameCore.itemShoeLeft = items["itemShoeLeft"];
         GameCore.itemShoeRight = items["itemShoeRight"];
@@ -145,7 +145,7 @@ internal sealed class HeroScene
         return hero;
     }
 
-    private SceneObject ChaserTemplate() => Tromvale.Hero.HeroTemplate.FromKit(HeroKit.BuildChaser(World)).SceneObject;
+    private SceneObject ChaserTemplate() => Tromvale.Content.Hero.HeroTemplate.FromKit(HeroKit.BuildChaser(World)).SceneObject;
 
     private SceneObject PanelTemplate(string name)
     {
