@@ -12,9 +12,9 @@ public static partial class GameCore
     public static void LoadStartLanguage(int? chosen)
     {
         SaveStore.khoaBiMat = SaveStore.DeviceKey(World.Current.Services.Device.DeviceId);
-        LoadLanguage();
+        SavedValues.Language.Load();
         if (chosen is not { } index || index < 0 || index >= TheLanguage.listSupport.Count || !TheLanguage.listSupport[index]) return;
         indexLanguage = index;
-        Write("SaveSetLanguage", LanguageCode.CodeFor(indexLanguage));
+        SavedValues.Language.Save();
     }
 }

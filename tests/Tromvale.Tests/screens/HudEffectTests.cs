@@ -85,7 +85,7 @@ public class HudEffectTests
         using var game = new GameFixture();
         var text = GameCore.textDebug!;
         Assert.False(text.SceneObject.ActiveSelf);
-        game.Host.Key(Key.DebugOverlay);
+        game.Host.Key(Key.F3);
         Assert.True(text.SceneObject.ActiveSelf);
         game.Host.StepSeconds(1.1f);
         Assert.Contains("FPS:60", text.Content);
@@ -93,7 +93,7 @@ public class HudEffectTests
         game.Host.StepSeconds(4f);
         // The frame-rate line is renewed in place, the rest of the log stays below it.
         Assert.Equal(["FPS:60.0", "logged"], text.Content.Split('\n'));
-        game.Host.Key(Key.DebugOverlay);
+        game.Host.Key(Key.F3);
         Assert.False(text.SceneObject.ActiveSelf);
     }
 }
