@@ -42,6 +42,7 @@ public static partial class GameCore
         valueSensitivity = IntParseFast(Read("SaveSensitivity", "60"));
         countryEnemy = IntParseFast(Read("SaveCountryEnemy", "1"));
         curvedWorld = IntParseFast(Read("SaveCurvedWorld", "1"));
+        displayFullscreen = IntParseFast(Read("SaveDisplayFullscreen", "0"));
         clickRate = IntParseFast(Read("SaveRateGame", "0"));
         coinMaxInvite = IntParseFast(Read("SaveCheckInviteFB", "5000"));
 
@@ -117,6 +118,7 @@ public static partial class GameCore
         Write("SaveSensitivity", Whole(valueSensitivity));
         Write("SaveCountryEnemy", Whole(countryEnemy));
         Write("SaveCurvedWorld", Whole(curvedWorld));
+        Write("SaveDisplayFullscreen", Whole(displayFullscreen));
     }
 
     /// <summary>Stamps the local date and time now under <paramref name="firstSave"/> + "Year" … "Second".</summary>
