@@ -1,4 +1,3 @@
-
 namespace Tromvale.Desktop.Tests;
 
 /// <summary>
