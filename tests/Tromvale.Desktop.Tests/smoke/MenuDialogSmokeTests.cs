@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
 namespace Tromvale.Desktop.Tests;
 
 /// <summary>The real program's menu dialogs: the gear opens the settings, Escape returns to the menu; the score service starts inside it.</summary>
@@ -35,17 +39,65 @@ public sealed class MenuDialogSmokeTests : IClassFixture<VirtualDisplay>, IDispo
         else Assert.True(quit < 2000, $"the settings should have closed ({quit} pixels)");
     }
 
-    [DisplayFact]
-    public void Without_options_the_game_runs_its_own_score_service_and_takes_the_days_mission_from_it()
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_days_mission_comes_from_the_service_inside_the_game_or_from_a_standalone_one(bool standalone)
     {
         var name = display.Name ?? throw new InvalidOperationException("No X display.");
-        using var program = new DesktopProcess(name, ["--frames", "600"]);
+        var database = Path.Combine(folder, "standalone.db");
+        var port = FreePort();
+        using var service = standalone ? StartStandaloneService(port, database) : null;
+        string[] args = standalone ? ["--service", $"http://127.0.0.1:{port}/", "--frames", "600"] : ["--frames", "600"];
+        using var program = new DesktopProcess(name, args);
         var (exitCode, errors) = program.WaitForExit();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
-        Assert.True(File.Exists(Path.Combine(program.DataDirectory, "scores.db")));
+        Assert.Equal(!standalone, File.Exists(Path.Combine(program.DataDirectory, "scores.db")));
+        Assert.Equal(standalone, File.Exists(database));
         var preferences = File.ReadAllText(Path.Combine(program.DataDirectory, "preferences.json"));
         Assert.Matches("\"SaveDataMissions\": *\"[^\"]+\"", preferences);
         Assert.Matches("\"SaveDataChallenge\": *\"[^\"]+\"", preferences);
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    // The service's own program, as an operator runs it, once it takes connections.
+    private static StandaloneService StartStandaloneService(int port, string database)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Tromvale.ScoreService.dll"), "--urls", $"http://127.0.0.1:{port}", "--db", database })
+            start.ArgumentList.Add(arg);
+        var service = new StandaloneService(Process.Start(start)!);
+        for (var waited = 0; waited < 200; waited++)
+        {
+            using var client = new TcpClient();
+            try
+            {
+                client.Connect(IPAddress.Loopback, port);
+                return service;
+            }
+            catch (SocketException)
+            {
+                Thread.Sleep(100);
+            }
+        }
+        service.Dispose();
+        throw new TimeoutException("The standalone score service did not start.");
+    }
+
+    private sealed class StandaloneService(Process process) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
     }
 }
