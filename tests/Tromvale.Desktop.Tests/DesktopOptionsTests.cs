@@ -29,7 +29,7 @@ public class DesktopOptionsTests
     [InlineData("--service")]
     [InlineData("--service", "scores.example")]
     [InlineData("--service", "ftp://scores.example/")]
-    [InlineData("--service", "file:///tmp/scores")]
+    [InlineData("--service", "file://scores.example/db")]
     [InlineData("--offline", "--service", "http://127.0.0.1:5080/")]
     public void Mistakes_are_explained_not_ignored(params string[] args)
     {
