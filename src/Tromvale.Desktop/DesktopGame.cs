@@ -27,6 +27,8 @@ internal sealed class DesktopGame : IDisposable
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly bool playsGame;
+    private readonly ServiceLink? service;
+    private readonly WindowMode window = new();
     private bool focused = true;
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
@@ -67,7 +69,8 @@ internal sealed class DesktopGame : IDisposable
         }
         else
         {
-            GameBootstrap.Start(world, new GameStartOptions { AutoPlay = options.AutoPlay, Language = options.Language });
+            service = ServiceLink.Open(options, data);
+            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, Language = options.Language }));
             playsGame = true;
         }
     }
@@ -93,7 +96,7 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested) return false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        window.Follow(playsGame);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
@@ -130,5 +133,6 @@ internal sealed class DesktopGame : IDisposable
         renderer.Dispose();
         Raylib.CloseWindow();
         (services.Web as IDisposable)?.Dispose();
+        service?.Dispose();
     }
 }

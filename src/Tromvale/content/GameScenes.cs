@@ -18,6 +18,13 @@ public static class GameScenes
     {
         ServiceRequests.SetLocation(options.ServiceLocation);
         world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language));
-        world.RegisterScene(MainGame, w => MainGameScene.Build(w, options));
+        world.RegisterScene(MainGame, w => MainGameStages(w, options));
+    }
+
+    // The game scene's stages, once the location of a service that starts in the background is known.
+    private static IEnumerable<object?> MainGameStages(World world, GameStartOptions options)
+    {
+        if (options.AwaitServiceLocation is { } awaitLocation) ServiceRequests.SetLocation(awaitLocation());
+        foreach (var stage in MainGameScene.Build(world, options)) yield return stage;
     }
 }

@@ -5,9 +5,9 @@ using Tromvale.Track;
 namespace Tromvale.Screens;
 
 /// <summary>
-/// The loading scene: fills the bar while the pool loader builds every track chunk and the game scene is
-/// built behind it, then plays the closing effect and lets the game scene take its place. The pools
-/// survive the change.
+/// The loading scene: fills the bar while the pool loader builds every track chunk, then plays the
+/// closing effect while the game scene is built behind it, and lets the game scene take its place. The
+/// pools survive the change.
 /// </summary>
 public sealed class LoadingScreen : Script
 {
@@ -33,8 +33,6 @@ public sealed class LoadingScreen : Script
     public void CallRun()
     {
         Loader?.CallStart();
-        load = World.LoadSceneAsync(nameSceneLoad);
-        load.AllowSceneActivation = false;
         Invoke(nameof(CheckProgress), 0.02f);
     }
 
@@ -52,6 +50,9 @@ public sealed class LoadingScreen : Script
         {
             effectPanel?.SetActive(true);
             effectPanel?.GetComponent<AutoPopup>()?.CallClose();
+            // The game scene is built behind the curtain, a stage a frame, and shown when it has fallen.
+            load = World.LoadSceneAsync(nameSceneLoad);
+            load.AllowSceneActivation = false;
             Invoke(nameof(NextScene), 1.2f);
         }
         else Invoke(nameof(CheckProgress), 0.02f);

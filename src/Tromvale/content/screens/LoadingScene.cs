@@ -59,7 +59,11 @@ internal static class LoadingScene
         canvas.AddComponent(new AfterFirstFrame
         {
             steps = new Queue<Action>([
-                () => ResourcesBuilder.Build(world, wait),
+                () =>
+                {
+                    ResourcesBuilder.Build(world, wait);
+                    VideoOverlayLayout.Build(world);
+                },
                 () => screen.poolTerrains = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets { Horn = GameSounds.Effect("Horn") }).SceneObject,
                 () =>
                 {

@@ -4,6 +4,8 @@ using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Hero;
+using Tromvale.Missions;
+using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
@@ -15,8 +17,8 @@ namespace Tromvale.Content.Screens;
 /// The game scene "MainGame". Its objects are made in the order start-up relies on: the progress is
 /// loaded first, then the debug overlay, then the main screen's container, built hidden and shown at
 /// the end, its main camera last, so that the main screen, the last script on that camera, wakes with
-/// everything in place and resets the game into the menu. It is built in stages behind the loading bar,
-/// everything hidden, and takes over the screen only when it is shown.
+/// everything in place and resets the game into the menu. It is built in stages behind the loading
+/// curtain, everything hidden, and takes over the screen only when the curtain has fallen.
 /// </summary>
 internal static class MainGameScene
 {
@@ -69,14 +71,18 @@ internal static class MainGameScene
         HudLayout.Build(canvas, screen, uiTemplates);
         yield return null;
         RunDialogsLayout.Build(canvas, screen, uiTemplates);
-        MenuDialogsLayout.Build(canvas, screen, options.ServiceLocation);
+        yield return null;
+        MenuDialogsLayout.Build(canvas, screen, ServiceRequests.Location);
+        var recordDialogs = RecordDialogsLayout.Build(canvas, screen);
+        FreeOfferLayout.Build(canvas, screen);
+        SettingsDialogLayout.Build(canvas, screen);
 
         screen.containHighScore = StandInScreen(world, "HighScore");
         screen.containAchievement = StandInScreen(world, "Achievement");
         screen.containOpenBox = StandInScreen(world, "OpenBox");
 
         yield return null;
-        var camera = MainCamera(main, screen, backdrop, options);
+        var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
         yield return SceneLoad.Switch;
         StreetLook.Apply(world);
         if (options.AutoPlay)
@@ -91,7 +97,7 @@ internal static class MainGameScene
         camera.SetActive(true);
     }
 
-    private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options)
+    private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options, RecordDialog[] recordDialogs)
     {
         var camera = Child(main, "MainCamera");
         camera.SetActive(false);
@@ -104,6 +110,7 @@ internal static class MainGameScene
         camera.AddComponent(new HeightFog { matBGFakeCity = backdrop, colorOrigin = backdrop.Color });
         camera.AddComponent(new PoolVisibilityLink());
         if (options.AutoPlay) camera.AddComponent(new Autopilot());
+        foreach (var dialog in recordDialogs) camera.AddComponent(dialog);
         camera.AddComponent(screen);
         return camera;
     }
