@@ -107,8 +107,10 @@ internal sealed class DesktopGame : IDisposable
         canvas.Render(world, area.Width, area.Height);
         target.End();
         target.Present(area);
-        // Opening the sound device takes a while and the loading bar plays nothing, so it waits for the first frame to be shown.
+        // Opening the sound device and starting the score service inside the game take a while, and the
+        // loading bar needs neither, so they wait for the first frame to be shown.
         audio ??= new AudioOutput();
+        service?.Begin();
         return true;
     }
 
