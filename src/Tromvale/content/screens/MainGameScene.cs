@@ -68,8 +68,8 @@ internal static class MainGameScene
         RunDialogsLayout.Build(canvas, screen, uiTemplates);
         MenuDialogsLayout.Build(canvas, screen, options.ServiceLocation);
 
-        screen.containHighScore = StandInScreen(world, "HighScore");
-        screen.containAchievement = StandInScreen(world, "Achievement");
+        screen.containHighScore = HighScoreLayout.Build(world);
+        screen.containAchievement = LeaderboardLayout.Build(world);
         screen.containOpenBox = StandInScreen(world, "OpenBox");
 
         var camera = MainCamera(main, screen, backdrop, options);
