@@ -8,6 +8,8 @@ namespace Tromvale.Online;
 
 public sealed partial class LeaderboardScreen
 {
+    private const int RowsPerFrame = 5;
+
     // One cycle per opening: the post, and once it is answered, whatever the answer, the three lists.
     private IEnumerator PostAndFetch()
     {
@@ -45,31 +47,40 @@ public sealed partial class LeaderboardScreen
         panel.Transform.LocalPosition = tab.pointList;
         panel.SetActive(true);
         tab.panelTop = panel;
+        tab.HideIndicator();
+        StartRoutine(AddRows(tab, panel, answer.Text));
+    }
+
+    // A few rows a frame, so a full list arriving does not hold up one frame with all of its copies.
+    private IEnumerator AddRows(TopListTab tab, SceneObject panel, string text)
+    {
         var content = panel.Transform.FindDeep("Content");
         var item = content?.Find("Item")?.SceneObject;
-        if (content is null || item is null) return;
+        if (content is null || item is null) yield break;
         var cache = tab.listAvatar;
-        foreach (var (_, fields) in ServiceRequests.ReadList(answer.Text))
+        foreach (var (_, fields) in ServiceRequests.ReadList(text))
         {
+            // A list rebuilt meanwhile has its own panel; this one is gone.
+            if (tab.panelTop != panel) yield break;
             var slot = cache.Count;
+            if (slot > 0 && slot % RowsPerFrame == 0) yield return null;
             var row = slot == 0 ? item : World.Instantiate(item, content);
             FillRow(row, slot, fields);
             cache.Add(null);
             if (row.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar && fields.Length > 1)
                 StartRoutine(AvatarImages.Load(World, fields[1], sprite =>
                 {
-                    // A list rebuilt since the download began has its own cache and rows.
                     if (tab.listAvatar != cache || avatar.IsDestroyed) return;
                     cache[slot] = sprite;
                     avatar.Sprite = sprite;
                 }));
         }
-        tab.HideIndicator();
     }
 
     private static void FillRow(SceneObject row, int slot, string[] fields)
     {
         SetRowText(row, "Name", ServiceText.Name(fields[0]));
+        GameCaptions.SetFont(row.Transform.Find("Name")?.SceneObject.GetComponent<Text>());
         SetRowText(row, "Score", fields.Length > 2 ? fields[2] : "");
         SetRowText(row, "Index", (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (row.GetComponent<Image>() is { } background && slot % 2 == 1) background.Color = GameCore.colorListLine;

@@ -103,6 +103,7 @@ public class LeaderboardScreenTests
         var web = new ScriptedWeb { Answer = s => new WebResult(s.Page == Post ? "Done" : answer) };
         using var game = web.Start();
         OpenFromMenu(game);
+        game.Host.StepSeconds(0.5f);
         foreach (var tab in new[] { Results.tabCountry, Results.tabWorld })
         {
             Assert.Equal(rows, Rows(tab));

@@ -103,7 +103,7 @@ public sealed class LiveServiceTests : IAsyncLifetime
         using var game = Game();
         game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonTopRun"));
         var results = GameCore.containAchievement!.Transform.Find("MainCamera")!.SceneObject.GetComponent<LeaderboardScreen>()!;
-        StepUntilAnswered(game, () => results.tabWorld.panelTop is not null && results.tabCountry.panelTop is not null);
+        StepUntilAnswered(game, () => results.tabWorld.panelTop?.Transform.FindDeep("Content")!.ChildCount == 4);
 
         var names = results.tabWorld.panelTop!.Transform.FindDeep("Content")!.Children
             .Select(r => ColorMarkup.StripTags(r.Find("Name")!.SceneObject.GetComponent<Text>()!.Content));
