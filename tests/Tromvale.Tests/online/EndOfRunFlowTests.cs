@@ -1,7 +1,7 @@
 using Tromvale.Core;
 using Tromvale.Online;
 using Tromvale.Platform;
-using Tromvale.Shops;
+using Tromvale.Screens;
 using Tromvale.Tests.Screens;
 
 namespace Tromvale.Tests.Online;

@@ -1,6 +1,7 @@
 using Tromvale.Core;
 using Tromvale.Online;
 using Tromvale.Platform;
+using Tromvale.Screens;
 using Tromvale.Platform.UI;
 using Tromvale.Tests.Screens;
 

@@ -2,6 +2,7 @@ using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Online;
 using Tromvale.Platform;
+using Tromvale.Screens;
 using Tromvale.Platform.UI;
 using Tromvale.ScoreService;
 using Tromvale.Tests.Screens;
@@ -9,7 +10,7 @@ using Tromvale.Tests.Screens;
 namespace Tromvale.Tests.Online;
 
 /// <summary>The game against the real score service on loopback: posts, opponents and the results screen's lists.</summary>
-public sealed class LiveServiceTests : IAsyncLifetime
+public sealed class LiveServiceTests : IAsyncLifetime, IDisposable
 {
     private readonly string directory = Directory.CreateTempSubdirectory("tromvale-scores-").FullName;
     private readonly HttpClient client = new();
@@ -24,10 +25,14 @@ public sealed class LiveServiceTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        web.Dispose();
-        client.Dispose();
         await service.DisposeAsync();
         Directory.Delete(directory, recursive: true);
+    }
+
+    public void Dispose()
+    {
+        web.Dispose();
+        client.Dispose();
     }
 
     private async Task Seed(params (string Name, int Score)[] rows)

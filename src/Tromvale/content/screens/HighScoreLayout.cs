@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tromvale.Platform;
-using Tromvale.Shops;
+using Tromvale.Screens;
 using static Tromvale.Content.Screens.UiPalette;
 
 namespace Tromvale.Content.Screens;

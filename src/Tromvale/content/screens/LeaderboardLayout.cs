@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Online;
+using Tromvale.Screens;
 using Tromvale.Platform;
 using static Tromvale.Content.Screens.UiPalette;
 

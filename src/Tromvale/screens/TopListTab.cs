@@ -1,7 +1,6 @@
 using Tromvale.Platform;
-using Tromvale.Screens;
 
-namespace Tromvale.Online;
+namespace Tromvale.Screens;
 
 /// <summary>
 /// One tab of the results screen's top lists: the page it shows, the list panel template it copies,

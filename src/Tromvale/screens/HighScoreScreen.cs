@@ -3,9 +3,8 @@ using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Lang;
 using Tromvale.Platform;
-using Tromvale.Screens;
 
-namespace Tromvale.Shops;
+namespace Tromvale.Screens;
 
 /// <summary>
 /// NEW HIGH SCORE: the new best counting up and the hero running on the spot. A tap, the back key or

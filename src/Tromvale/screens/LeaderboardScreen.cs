@@ -3,10 +3,10 @@ using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Lang;
+using Tromvale.Online;
 using Tromvale.Platform;
-using Tromvale.Screens;
 
-namespace Tromvale.Online;
+namespace Tromvale.Screens;
 
 /// <summary>
 /// The results screen: keys and coins, the run's score and coins counting up (the best score and the

@@ -1,10 +1,10 @@
 using System.Collections;
 using Tromvale.Core;
 using Tromvale.Lang;
+using Tromvale.Online;
 using Tromvale.Platform;
-using Tromvale.Screens;
 
-namespace Tromvale.Online;
+namespace Tromvale.Screens;
 
 public sealed partial class LeaderboardScreen
 {

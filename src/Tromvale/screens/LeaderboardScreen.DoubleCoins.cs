@@ -1,9 +1,8 @@
 using System.Collections;
 using Tromvale.Core;
 using Tromvale.Platform;
-using Tromvale.Screens;
 
-namespace Tromvale.Online;
+namespace Tromvale.Screens;
 
 public sealed partial class LeaderboardScreen
 {
