@@ -113,6 +113,7 @@ public sealed partial class LeaderboardScreen : ScreenScript
         base.OnDisable();
         // The offer lasts until the screen is left; a video still playing then earns nothing here.
         offerOpen = false;
+        foreach (var tab in Tabs) tab.StopLoading();
     }
 
     private void ShowTab(TopListTab shown)

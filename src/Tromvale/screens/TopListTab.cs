@@ -37,7 +37,7 @@ public sealed class TopListTab
     public void ShowLoading()
     {
         panelLoading?.SetActive(true);
-        panelLoading?.GetComponentInChildren<LoadingDots>(includeInactive: true)?.CallStart();
+        Dots?.CallStart();
     }
 
     /// <summary>Shows a still caption over the page: the list is empty, or could not be had.</summary>
@@ -45,10 +45,14 @@ public sealed class TopListTab
     {
         if (panelLoading is null) return;
         panelLoading.SetActive(true);
-        var dots = panelLoading.GetComponentInChildren<LoadingDots>(includeInactive: true);
-        dots?.CancelInvoke();
-        if (dots?.TextLoading is { } text) text.Content = caption;
+        StopLoading();
+        if (Dots?.TextLoading is { } text) text.Content = caption;
     }
+
+    /// <summary>Stops the moving caption (the screen is closed, or a note replaces it).</summary>
+    public void StopLoading() => Dots?.CancelInvoke();
+
+    private LoadingDots? Dots => panelLoading?.GetComponentInChildren<LoadingDots>(includeInactive: true);
 
     /// <summary>Hides the indicator: the list is shown.</summary>
     public void HideIndicator() => panelLoading?.SetActive(false);

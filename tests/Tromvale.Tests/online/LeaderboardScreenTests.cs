@@ -182,10 +182,10 @@ public class LeaderboardScreenTests
             game.Host.StepSeconds(1.2f);
             game.Host.Key(Key.Back);
         }
-        var pending = game.World.Timers.PendingCount;
         game.Host.StepSeconds(5f);
         Assert.False(Results.IsInvoking(nameof(LeaderboardScreen.BlinkDoubleCoin)));
-        Assert.True(game.World.Timers.PendingCount <= pending);
+        Assert.All(GameCore.containAchievement!.GetComponentsInChildren<LoadingDots>(includeInactive: true),
+            dots => Assert.False(dots.IsInvoking(nameof(LoadingDots.UpdateText))));
     }
 
     [Fact]
