@@ -14,11 +14,7 @@ public sealed partial class LeaderboardScreen
     private IEnumerator PostAndFetch()
     {
         yield return ScorePost.Send(World, taken => statusPost = taken);
-        foreach (var tab in Tabs)
-        {
-            var listTab = tab;
-            StartRoutine(ScorePost.GetList(World, listTab.endpoint, answer => BuildList(listTab, answer)));
-        }
+        foreach (var tab in Tabs) StartRoutine(ScorePost.GetList(World, tab.endpoint, answer => BuildList(tab, answer)));
     }
 
     /// <summary>

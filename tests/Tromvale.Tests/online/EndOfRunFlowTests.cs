@@ -26,6 +26,7 @@ public class EndOfRunFlowTests
     {
         using var game = new GameFixture();
         GameCore.totalScore = 100;
+        GameCore.codeHeroUse = "999";
         var opened = new List<string>();
         game.EndRun(score: 4321, boxes: boxes);
         Assert.True(GameCore.containHighScore!.ActiveSelf);

@@ -39,8 +39,12 @@ public class LeaderboardScreenTests
         using var game = web.Start();
         GameCore.totalScore = 1234;
         GameCore.totalCoin = 50;
+        // A saved hero this build does not know is shown as the first one.
+        GameCore.codeHeroUse = "999";
         OpenFromMenu(game);
         game.Host.StepSeconds(1f);
+        Assert.NotNull(Results.shownHero);
+        Assert.Equal("1234", Results.fbScore!.Content);
 
         Assert.True(GameCore.containAchievement!.ActiveSelf);
         Assert.Equal("1234", Results.textHighScore!.Content);
@@ -202,5 +206,17 @@ public class LeaderboardScreenTests
         game.Host.Key(Key.Confirm);
         Assert.False(GameCore.containAchievement.ActiveSelf);
         game.StepUntil(() => GameCore.statusGame == StatusGame.play);
+    }
+
+    [Fact]
+    public void Play_from_a_results_screen_opened_in_the_menu_runs_with_the_menu_hero()
+    {
+        using var game = new ScriptedWeb().Start();
+        var hero = GameCore.mainCharacter;
+        OpenFromMenu(game);
+        game.TapOn(GameFixture.Child(GameCore.containAchievement!, "ButtonPlay"));
+        game.StepUntil(() => GameCore.statusGame == StatusGame.play);
+        Assert.Same(hero, GameCore.mainCharacter);
+        Assert.False(hero!.IsDestroyed);
     }
 }
