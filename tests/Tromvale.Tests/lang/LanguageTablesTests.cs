@@ -131,6 +131,8 @@ public class LanguageTablesTests
         "otherNewHighScore",
         "otherTapContinue",
         "otherTapOpen",
+        "topNoScores",
+        "topNoConnection",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];
@@ -298,6 +300,8 @@ public class LanguageTablesTests
         { "otherNewHighScore", "NEW HIGH SCORE" },
         { "otherTapContinue", "Tap to continue" },
         { "otherTapOpen", "Tap to open!" },
+        { "topNoScores", "No scores yet" },
+        { "topNoConnection", "Scores are not available" },
         { "menuInforDetail", "Tromvale is a fun, addicting, endless running game." },
         { "menuInforEnd", "points, in Tromvale, what about you?" },
     };

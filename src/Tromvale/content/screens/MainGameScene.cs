@@ -73,8 +73,8 @@ internal static class MainGameScene
         FreeOfferLayout.Build(canvas, screen);
         SettingsDialogLayout.Build(canvas, screen);
 
-        screen.containHighScore = StandInScreen(world, "HighScore");
-        screen.containAchievement = StandInScreen(world, "Achievement");
+        screen.containHighScore = HighScoreLayout.Build(world);
+        screen.containAchievement = LeaderboardLayout.Build(world);
         screen.containOpenBox = StandInScreen(world, "OpenBox");
 
         var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
