@@ -1,8 +1,7 @@
 using System.Net;
-using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.Configuration.Memory;
 using Tromvale.ScoreService.Endpoints;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Logging;
 using Tromvale.ScoreService.Missions;
 using Tromvale.ScoreService.Site;
@@ -22,6 +21,13 @@ internal static class ScoreServiceApp
         ["--privacy-policy"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PrivacyPolicy)}",
         ["--store-link"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.StoreLinks)}:0",
         ["--posts-per-minute"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PostsPerMinute)}",
+        ["--reads-per-minute"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.ReadsPerMinute)}",
+    };
+
+    // Switches that may be given more than once, each time adding one entry to a list.
+    private static readonly Dictionary<string, string> ListSwitches = new()
+    {
+        ["--trusted-proxy"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.TrustedProxies)}",
     };
 
     // Below every other source, so appsettings, the environment and the command line all override them.
@@ -40,7 +46,7 @@ internal static class ScoreServiceApp
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
         builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = Defaults });
-        builder.Configuration.AddCommandLine(args, Switches);
+        builder.Configuration.AddCommandLine(ExpandListSwitches(args), Switches);
         if (new[] { "urls", "http_ports", "https_ports" }.All(key => string.IsNullOrEmpty(builder.Configuration[key])))
         {
             builder.WebHost.UseUrls(DefaultUrl);
@@ -69,18 +75,16 @@ internal static class ScoreServiceApp
     private static WebApplication Build(WebApplicationBuilder builder, ScoreServiceOptions options, TimeProvider clock)
     {
         Validate(options);
-        var limitPosts = options.PostsPerMinute > 0;
+        var trustedProxies = TrustedProxies.Parse(options.TrustedProxies);
         builder.Services
             .AddSingleton(options)
             .AddSingleton(clock)
+            .AddSingleton(trustedProxies)
             .AddSingleton(MissionCatalogue.Load(options.Catalogue))
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
             .AddSingleton<IScoreStore>(_ => SqliteScoreStore.Open(options.Database, clock));
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes);
-        if (limitPosts)
-        {
-            builder.Services.AddRateLimiter(limiter => LimitPosts(limiter, options.PostsPerMinute));
-        }
+        RequestLimits.AddTo(builder.Services, options);
 
         var app = builder.Build();
         try
@@ -96,11 +100,12 @@ internal static class ScoreServiceApp
         Log.Storage(app.Services.GetRequiredService<ILogger<IScoreStore>>(), Path.GetFullPath(options.Database));
 
         app.UseMiddleware<RequestLogging>();
-        if (limitPosts)
+        if (!trustedProxies.IsEmpty)
         {
-            app.UseRateLimiter();
+            app.UseMiddleware<ClientAddress>();
         }
-        ScoreEndpoints.Map(app, limitPosts);
+        app.UseRateLimiter();
+        ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
         SiteEndpoints.Map(app);
         if (options.BenchmarkEndpoint)
@@ -110,25 +115,25 @@ internal static class ScoreServiceApp
         return app;
     }
 
-    private static void LimitPosts(RateLimiterOptions limiter, int postsPerMinute)
+    /// <summary>Turns each "--switch value" of a list switch into its own numbered configuration entry.</summary>
+    private static string[] ExpandListSwitches(string[] args)
     {
-        limiter.AddPolicy(ScoreEndpoints.PostPolicy, context => RateLimitPartition.GetTokenBucketLimiter(
-            context.Connection.RemoteIpAddress?.ToString() ?? "",
-            _ => new TokenBucketRateLimiterOptions
-            {
-                // A full minute's posts may come at once; after that they come back one by one.
-                TokenLimit = postsPerMinute,
-                TokensPerPeriod = 1,
-                ReplenishmentPeriod = TimeSpan.FromMinutes(1) / postsPerMinute,
-                QueueLimit = 0,
-            }));
-        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        limiter.OnRejected = (rejected, cancellationToken) =>
+        var expanded = new List<string>(args.Length);
+        var counts = new Dictionary<string, int>();
+        for (var i = 0; i < args.Length; i++)
         {
-            RequestNote.Set(rejected.HttpContext, "refused: too many posts from this address");
-            rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-            return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many posts, try again later", cancellationToken));
-        };
+            var (name, value) = args[i].Split('=', 2) is [var n, var v] ? (n, (string?)v) : (args[i], null);
+            if (!ListSwitches.TryGetValue(name, out var key) || (value is null && i + 1 >= args.Length))
+            {
+                expanded.Add(args[i]);
+                continue;
+            }
+            value ??= args[++i];
+            var index = counts.GetValueOrDefault(name);
+            counts[name] = index + 1;
+            expanded.Add($"--{key}:{index}={value}");
+        }
+        return [.. expanded];
     }
 
     private static void Validate(ScoreServiceOptions options)
@@ -141,6 +146,10 @@ internal static class ScoreServiceApp
         if (options.PostsPerMinute < 0)
         {
             throw new InvalidOperationException($"{section}:{nameof(options.PostsPerMinute)} must be 0 (no limit) or more.");
+        }
+        if (options.ReadsPerMinute < 0)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.ReadsPerMinute)} must be 0 (no limit) or more.");
         }
         if (options.MaxBodyBytes is < 1024 or > 1024 * 1024)
         {

@@ -31,6 +31,19 @@ public sealed class ScoreServiceOptions
     /// <summary>Score posts allowed per client address and minute; 0 turns the limit off.</summary>
     public int PostsPerMinute { get; set; } = 30;
 
+    /// <summary>
+    /// List, mission, challenge and page requests allowed per client address and minute, together;
+    /// 0 turns the limit off.
+    /// </summary>
+    public int ReadsPerMinute { get; set; } = 600;
+
+    /// <summary>
+    /// Addresses or networks (such as <c>10.0.0.0/8</c>) of reverse proxies whose
+    /// <c>Forwarded</c> and <c>X-Forwarded-For</c> headers name the client. Without any, those
+    /// headers are ignored and every request is the address it comes from.
+    /// </summary>
+    public List<string> TrustedProxies { get; set; } = [];
+
     /// <summary>Largest request body accepted, in bytes; larger requests are refused.</summary>
     public int MaxBodyBytes { get; set; } = 8 * 1024;
 

@@ -185,6 +185,7 @@ public sealed class BadInputTests
         Assert.Equal(["Done", "Done"], answers.Take(2).Select(a => a.Text));
         Assert.Equal(HttpStatusCode.TooManyRequests, answers[2].Status);
         Assert.NotEqual("Done", answers[2].Text);
+        Assert.True(answers[2].RetryAfter >= TimeSpan.FromSeconds(1));
         Assert.Equal("a;Null;10\nb;Null;10", await service.WorldListAsync());
     }
 

@@ -62,7 +62,7 @@ internal sealed class RunningService : IAsyncDisposable
     public async Task<Answer> SendAsync(string file, HttpContent content)
     {
         using var response = await Client.PostAsync(file, content);
-        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync());
+        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers.RetryAfter?.Delta);
     }
 
     /// <summary>A score post with the game's fields in the game's order.</summary>

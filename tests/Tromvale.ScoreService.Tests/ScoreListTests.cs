@@ -85,6 +85,25 @@ public sealed class ScoreListTests
     }
 
     [Theory]
+    [InlineData("100000")]
+    [InlineData("99999999999")]
+    [InlineData("99999999999999999999999999")]
+    public async Task A_limit_beyond_the_bound_gives_the_bounded_list(string limit)
+    {
+        await using var service = await RunningService.StartAsync();
+        for (var player = 0; player <= 100; player++)
+        {
+            await service.PostScoreAsync($"p{player}", player, $"p{player}");
+        }
+
+        var answer = await service.PostAsync("GetScoreMV.php", ("table", "useMirtovan"), ("limit", limit));
+
+        var rows = answer.Text.Split('\n');
+        Assert.Equal(100, rows.Length);
+        Assert.Equal(("p100;Null;100", "p1;Null;1"), (rows[0], rows[^1]));
+    }
+
+    [Theory]
     [InlineData("GetScoreMV.php")]
     [InlineData("GetScoreCountryMV.php")]
     [InlineData("GetDataMultiplayerMV.php")]

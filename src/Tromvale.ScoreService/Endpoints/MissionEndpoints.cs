@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Missions;
 using Tromvale.ScoreService.Protocol;
 
@@ -9,8 +10,8 @@ internal static class MissionEndpoints
 {
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/GetMissions.php", GetMission);
-        routes.MapPost("/GetChallenge.php", GetChallenge);
+        routes.MapPost("/GetMissions.php", GetMission).LimitAsRead(Answers.None);
+        routes.MapPost("/GetChallenge.php", GetChallenge).LimitAsRead(Answers.None);
     }
 
     public static Task<ContentHttpResult> GetMission(HttpContext context, MissionCatalogue catalogue, TimeProvider clock) =>

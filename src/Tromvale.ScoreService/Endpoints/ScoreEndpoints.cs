@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Protocol;
 using Tromvale.ScoreService.Storage;
 
@@ -7,18 +8,14 @@ namespace Tromvale.ScoreService.Endpoints;
 /// <summary>The score post and the three top lists.</summary>
 internal static class ScoreEndpoints
 {
-    public const string PostPolicy = "score-posts";
+    public const string TooManyPosts = "Too many posts, try again later";
 
-    public static void Map(IEndpointRouteBuilder routes, bool limitPosts)
+    public static void Map(IEndpointRouteBuilder routes)
     {
-        var post = routes.MapPost("/PostScoreMV.php", PostScore);
-        if (limitPosts)
-        {
-            post.RequireRateLimiting(PostPolicy);
-        }
-        routes.MapPost("/GetScoreMV.php", GetWorldList);
-        routes.MapPost("/GetScoreCountryMV.php", GetCountryList);
-        routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList);
+        routes.MapPost("/PostScoreMV.php", PostScore).LimitAsPost(TooManyPosts);
+        routes.MapPost("/GetScoreMV.php", GetWorldList).LimitAsRead(Answers.None);
+        routes.MapPost("/GetScoreCountryMV.php", GetCountryList).LimitAsRead(Answers.None);
+        routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList).LimitAsRead(Answers.None);
     }
 
     public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store)
@@ -56,8 +53,8 @@ internal static class ScoreEndpoints
         }
         string? problem = null;
         FormChecks.Table(form, KnownTables.Players, ref problem);
-        // A limit above the service's own bound is served up to that bound rather than refused.
-        var limit = (int)Math.Min(FormChecks.WholeNumber(form, "limit", int.MaxValue, ref problem), FieldLimits.ListRows);
+        // A limit above the service's own bound, however large, is served up to that bound rather than refused.
+        var limit = FormChecks.Count(form, "limit", FieldLimits.ListRows, ref problem);
         var country = byCountry ? FormChecks.Text(form, "country", ref problem) : "";
         if (problem is not null)
         {
