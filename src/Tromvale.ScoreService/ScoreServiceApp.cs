@@ -1,9 +1,11 @@
 using System.Net;
 using Microsoft.Extensions.Configuration.Memory;
+using OpenTelemetry.Metrics;
 using Tromvale.ScoreService.Endpoints;
 using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Logging;
 using Tromvale.ScoreService.Missions;
+using Tromvale.ScoreService.Monitoring;
 using Tromvale.ScoreService.Site;
 using Tromvale.ScoreService.Storage;
 
@@ -14,21 +16,7 @@ internal static class ScoreServiceApp
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    private static readonly Dictionary<string, string> Switches = new()
-    {
-        ["--db"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.Database)}",
-        ["--catalogue"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.Catalogue)}",
-        ["--privacy-policy"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PrivacyPolicy)}",
-        ["--store-link"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.StoreLinks)}:0",
-        ["--posts-per-minute"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PostsPerMinute)}",
-        ["--reads-per-minute"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.ReadsPerMinute)}",
-    };
-
-    // Switches that may be given more than once, each time adding one entry to a list.
-    private static readonly Dictionary<string, string> ListSwitches = new()
-    {
-        ["--trusted-proxy"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.TrustedProxies)}",
-    };
+    public const string MetricsPath = "/metrics";
 
     // Below every other source, so appsettings, the environment and the command line all override them.
     private static readonly Dictionary<string, string?> Defaults = new()
@@ -46,12 +34,12 @@ internal static class ScoreServiceApp
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
         builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = Defaults });
-        builder.Configuration.AddCommandLine(ExpandListSwitches(args), Switches);
+        builder.Configuration.AddServiceSwitches(args);
         if (new[] { "urls", "http_ports", "https_ports" }.All(key => string.IsNullOrEmpty(builder.Configuration[key])))
         {
             builder.WebHost.UseUrls(DefaultUrl);
         }
-        var options = builder.Configuration.GetSection(ScoreServiceOptions.Section).Get<ScoreServiceOptions>() ?? new();
+        var options = CommandLine.Options(builder.Configuration);
         return Build(builder, options, TimeProvider.System);
     }
 
@@ -82,9 +70,15 @@ internal static class ScoreServiceApp
             .AddSingleton(trustedProxies)
             .AddSingleton(MissionCatalogue.Load(options.Catalogue))
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
-            .AddSingleton<IScoreStore>(_ => SqliteScoreStore.Open(options.Database, clock));
+            .AddSingleton<ScoreMetrics>()
+            .AddSingleton<IScoreStore>(services =>
+                new TimedScoreStore(ScoreStores.Open(options, clock), services.GetRequiredService<ScoreMetrics>()));
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes);
         RequestLimits.AddTo(builder.Services, options);
+        if (options.Metrics)
+        {
+            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics.AddMeter(ScoreMetrics.MeterName).AddPrometheusExporter());
+        }
 
         var app = builder.Build();
         try
@@ -97,7 +91,7 @@ internal static class ScoreServiceApp
             ((IDisposable)app).Dispose();
             throw;
         }
-        Log.Storage(app.Services.GetRequiredService<ILogger<IScoreStore>>(), Path.GetFullPath(options.Database));
+        Log.Storage(app.Services.GetRequiredService<ILogger<IScoreStore>>(), ScoreStores.Describe(options));
 
         app.UseMiddleware<RequestLogging>();
         if (!trustedProxies.IsEmpty)
@@ -105,6 +99,11 @@ internal static class ScoreServiceApp
             app.UseMiddleware<ClientAddress>();
         }
         app.UseRateLimiter();
+        HealthEndpoints.Map(app);
+        if (options.Metrics)
+        {
+            app.MapPrometheusScrapingEndpoint(MetricsPath).LimitAsRead("");
+        }
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
         SiteEndpoints.Map(app);
@@ -113,27 +112,6 @@ internal static class ScoreServiceApp
             BenchmarkEndpoints.Map(app);
         }
         return app;
-    }
-
-    /// <summary>Turns each "--switch value" of a list switch into its own numbered configuration entry.</summary>
-    private static string[] ExpandListSwitches(string[] args)
-    {
-        var expanded = new List<string>(args.Length);
-        var counts = new Dictionary<string, int>();
-        for (var i = 0; i < args.Length; i++)
-        {
-            var (name, value) = args[i].Split('=', 2) is [var n, var v] ? (n, (string?)v) : (args[i], null);
-            if (!ListSwitches.TryGetValue(name, out var key) || (value is null && i + 1 >= args.Length))
-            {
-                expanded.Add(args[i]);
-                continue;
-            }
-            value ??= args[++i];
-            var index = counts.GetValueOrDefault(name);
-            counts[name] = index + 1;
-            expanded.Add($"--{key}:{index}={value}");
-        }
-        return [.. expanded];
     }
 
     private static void Validate(ScoreServiceOptions options)
@@ -150,6 +128,10 @@ internal static class ScoreServiceApp
         if (options.ReadsPerMinute < 0)
         {
             throw new InvalidOperationException($"{section}:{nameof(options.ReadsPerMinute)} must be 0 (no limit) or more.");
+        }
+        if (options.MaxScore < 1)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.MaxScore)} (--max-score) must be 1 or more.");
         }
         if (options.MaxBodyBytes is < 1024 or > 1024 * 1024)
         {

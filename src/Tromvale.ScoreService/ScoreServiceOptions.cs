@@ -47,6 +47,12 @@ public sealed class ScoreServiceOptions
     /// <summary>Largest request body accepted, in bytes; larger requests are refused.</summary>
     public int MaxBodyBytes { get; set; } = 8 * 1024;
 
+    /// <summary>The highest score a post may carry; a post above it is refused.</summary>
+    public long MaxScore { get; set; } = Protocol.FieldLimits.Score;
+
+    /// <summary>Serves the counters in the Prometheus text format at <c>/metrics</c>. Off by default.</summary>
+    public bool Metrics { get; set; }
+
     /// <summary>
     /// Maps <c>POST /BenchmarkDone</c>, which reads the form and answers "Done" without touching
     /// storage, so a benchmark can tell the storage cost from the cost of HTTP. Off by default.

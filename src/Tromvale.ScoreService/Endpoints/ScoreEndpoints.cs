@@ -18,14 +18,14 @@ internal static class ScoreEndpoints
         routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList).LimitAsRead(Answers.None);
     }
 
-    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store)
+    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store, ScoreServiceOptions options)
     {
         var (form, refusal) = await RequestForm.ReadAsync(context.Request);
         if (form is null)
         {
             return Answers.Refuse(context, refusal.Status, refusal.Reason, "Refused: " + refusal.Reason);
         }
-        if (!ScorePostForm.TryRead(form, out var post, out var problem))
+        if (!ScorePostForm.TryRead(form, options.MaxScore, out var post, out var problem))
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, "Refused: " + problem);
         }

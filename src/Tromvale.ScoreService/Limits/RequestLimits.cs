@@ -3,6 +3,7 @@ using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Net.Http.Headers;
 using Tromvale.ScoreService.Logging;
+using Tromvale.ScoreService.Monitoring;
 
 namespace Tromvale.ScoreService.Limits;
 
@@ -60,6 +61,7 @@ internal static class RequestLimits
             Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
         context.Response.ContentType = "text/plain; charset=utf-8";
         RequestNote.Set(context, "refused: too many requests from this address");
+        context.RequestServices.GetRequiredService<ScoreMetrics>().Refused(StatusCodes.Status429TooManyRequests);
         var answer = context.GetEndpoint()?.Metadata.GetMetadata<RefusedAnswer>()?.Text ?? "";
         return new ValueTask(context.Response.WriteAsync(answer, cancellationToken));
     }

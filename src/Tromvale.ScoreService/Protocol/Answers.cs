@@ -1,6 +1,7 @@
 using System.Text;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Tromvale.ScoreService.Logging;
+using Tromvale.ScoreService.Monitoring;
 using Tromvale.ScoreService.Storage;
 
 namespace Tromvale.ScoreService.Protocol;
@@ -42,6 +43,7 @@ internal static class Answers
     public static ContentHttpResult Refuse(HttpContext context, int status, string reason, string answer)
     {
         RequestNote.Set(context, "refused: " + reason);
+        context.RequestServices.GetRequiredService<ScoreMetrics>().Refused(status);
         return Text(answer, status);
     }
 }

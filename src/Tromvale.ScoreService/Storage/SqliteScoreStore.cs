@@ -55,6 +55,11 @@ internal sealed class SqliteScoreStore : IScoreStore
         ORDER BY score DESC, scoreAt, idUser LIMIT $limit
         """;
 
+    private const string SelectTopPlayers = """
+        SELECT idUser, name, country, score, win FROM useMirtovan
+        ORDER BY score DESC, scoreAt, idUser LIMIT $limit
+        """;
+
     private const string SelectTopWins = """
         SELECT name, avatar, win FROM useMirtovan WHERE win > 0
         ORDER BY win DESC, winAt, idUser LIMIT $limit
@@ -131,6 +136,37 @@ internal sealed class SqliteScoreStore : IScoreStore
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(SelectTopWins, limit, null, cancellationToken);
 
+    // A fresh connection that may not create the file, so a database gone from the disk is noticed.
+    public async Task PingAsync(CancellationToken cancellationToken)
+    {
+        var unpooled = new SqliteConnectionStringBuilder(connectionString) { Pooling = false, Mode = SqliteOpenMode.ReadWrite };
+        await using var connection = new SqliteConnection(unpooled.ToString());
+        await connection.OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema";
+        await command.ExecuteScalarAsync(cancellationToken);
+    }
+
+    public Task<int> RemoveAsync(string idUser) => DeleteAsync("DELETE FROM useMirtovan WHERE idUser = $value", idUser);
+
+    public Task<int> RemoveByNameAsync(string name) => DeleteAsync("DELETE FROM useMirtovan WHERE name = $value", name);
+
+    public async Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count)
+    {
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = SelectTopPlayers;
+        command.Parameters.AddWithValue("$limit", count);
+        var players = new List<StoredPlayer>();
+        await using var reader = await command.ExecuteReaderAsync();
+        while (await reader.ReadAsync())
+        {
+            players.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
+        }
+        return players;
+    }
+
     public async ValueTask DisposeAsync()
     {
         await writeTurn.WaitAsync();
@@ -160,6 +196,22 @@ internal sealed class SqliteScoreStore : IScoreStore
             rows.Add(new ListRow(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
         }
         return rows;
+    }
+
+    private async Task<int> DeleteAsync(string sql, string value)
+    {
+        await writeTurn.WaitAsync();
+        try
+        {
+            await using var command = writer.CreateCommand();
+            command.CommandText = sql;
+            command.Parameters.AddWithValue("$value", value);
+            return await command.ExecuteNonQueryAsync();
+        }
+        finally
+        {
+            writeTurn.Release();
+        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)
