@@ -8,6 +8,7 @@ internal static class CommandLine
     private static readonly Dictionary<string, string> Switches = new()
     {
         ["--db"] = $"{Section}:{nameof(ScoreServiceOptions.Database)}",
+        ["--postgres"] = $"{Section}:{nameof(ScoreServiceOptions.Postgres)}",
         ["--catalogue"] = $"{Section}:{nameof(ScoreServiceOptions.Catalogue)}",
         ["--privacy-policy"] = $"{Section}:{nameof(ScoreServiceOptions.PrivacyPolicy)}",
         ["--store-link"] = $"{Section}:{nameof(ScoreServiceOptions.StoreLinks)}:0",

@@ -14,6 +14,12 @@ public sealed class ScoreServiceOptions
     public string Database { get; set; } = "tromvale-scores.db";
 
     /// <summary>
+    /// A PostgreSQL connection string; when set, scores are kept there instead of in
+    /// <see cref="Database"/>, and several service processes may share it.
+    /// </summary>
+    public string? Postgres { get; set; }
+
+    /// <summary>
     /// Path of a mission and challenge catalogue that replaces the built-in one, or null for the
     /// built-in catalogue. Read once at start.
     /// </summary>

@@ -68,21 +68,22 @@ public sealed class OperatorTests
         Assert.Equal("Player;Null;5000", await service.WorldListAsync());
     }
 
-    [Fact]
-    public async Task Moderation_commands_list_and_remove_entries_by_device_or_exact_name()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task Moderation_commands_list_and_remove_entries_by_device_or_exact_name(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
         await service.PostScoreAsync("dev-a", 900, "Spam", country: "DE");
         await service.PostScoreAsync("dev-b", 500, "Ann", country: "FR");
         await service.PostScoreAsync("dev-c", 300, "Spam");
         await service.PostScoreAsync("dev-d", 100, "spam");
-        var db = service.Options.Database;
+        var storeArgs = service.StoreArguments();
 
-        var top = await Run("list", "--top", "2", "--db", db);
-        var byName = await Run("remove", "--name", "Spam", "--db", db);
-        var byId = await Run("remove", "--id", "dev-b", "--db", db);
-        var noOne = await Run("remove", "--id", "dev-b", "--db", db);
-        var bad = await Run("list", "--top", "zero", "--db", db);
+        var top = await Run(["list", "--top", "2", .. storeArgs]);
+        var byName = await Run(["remove", "--name", "Spam", .. storeArgs]);
+        var byId = await Run(["remove", "--id", "dev-b", .. storeArgs]);
+        var noOne = await Run(["remove", "--id", "dev-b", .. storeArgs]);
+        var bad = await Run(["list", "--top", "zero", .. storeArgs]);
 
         Assert.Equal((0, "rank\tscore\twins\tcountry\tdevice\tname\n1\t900\t0\tDE\tdev-a\tSpam\n2\t500\t0\tFR\tdev-b\tAnn\n"), top);
         Assert.Equal((0, "Removed 2 entries.\n"), byName);
@@ -92,7 +93,7 @@ public sealed class OperatorTests
         Assert.Equal("spam;Null;100", await service.WorldListAsync());
     }
 
-    private static async Task<(int Status, string Output)> Run(params string[] args)
+    private static async Task<(int Status, string Output)> Run(string[] args)
     {
         using var output = new StringWriter { NewLine = "\n" };
         var status = await ModerationCommand.RunAsync(args, output, TextWriter.Null);

@@ -20,8 +20,8 @@ internal static class MissionEndpoints
     public static Task<ContentHttpResult> GetChallenge(HttpContext context, MissionCatalogue catalogue, TimeProvider clock) =>
         AnswerRecordAsync(context, KnownTables.Challenges, catalogue.ChallengeOf(Today(clock)));
 
-    // The service's calendar day, in its own time zone: the offer changes at its midnight.
-    private static DateOnly Today(TimeProvider clock) => DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
+    // The UTC day, whatever the host's time zone, so every process behind one address offers the same record.
+    private static DateOnly Today(TimeProvider clock) => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
 
     private static async Task<ContentHttpResult> AnswerRecordAsync(HttpContext context, string table, string? record)
     {
