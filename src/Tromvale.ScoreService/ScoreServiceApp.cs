@@ -71,6 +71,7 @@ internal static class ScoreServiceApp
             .AddSingleton(MissionCatalogue.Load(options.Catalogue))
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
             .AddSingleton<ScoreMetrics>()
+            .AddSingleton<ListAnswerCache>()
             .AddSingleton<IScoreStore>(services =>
                 new TimedScoreStore(ScoreStores.Open(options, clock), services.GetRequiredService<ScoreMetrics>()));
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes);

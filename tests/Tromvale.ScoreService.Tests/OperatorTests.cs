@@ -78,6 +78,7 @@ public sealed class OperatorTests
         await service.PostScoreAsync("dev-c", 300, "Spam");
         await service.PostScoreAsync("dev-d", 100, "spam");
         var storeArgs = service.StoreArguments();
+        var before = await service.WorldListAsync();
 
         var top = await Run(["list", "--top", "2", .. storeArgs]);
         var byName = await Run(["remove", "--name", "Spam", .. storeArgs]);
@@ -90,6 +91,9 @@ public sealed class OperatorTests
         Assert.Equal((0, "Removed 1 entry.\n"), byId);
         Assert.Equal((0, "Removed 0 entries.\n"), noOne);
         Assert.Equal(2, bad.Status);
+        // The running service sees what another process removed once its kept lists expire.
+        Assert.Equal(before, await service.WorldListAsync());
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal("spam;Null;100", await service.WorldListAsync());
     }
 

@@ -11,5 +11,10 @@ internal sealed class SettableClock(DateTimeOffset now) : TimeProvider
 
     public override TimeZoneInfo LocalTimeZone => Zone;
 
+    // Timers and lifetimes measured on this clock stand still with it too.
+    public override long GetTimestamp() => Now.UtcTicks;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
     public void Advance(TimeSpan by) => Now += by;
 }

@@ -22,6 +22,6 @@ internal static class BenchmarkEndpoints
         var (form, refusal) = await RequestForm.ReadAsync(context.Request);
         return form is null
             ? Answers.Refuse(context, refusal.Status, refusal.Reason, "Refused: " + refusal.Reason)
-            : Answers.Text(Answers.Done);
+            : Answers.Done;
     }
 }

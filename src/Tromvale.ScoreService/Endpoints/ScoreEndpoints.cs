@@ -18,7 +18,8 @@ internal static class ScoreEndpoints
         routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList).LimitAsRead(Answers.None);
     }
 
-    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store, ScoreServiceOptions options)
+    public static async Task<ContentHttpResult> PostScore(
+        HttpContext context, IScoreStore store, ScoreServiceOptions options, ListAnswerCache lists)
     {
         var (form, refusal) = await RequestForm.ReadAsync(context.Request);
         if (form is null)
@@ -31,20 +32,20 @@ internal static class ScoreEndpoints
         }
         // Not cancelled with the request: a post that reached the store is finished either way.
         await store.SaveAsync(post);
-        return Answers.Text(Answers.Done);
+        lists.Invalidate();
+        return Answers.Done;
     }
 
-    public static Task<ContentHttpResult> GetWorldList(HttpContext context, IScoreStore store) =>
-        AnswerListAsync(context, byCountry: false, (limit, _) => store.TopScoresAsync(limit, context.RequestAborted));
+    public static Task<ContentHttpResult> GetWorldList(HttpContext context, IScoreStore store, ListAnswerCache lists) =>
+        AnswerListAsync(context, store, lists, "world");
 
-    public static Task<ContentHttpResult> GetCountryList(HttpContext context, IScoreStore store) =>
-        AnswerListAsync(context, byCountry: true, (limit, country) => store.TopScoresInCountryAsync(country, limit, context.RequestAborted));
+    public static Task<ContentHttpResult> GetCountryList(HttpContext context, IScoreStore store, ListAnswerCache lists) =>
+        AnswerListAsync(context, store, lists, "country");
 
-    public static Task<ContentHttpResult> GetMultiplayerList(HttpContext context, IScoreStore store) =>
-        AnswerListAsync(context, byCountry: false, (limit, _) => store.TopWinsAsync(limit, context.RequestAborted));
+    public static Task<ContentHttpResult> GetMultiplayerList(HttpContext context, IScoreStore store, ListAnswerCache lists) =>
+        AnswerListAsync(context, store, lists, "multiplayer");
 
-    private static async Task<ContentHttpResult> AnswerListAsync(
-        HttpContext context, bool byCountry, Func<int, string, Task<IReadOnlyList<ListRow>>> read)
+    private static async Task<ContentHttpResult> AnswerListAsync(HttpContext context, IScoreStore store, ListAnswerCache lists, string list)
     {
         var (form, refusal) = await RequestForm.ReadAsync(context.Request);
         if (form is null)
@@ -55,12 +56,26 @@ internal static class ScoreEndpoints
         FormChecks.Table(form, KnownTables.Players, ref problem);
         // A limit above the service's own bound, however large, is served up to that bound rather than refused.
         var limit = FormChecks.Count(form, "limit", FieldLimits.ListRows, ref problem);
-        var country = byCountry ? FormChecks.Text(form, "country", ref problem) : "";
+        var country = list == "country" ? FormChecks.Text(form, "country", ref problem) : "";
         if (problem is not null)
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, Answers.None);
         }
         // Cleaned as a post's country is, so the filter finds what the posts stored.
-        return Answers.List(await read(limit, TextCleaner.Country(country)));
+        var key = new ListAnswerCache.ListKey(list, list == "country" ? TextCleaner.Country(country) : "", limit);
+        if (lists.TryGet(key, out var kept, out var stamp))
+        {
+            return kept;
+        }
+        var aborted = context.RequestAborted;
+        var rows = list switch
+        {
+            "world" => await store.TopScoresAsync(limit, aborted),
+            "country" => await store.TopScoresInCountryAsync(key.Country, limit, aborted),
+            _ => await store.TopWinsAsync(limit, aborted),
+        };
+        var answer = Answers.List(rows);
+        lists.Keep(key, stamp, answer);
+        return answer;
     }
 }

@@ -9,7 +9,10 @@ namespace Tromvale.ScoreService.Protocol;
 /// <summary>The plain-text answers of the protocol.</summary>
 internal static class Answers
 {
-    public const string Done = "Done";
+    /// <summary>The answer of every stored post, made once.</summary>
+    public static readonly ContentHttpResult Done = Text(DoneText);
+
+    public const string DoneText = "Done";
 
     /// <summary>The whole answer for "no list" or "no record"; a download that is refused answers it too.</summary>
     public const string None = "null";
