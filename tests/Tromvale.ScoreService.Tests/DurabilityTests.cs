@@ -54,4 +54,27 @@ public sealed class DurabilityTests
             client.Dispose();
         }
     }
+
+    [Theory]
+    [PostgresStore]
+    public async Task A_database_from_a_newer_service_is_refused_and_nothing_is_changed(string store)
+    {
+        await using var service = await RunningService.StartAsync(store: store);
+        await service.PostScoreAsync("a", 500, "Ann");
+        await service.Service.StopAsync();
+        await using (var connection = new Npgsql.NpgsqlConnection(service.Options.Postgres))
+        {
+            await connection.OpenAsync();
+            await using var newer = new Npgsql.NpgsqlCommand("UPDATE tromvale_schema SET version = version + 1", connection);
+            await newer.ExecuteNonQueryAsync();
+        }
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(() => EmbeddedScoreService.StartAsync(service.Options));
+
+        Assert.Contains("schema version 2", error.Message);
+        await using var reopened = new Npgsql.NpgsqlConnection(service.Options.Postgres);
+        await reopened.OpenAsync();
+        await using var count = new Npgsql.NpgsqlCommand("SELECT count(*) FROM use_mirtovan", reopened);
+        Assert.Equal(1L, await count.ExecuteScalarAsync());
+    }
 }

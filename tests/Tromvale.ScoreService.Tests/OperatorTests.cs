@@ -85,12 +85,13 @@ public sealed class OperatorTests
         var byId = await Run(["remove", "--id", "dev-b", .. storeArgs]);
         var noOne = await Run(["remove", "--id", "dev-b", .. storeArgs]);
         var bad = await Run(["list", "--top", "zero", .. storeArgs]);
+        var noValue = await Run(["remove", .. storeArgs, "--id"]);
 
         Assert.Equal((0, "rank\tscore\twins\tcountry\tdevice\tname\n1\t900\t0\tDE\tdev-a\tSpam\n2\t500\t0\tFR\tdev-b\tAnn\n"), top);
         Assert.Equal((0, "Removed 2 entries.\n"), byName);
         Assert.Equal((0, "Removed 1 entry.\n"), byId);
         Assert.Equal((0, "Removed 0 entries.\n"), noOne);
-        Assert.Equal(2, bad.Status);
+        Assert.Equal((2, 2), (bad.Status, noValue.Status));
         // The running service sees what another process removed once its kept lists expire.
         Assert.Equal(before, await service.WorldListAsync());
         service.Clock.Advance(TimeSpan.FromSeconds(1));

@@ -30,13 +30,13 @@ internal static class ModerationCommand
         var options = CommandLine.Options(configuration);
         switch (args[0], picked)
         {
-            case ("remove", { Count: 1 } one) when one.TryGetValue("--id", out var id):
+            case ("remove", { Count: 1 } one) when one.TryGetValue("--id", out var id) && id.Length > 0:
                 await using (var store = ScoreStores.Open(options, TimeProvider.System))
                 {
                     output.WriteLine(Removed(await store.RemoveAsync(id)));
                 }
                 return 0;
-            case ("remove", { Count: 1 } one) when one.TryGetValue("--name", out var name):
+            case ("remove", { Count: 1 } one) when one.TryGetValue("--name", out var name) && name.Length > 0:
                 await using (var store = ScoreStores.Open(options, TimeProvider.System))
                 {
                     output.WriteLine(Removed(await store.RemoveByNameAsync(name)));
@@ -74,9 +74,10 @@ internal static class ModerationCommand
         var rest = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
-            if (names.Contains(args[i]) && i + 1 < args.Length)
+            if (names.Contains(args[i]))
             {
-                picked[args[i]] = args[++i];
+                // Without a value the command matches no form and prints its usage.
+                picked[args[i]] = i + 1 < args.Length ? args[++i] : "";
             }
             else
             {

@@ -60,8 +60,9 @@ internal sealed class PostgresScoreStore : IScoreStore
     public static PostgresScoreStore Open(string connectionString, TimeProvider clock)
     {
         var settings = Settings(connectionString);
-        if (!connectionString.Contains("Max Auto Prepare", StringComparison.OrdinalIgnoreCase))
+        if (settings.MaxAutoPrepare == 0)
         {
+            // The service runs a handful of statements over and over: each is prepared once per connection.
             settings.MaxAutoPrepare = 16;
         }
         var source = NpgsqlDataSource.Create(settings);
