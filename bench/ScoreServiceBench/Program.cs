@@ -1,6 +1,7 @@
 using System.Globalization;
 using Npgsql;
 using ScoreServiceBench;
+using Tromvale.ScoreService.Tests;
 
 // Drives the score service program, in its own process on loopback, with many concurrent clients
 // against a store of many players. Each round runs the same phases for the same time with the same
@@ -14,13 +15,13 @@ var directory = Directory.CreateTempSubdirectory("tromvale-score-bench-").FullNa
 string? benchDatabase = null;
 try
 {
-    string[] store = ["--db", Path.Combine(directory, "bench.db")];
+    string[] store = ["--benchmark-endpoint", "--db", Path.Combine(directory, "bench.db")];
     if (settings.Postgres is not null)
     {
         benchDatabase = await CreateDatabaseAsync(settings.Postgres);
-        store = ["--postgres", benchDatabase];
+        store = ["--benchmark-endpoint", "--postgres", benchDatabase];
     }
-    using var server = await ServerProcess.StartAsync(directory, store);
+    await using var server = await ServiceProcess.StartAsync(store);
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = settings.Clients })
     {
         BaseAddress = server.Address,

@@ -3,7 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Tromvale.ScoreService.Tests;
 
-/// <summary>The score service program in a process of its own on a loopback port, as an operator runs it.</summary>
+/// <summary>
+/// The score service program in a process of its own on a loopback port, as an operator runs it.
+/// The benchmark uses it too, so the server's CPU time is its own and not its clients'.
+/// </summary>
 internal sealed partial class ServiceProcess : IAsyncDisposable
 {
     private readonly Process process;
@@ -13,10 +16,23 @@ internal sealed partial class ServiceProcess : IAsyncDisposable
     {
         this.process = process;
         this.workingDirectory = workingDirectory;
+        Address = address;
         Client = new HttpClient { BaseAddress = address };
     }
 
+    public Uri Address { get; }
+
     public HttpClient Client { get; }
+
+    /// <summary>User and system time the process has used so far.</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
 
     /// <param name="settings">Settings after the address, such as the store's.</param>
     /// <param name="timeZone">The TZ the process runs in.</param>
