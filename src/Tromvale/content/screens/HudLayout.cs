@@ -131,10 +131,11 @@ internal static class HudLayout
         return panel;
     }
 
+    // The tutorial sits in the sky under the score, clear of the hero and of the lane ahead of it.
     private static SceneObject Guide(SceneObject play)
     {
-        var guide = Ui.Node(play, "PanelGameGuide", Ui.Center, new Vector2(0f, 40f), new Vector2(440f, 250f));
-        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Top, new Vector2(0f, -6f), new Vector2(120f, 120f));
+        var guide = Ui.Node(play, "PanelGameGuide", Ui.Top, new Vector2(0f, -140f), new Vector2(440f, 190f));
+        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Bottom, new Vector2(0f, 0f), new Vector2(100f, 100f));
         Ui.Picture(arrow, GameIcons.ArrowLeft, Gold);
         arrow.AddComponent(new GuideArrow
         {
@@ -143,10 +144,10 @@ internal static class HudLayout
             arrowUp = GameIcons.ArrowUp,
             arrowDown = GameIcons.ArrowDown,
         });
-        var plate = Ui.Node(guide, "Plate", Ui.Bottom, new Vector2(0f, 40f), new Vector2(420f, 76f));
+        var plate = Ui.Node(guide, "Plate", Ui.Top, Vector2.Zero, new Vector2(420f, 76f));
         Ui.Panel(plate, Night, 24f);
-        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Bottom, new Vector2(0f, 44f), new Vector2(400f, 68f)), "", 34, White);
-        var hint = Ui.Node(guide, "IconItemBuy", Ui.BottomLeft, new Vector2(-2f, -64f), new Vector2(64f, 64f));
+        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Top, new Vector2(0f, -4f), new Vector2(400f, 68f)), "", 34, White);
+        var hint = Ui.Node(guide, "IconItemBuy", Ui.BottomLeft, new Vector2(40f, 18f), new Vector2(64f, 64f));
         Ui.Picture(hint, GameIcons.HeadStart).Enabled = false;
         guide.SetActive(false);
         return guide;
