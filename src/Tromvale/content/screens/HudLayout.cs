@@ -37,6 +37,7 @@ internal static class HudLayout
         screen.panelGameGuide = Guide(play);
         screen.panelBonus = RewardBanner(play);
         screen.panelTextEffectBonus = BonusRoadTitle(play);
+        BestScoreBanner(play);
 
         var floor = Ui.Node(play, "Floor", Ui.BottomLeft, new Vector2(0f, FloorTop - 12f), new Vector2(480f, 12f));
         floor.AddComponent<Box2D>();
@@ -106,6 +107,17 @@ internal static class HudLayout
         Ui.Panel(coins, Night, 16f);
         Ui.Picture(Ui.Node(coins, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
         screen.textCoinPlay = Ui.Label(Ui.Node(coins, "TextCoin", Ui.Right, new Vector2(-12f, 0f), new Vector2(100f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
+        coins.AddComponent(new CoinPop { container = Ui.Node(coins, "EffectAddCoin", Ui.Bottom, new Vector2(-30f, -30f), new Vector2(60f, 30f)) });
+    }
+
+    // In the sky under the score, where the tutorial stands in a tutorial run (which scores nothing).
+    private static void BestScoreBanner(SceneObject play)
+    {
+        var banner = Ui.Node(play, "PanelBestScore", Ui.Top, new Vector2(0f, -150f), new Vector2(340f, 64f));
+        Ui.Panel(banner, Night, 22f);
+        var caption = Ui.Label(Ui.Fill(banner, "Text", 6f), "", 32, Gold);
+        banner.SetActive(false);
+        play.AddComponent(new BestScoreCheer { banner = banner, caption = caption });
     }
 
     private static SceneObject MissionPanel(SceneObject play)
