@@ -69,7 +69,7 @@ internal sealed class DesktopGame : IDisposable
         }
         else
         {
-            GameBootstrap.Start(world, new GameStartOptions { AutoPlay = options.AutoPlay });
+            GameBootstrap.Start(world, new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem });
             playsGame = true;
             pendingLanguage = options.Language;
         }

@@ -28,6 +28,11 @@ public sealed class Autopilot : Script
     /// <summary>The hero driven; the run's hero when unset.</summary>
     public HeroRunner? hero;
 
+    /// <summary>A pickup given to the hero two seconds into the first run, to watch it; none when unset.</summary>
+    public TypeItems? tryItem;
+
+    private float playedTime;
+
     private readonly StreetScan scan = new();
     private TrackStreamer? streamer;
 
@@ -38,6 +43,12 @@ public sealed class Autopilot : Script
     {
         var h = hero ?? GameCore.mainCharacter?.GetComponent<HeroRunner>();
         if (h is null || GameCore.statusGame != StatusGame.play || GameCore.useBonus) return;
+        if (tryItem is { } item && (playedTime += Time.DeltaTime) >= 2f)
+        {
+            tryItem = null;
+            h.RunFunctionItem(item, h.Position.X, false);
+            return;
+        }
         if (!h.doneMoveLeftRight || !h.doneBackHero) return;
         if (streamer is not { IsDestroyed: false }) streamer = GameCore.MainCamera?.GetComponent<TrackStreamer>();
         var speed = (streamer?.numEditSpeed ?? 1f) * GameCore.speedGame * GameCore.speedAddMoreUse;
