@@ -4,7 +4,10 @@ using Tromvale.Platform;
 
 namespace Tromvale.Screens;
 
-/// <summary>Shows a short "NEW HIGH SCORE" banner, with a sound, the moment a run's score passes the best score, once a run.</summary>
+/// <summary>
+/// Shows a short "NEW HIGH SCORE" banner, with a sound, the moment a run's score passes the best score,
+/// once a run. A pause or a crash takes the banner away, so it never stands under a dialog or the countdown.
+/// </summary>
 public sealed class BestScoreCheer : Script
 {
     public SceneObject? banner;
@@ -17,12 +20,13 @@ public sealed class BestScoreCheer : Script
 
     protected override void Update()
     {
-        if (GameCore.statusGame is StatusGame.menu or StatusGame.start)
+        if (GameCore.statusGame is StatusGame.menu or StatusGame.start) cheered = false;
+        if (GameCore.statusGame != StatusGame.play || Time.TimeScale == 0f)
         {
-            cheered = false;
+            HideBanner();
             return;
         }
-        if (cheered || GameCore.statusGame != StatusGame.play || GameCore.scorePlayer <= GameCore.totalScore) return;
+        if (cheered || GameCore.scorePlayer <= GameCore.totalScore) return;
         cheered = true;
         GameCaptions.Set(caption, TheLanguage.otherNewHighScore);
         banner?.SetActive(true);

@@ -26,9 +26,13 @@ public class CelebrationTests
         Assert.True(GameCore.scorePlayer > GameCore.totalScore);
         Assert.Equal("NEW HIGH SCORE", GameFixture.Child(banner, "Text").GetComponent<Text>()!.Content);
         Assert.Contains(GameCore.audioSource, s => s.IsPlaying && s.Clip == GameCore.audioShowMessage);
-        game.Host.StepSeconds(2f);
+        // A pause takes it away at once; it does not come back in that run.
+        game.TapOn(game.Screen.buttonPause!);
+        game.Host.Step();
         Assert.False(banner.ActiveSelf);
-        game.Host.StepSeconds(2f);
+        game.TapOn(GameFixture.Child(game.Screen.mesPauseGame!, "ButtonResume"));
+        game.Host.StepSeconds(5f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
         Assert.False(banner.ActiveSelf);
     }
 }

@@ -19,6 +19,9 @@ internal static class HudLayout
     private const float Margin = 16f;
     private const float FloorTop = 112f;
 
+    /// <summary>Where the banners of the foot row stand, below the floor of the boost buttons.</summary>
+    public const float FootRow = 20f;
+
     public static SceneObject Build(SceneObject canvas, MainScreen screen, SceneObject templates)
     {
         var play = Ui.Fill(canvas, "UIPlay");
@@ -110,10 +113,10 @@ internal static class HudLayout
         coins.AddComponent(new CoinPop { container = Ui.Node(coins, "EffectAddCoin", Ui.Bottom, new Vector2(-30f, -30f), new Vector2(60f, 30f)) });
     }
 
-    // In the sky under the score, where the tutorial stands in a tutorial run (which scores nothing).
+    // At the foot of the screen, like the tutorial (a tutorial run scores nothing, so the two never meet).
     private static void BestScoreBanner(SceneObject play)
     {
-        var banner = Ui.Node(play, "PanelBestScore", Ui.Top, new Vector2(0f, -150f), new Vector2(340f, 64f));
+        var banner = Ui.Node(play, "PanelBestScore", Ui.Bottom, new Vector2(0f, FootRow + 8f), new Vector2(340f, 64f));
         Ui.Panel(banner, Night, 22f);
         var caption = Ui.Label(Ui.Fill(banner, "Text", 6f), "", 32, Gold);
         banner.SetActive(false);
@@ -143,11 +146,14 @@ internal static class HudLayout
         return panel;
     }
 
-    // The tutorial sits in the sky under the score, clear of the hero and of the lane ahead of it.
+    // The tutorial is one row at the foot of the screen, under the boost buttons: everything above it up to
+    // the score panels is where the hero runs, jumps and looks ahead. Its arrow, and in the head-start step
+    // the button's icon, stand at the row's left end.
     private static SceneObject Guide(SceneObject play)
     {
-        var guide = Ui.Node(play, "PanelGameGuide", Ui.Top, new Vector2(0f, -140f), new Vector2(440f, 190f));
-        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Bottom, new Vector2(0f, 0f), new Vector2(100f, 100f));
+        var guide = Ui.Node(play, "PanelGameGuide", Ui.Bottom, new Vector2(0f, FootRow), new Vector2(440f, 80f));
+        Ui.Panel(Ui.Node(guide, "Plate", Ui.Center, Vector2.Zero, new Vector2(420f, 76f)), Night, 24f);
+        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
         Ui.Picture(arrow, GameIcons.ArrowLeft, Gold);
         arrow.AddComponent(new GuideArrow
         {
@@ -156,10 +162,8 @@ internal static class HudLayout
             arrowUp = GameIcons.ArrowUp,
             arrowDown = GameIcons.ArrowDown,
         });
-        var plate = Ui.Node(guide, "Plate", Ui.Top, Vector2.Zero, new Vector2(420f, 76f));
-        Ui.Panel(plate, Night, 24f);
-        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Top, new Vector2(0f, -4f), new Vector2(400f, 68f)), "", 34, White);
-        var hint = Ui.Node(guide, "IconItemBuy", Ui.BottomLeft, new Vector2(40f, 18f), new Vector2(64f, 64f));
+        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Center, new Vector2(36f, 0f), new Vector2(330f, 68f)), "", 34, White);
+        var hint = Ui.Node(guide, "IconItemBuy", Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
         Ui.Picture(hint, GameIcons.HeadStart).Enabled = false;
         guide.SetActive(false);
         return guide;
