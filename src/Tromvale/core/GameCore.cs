@@ -140,6 +140,7 @@ public static partial class GameCore
     public static int valueSensitivity = 60;
     public static int countryEnemy = 1;
     public static int curvedWorld = 1;
+    public static int displayFullscreen = 0;
     public static int clickRate = 0;
     public static int totalUseGame = 0;
     public static int autoCheckLang = 1;
