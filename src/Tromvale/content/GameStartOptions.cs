@@ -1,3 +1,5 @@
+using Tromvale.Core;
+
 namespace Tromvale.Content;
 
 /// <summary>How the game is started: the settings of the build and of the command line.</summary>
@@ -17,4 +19,7 @@ public sealed record GameStartOptions
 
     /// <summary>The language (an index of the language tables) to switch to and save before the first frame; null keeps the saved one.</summary>
     public int? Language { get; init; }
+
+    /// <summary>With <see cref="AutoPlay"/>: a pickup the scripted player is given two seconds into its first run, to look at what it does.</summary>
+    public TypeItems? TryItem { get; init; }
 }

@@ -77,8 +77,8 @@ internal static class MainGameScene
         FreeOfferLayout.Build(canvas, screen);
         SettingsDialogLayout.Build(canvas, screen);
 
-        screen.containHighScore = StandInScreen(world, "HighScore");
-        screen.containAchievement = StandInScreen(world, "Achievement");
+        screen.containHighScore = HighScoreLayout.Build(world);
+        screen.containAchievement = LeaderboardLayout.Build(world);
         screen.containOpenBox = StandInScreen(world, "OpenBox");
 
         yield return null;
@@ -109,7 +109,7 @@ internal static class MainGameScene
         camera.AddComponent(new FollowCamera { originPoint = RunOffset, originAngle = RunAngle });
         camera.AddComponent(new HeightFog { matBGFakeCity = backdrop, colorOrigin = backdrop.Color });
         camera.AddComponent(new PoolVisibilityLink());
-        if (options.AutoPlay) camera.AddComponent(new Autopilot());
+        if (options.AutoPlay) camera.AddComponent(new Autopilot { tryItem = options.TryItem });
         foreach (var dialog in recordDialogs) camera.AddComponent(dialog);
         camera.AddComponent(screen);
         return camera;
