@@ -7,7 +7,8 @@ using Image = Tromvale.Platform.Image;
 
 namespace Tromvale.Desktop.Tests;
 
-public class TextOutlineTests
+[Collection(HiddenWindowTests.Name)]
+public class TextOutlineTests(HiddenWindow window)
 {
     // A small white caption on a white backing: only an outline can make it readable.
     private static int DarkPixels(float outlineWidth)
@@ -55,17 +56,8 @@ public class TextOutlineTests
     [DisplayAndFontsFact]
     public void An_outlined_caption_stands_out_on_a_background_of_its_own_colour()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "Tromvale outline");
-        try
-        {
-            Assert.Equal(0, DarkPixels(0f));
-            Assert.InRange(DarkPixels(1.5f), 300, 20000);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        window.Ensure();
+        Assert.Equal(0, DarkPixels(0f));
+        Assert.InRange(DarkPixels(1.5f), 300, 20000);
     }
 }
