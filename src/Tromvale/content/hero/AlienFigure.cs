@@ -11,7 +11,7 @@ internal static class AlienFigure
     private static readonly Color Violet = Rgb(168, 92, 255);
 
     public static readonly FigureLook Look = new(
-        Scale: KitBodies.Slim.Scale,
+        Scale: KitBodies.Small.Scale,
         ChestWidth: 0.56f,
         Skin: Green,
         Hair: Rgb(96, 196, 88),

@@ -8,4 +8,8 @@ namespace Tromvale.Content.Hero;
 /// <param name="Dress">Adds the outfit (hair or headgear, props) to a built rig; returns what it holds only in the menu, if anything.</param>
 /// <param name="Cost">Price in coins.</param>
 /// <param name="Note">Index of its description in the hero info table.</param>
-internal sealed record HeroFigure(string Code, KitBody Body, FigureLook Look, Func<Rig, SceneObject?> Dress, float Cost, int Note);
+internal sealed record HeroFigure(string Code, FigureLook Look, Func<Rig, SceneObject?> Dress, float Cost, int Note)
+{
+    /// <summary>The body of the figure's size.</summary>
+    public KitBody Body => KitBodies.All.First(b => b.Scale == Look.Scale);
+}

@@ -11,7 +11,7 @@ internal static class KikiFigure
     private static readonly Color Pink = Rgb(255, 150, 196);
 
     public static readonly FigureLook Look = new(
-        Scale: KitBodies.Small.Scale,
+        Scale: KitBodies.Slim.Scale,
         ChestWidth: 0.62f,
         Skin: Rgb(248, 210, 178),
         Hair: Ginger,

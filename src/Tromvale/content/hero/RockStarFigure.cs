@@ -12,7 +12,7 @@ internal static class RockStarFigure
     private static readonly Color Red = Rgb(214, 32, 44);
 
     public static readonly FigureLook Look = new(
-        Scale: KitBodies.Standard.Scale,
+        Scale: KitBodies.Tall.Scale,
         ChestWidth: 0.68f,
         Skin: Rgb(238, 196, 168),
         Hair: Rgb(44, 34, 44),

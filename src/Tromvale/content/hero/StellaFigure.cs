@@ -11,7 +11,7 @@ internal static class StellaFigure
     private static readonly Color Pink = Rgb(255, 96, 168);
 
     public static readonly FigureLook Look = new(
-        Scale: KitBodies.Slim.Scale,
+        Scale: KitBodies.Standard.Scale,
         ChestWidth: 0.56f,
         Skin: Rgb(246, 200, 170),
         Hair: Blond,

@@ -68,6 +68,7 @@ internal static class MainGameScene
         RunDialogsLayout.Build(canvas, screen, uiTemplates);
         MenuDialogsLayout.Build(canvas, screen, options.ServiceLocation);
 
+        screen.containHeroConstruct = HeroShopLayout.Build(world);
         screen.containHighScore = StandInScreen(world, "HighScore");
         screen.containAchievement = StandInScreen(world, "Achievement");
         screen.containOpenBox = StandInScreen(world, "OpenBox");
