@@ -64,31 +64,30 @@ public sealed partial class HeroShopScreen
     }
 
     /// <summary>
-    /// Puts the hero in view on the board <see cref="codeSkisChoose"/>, riding, with the board's note and buy
-    /// caption. A code without a board, or no hero in view, changes nothing.
+    /// Shows the board <see cref="codeSkisChoose"/>: its note and buy caption, and the hero in view riding it.
+    /// A code without a board changes nothing; without a hero in view only the board's texts change.
     /// </summary>
     public void LoadSkisChoose()
     {
-        if (heroChooseShow is null && GameCore.listHeroUse.Exists(t => t.GetComponent<HeroRunner>()?.idHero == codeHeroChoose)) LoadHeroChoose();
         var index = GameCore.listSkisUse.FindIndex(t => t.GetComponent<BoardModel>()?.idSkis == codeSkisChoose);
-        if (index < 0 || heroChooseShow?.GetComponent<HeroRunner>() is not { } hero) return;
+        if (index < 0) return;
         var template = GameCore.listSkisUse[index];
         var board = template.GetComponent<BoardModel>()!;
+        ShowBadge(iconSkisSale, board.iconSale);
+        if (textNoteSkis is not null) textNoteSkis.Content = Note(TheLanguage.heroInfoHoverboard, board.noteSkis);
+        valueOriginButBuySkis = ValueCaption(codeSkisChoose, GameCore.codeSkisUse, GameCore.listSkisUnlock, board.costSkis);
+        if (!showErrorSkis) Restore(textValueSkis, valueOriginButBuySkis, colorOriginButBuySkis);
 
+        if (heroChooseShow?.GetComponent<HeroRunner>() is not { } hero) return;
         heroChooseShow.Transform.LocalPosition = pointShowSkis;
         heroChooseShow.Transform.LocalScale = scaleShowSkis;
         heroChooseShow.Transform.LocalEulerAngles = BoardViewAngles;
         hero.mySkis = template;
         hero.CallAniMenu(hero.aniRunSkis, 1, true);
-        ShowBadge(iconSkisSale, board.iconSale);
         GameCore.RemoveModelUseItem(heroChooseShow, "Skis");
         GameCore.SetModelUseItem(heroChooseShow, hero.codeBody, template, "Skis", true);
         GameCore.SetLayer(heroChooseShow, HeroLayer, true);
         foreach (var part in hero.listObjectHide) part?.SetActive(false);
-
-        if (textNoteSkis is not null) textNoteSkis.Content = Note(TheLanguage.heroInfoHoverboard, board.noteSkis);
-        valueOriginButBuySkis = ValueCaption(codeSkisChoose, GameCore.codeSkisUse, GameCore.listSkisUnlock, board.costSkis);
-        if (!showErrorSkis) Restore(textValueSkis, valueOriginButBuySkis, colorOriginButBuySkis);
     }
 
     /// <summary>Empties the boards list and starts building it again, one item per physics step.</summary>

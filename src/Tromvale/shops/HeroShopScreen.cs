@@ -190,6 +190,8 @@ public sealed partial class HeroShopScreen : ScreenScript
         var rect = RectTransform.Of(content);
         var x = index >= 0 && index < stored.Count ? stored[index] : CentredScroll(rect, index);
         rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+        // The view sprang back while the list was short; that swing must not carry it away again.
+        if (content.Transform.Parent?.SceneObject.GetComponent<ScrollRect>() is { } scroll) scroll.Velocity = Vector2.Zero;
     }
 
     private static float CentredScroll(RectTransform content, int index)

@@ -33,9 +33,9 @@ internal static class RunubisFigure
         Box(head, "MaskEyeR", new Vector3(0.12f, 0.45f, 0.28f) * s, new Vector3(0.1f, 0.05f, 0.04f) * s, Gold, lit: false);
         foreach (var (name, side) in new[] { ("EarL", -1f), ("EarR", 1f) })
         {
-            Mesh(head, name, PrimitiveShape.Cone, new Vector3(0.17f * side, 0.88f, -0.06f) * s, new Vector3(0.2f, 0.46f, 0.12f) * s, Jackal,
+            Mesh(head, name, PrimitiveShape.Cone, new Vector3(0.17f * side, 0.84f, -0.06f) * s, new Vector3(0.2f, 0.4f, 0.12f) * s, Jackal,
                 new Vector3(0f, 0f, -8f * side));
-            Mesh(head, name + "Inside", PrimitiveShape.Cone, new Vector3(0.17f * side, 0.84f, -0.0f) * s, new Vector3(0.1f, 0.3f, 0.04f) * s, Gold,
+            Mesh(head, name + "Inside", PrimitiveShape.Cone, new Vector3(0.17f * side, 0.81f, 0f) * s, new Vector3(0.1f, 0.26f, 0.04f) * s, Gold,
                 new Vector3(0f, 0f, -8f * side));
         }
 

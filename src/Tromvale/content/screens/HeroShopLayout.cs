@@ -38,7 +38,7 @@ internal static class HeroShopLayout
             pointShowThumHero = new Vector3(0f, -50f, 2.5f),
             scaleShowThumHero = new Vector3(0.125f),
             pointShowThumSkis = new Vector3(0f, 4f, 2.5f),
-            scaleShowThumSkis = new Vector3(0.17f),
+            scaleShowThumSkis = new Vector3(0.15f),
         };
 
         var canvas = Ui.Canvas(world, "HeroShopUI", 20, container);
