@@ -145,6 +145,27 @@ public class HeroShopTests
     }
 
     [Fact]
+    public void A_drag_or_the_mouse_wheel_over_the_list_scrolls_it()
+    {
+        using var shop = new ShopFixture();
+        var content = RectTransform.Of(shop.Shop.contentHero!);
+        Assert.Equal(0f, content.AnchoredPosition.X, 1);
+        var list = GameFixture.CentreOf(shop.Shop.contentHero!.Transform.Parent!.SceneObject);
+
+        shop.Game.World.Input.Queue(new PointerEvent(PointerEventKind.Move, shop.Game.Host.ToScreen(list)));
+        shop.Game.World.Input.QueueScroll(-2f);
+        shop.Game.Host.Step();
+        Assert.Equal(-120f, content.AnchoredPosition.X, 1);
+
+        shop.Game.Host.Press(list.X, list.Y);
+        shop.Game.Host.DragTo(list.X + 100f, list.Y);
+        shop.Game.Host.Release();
+        shop.Game.Host.StepSeconds(1f);
+        Assert.Equal(0f, content.AnchoredPosition.X, 1);
+        Assert.Equal(["001"], ShopFixture.Highlighted(shop.Shop.contentHero));
+    }
+
+    [Fact]
     public void Every_hero_can_be_looked_at_without_a_voice_clip_for_each()
     {
         using var shop = new ShopFixture();
