@@ -16,8 +16,6 @@ namespace Tromvale.Shops;
 /// </summary>
 public sealed partial class HeroShopScreen : ScreenScript
 {
-    public const string HeroLayer = "KVR-Hero";
-
     public Text? textKey, textCoin, textHighScore;
     public SceneObject? panelBuyHero, panelBuySkis;
     public Text? textValueHero, textValueSkis;
@@ -236,7 +234,7 @@ public sealed partial class HeroShopScreen : ScreenScript
         model.Transform.LocalPosition = point;
         model.Transform.LocalScale = scale;
         model.Transform.LocalEulerAngles = angles;
-        GameCore.SetLayer(model, HeroLayer, true);
+        GameCore.SetLayer(model, HeroTemplate.HeroLayer, true);
         var hero = model.GetComponent<HeroRunner>()!;
         hero.SetupShowMenu(2);
         model.SetActive(true);

@@ -30,6 +30,23 @@ public class HeroShopTests
         Assert.Equal("001", GameCore.FindChildObject(shop.Shop.heroChooseShow!, "Skis")!.GetComponent<BoardModel>()!.idSkis);
     }
 
+    [Fact]
+    public void The_catalogue_is_built_once_and_a_reloaded_game_scene_finds_the_same_templates()
+    {
+        using var game = new GameFixture();
+        var heroes = GameCore.listHeroUse.ToList();
+        var boards = GameCore.listSkisUse.ToList();
+        Assert.Equal(7, heroes.Count);
+        Assert.Equal(10, boards.Count);
+
+        game.World.LoadSceneNow(Tromvale.Content.GameScenes.MainGame);
+        game.Host.Step();
+        Assert.Equal(heroes, GameCore.listHeroUse);
+        Assert.Equal(boards, GameCore.listSkisUse);
+        Assert.Single(game.World.Roots, r => r.Name == "CharacterCatalog");
+        Assert.NotNull(GameCore.mainCharacter);
+    }
+
     // What a press of the buy button does for a locked, an owned and the chosen code, on either page.
     public static readonly TheoryData<bool, string, bool, int, string, string, int, bool> BuyCases = new()
     {
@@ -197,6 +214,8 @@ public class HeroShopTests
         Assert.Equal(StatusGame.menu, GameCore.statusGame);
         shop.Game.Host.Key(Key.Back);
         Assert.True(GameCore.containMainGame!.ActiveSelf);
+        // The same press of Escape does not go on to open a dialog of the menu.
+        Assert.True(shop.Game.Screen.CheckNoMessageShow());
         Assert.False(GameCore.containHeroConstruct!.ActiveSelf);
         Assert.Equal("006", GameCore.mainCharacter!.GetComponent<HeroRunner>()!.idHero);
 
