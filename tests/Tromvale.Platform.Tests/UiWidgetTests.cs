@@ -21,6 +21,7 @@ public class UiWidgetTests
         slider.HandleRect = handle;
         slider.TargetGraphic = handle.SceneObject.GetComponent<Image>();
         slider.OnValueChanged.AddListener(() => ui.Log.Add($"value {slider.Value:0.##}"));
+        slider.OnReleased.AddListener(() => ui.Log.Add("released"));
         return (ui, slider, fill, handle);
     }
 
@@ -34,7 +35,7 @@ public class UiWidgetTests
         ui.Move(290, 500);
         ui.Move(400, 500);
         ui.Release(400, 500);
-        Assert.Equal(["value 0.25", "value 0.75", "value 1"], ui.Log);
+        Assert.Equal(["value 0.25", "value 0.75", "value 1", "released"], ui.Log);
         Assert.Equal(new UiRect(330, 400, 20, 20), handle.GetCanvasRect());
         Assert.DoesNotContain("touch down", ui.Log);
     }

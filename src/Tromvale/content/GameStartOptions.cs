@@ -6,6 +6,12 @@ public sealed record GameStartOptions
     /// <summary>The score service's location (scheme, host and path prefix) in front of its page names; empty when there is none.</summary>
     public string ServiceLocation { get; init; } = "";
 
+    /// <summary>
+    /// For a service that starts in the background while the game loads: asked for the location (in
+    /// place of <see cref="ServiceLocation"/>) when the game scene is built, and may wait for the start to end.
+    /// </summary>
+    public Func<string>? AwaitServiceLocation { get; init; }
+
     /// <summary>Starts a run by itself and lets a scripted player swipe through it (demonstrations and smoke tests).</summary>
     public bool AutoPlay { get; init; }
 }

@@ -71,6 +71,9 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuSensitivity = book.Text(nameof(menuSensitivity));
     public static readonly IReadOnlyList<string> menuCompititor = book.Text(nameof(menuCompititor));
     public static readonly IReadOnlyList<string> menuCurvedWorld = book.Text(nameof(menuCurvedWorld));
+    public static readonly IReadOnlyList<string> menuDisplay = book.Text(nameof(menuDisplay));
+    public static readonly IReadOnlyList<string> menuWindow = book.Text(nameof(menuWindow));
+    public static readonly IReadOnlyList<string> menuFullscreen = book.Text(nameof(menuFullscreen));
     public static readonly IReadOnlyList<string> menuPrivacyPolicy = book.Text(nameof(menuPrivacyPolicy));
     public static readonly IReadOnlyList<string> menuQuitGame = book.Text(nameof(menuQuitGame));
     public static readonly IReadOnlyList<string> menuInforDetail = book.Text(nameof(menuInforDetail));

@@ -86,7 +86,7 @@ public sealed partial class HeroShopScreen
         hero.CallAniMenu(hero.aniRunSkis, 1, true);
         GameCore.RemoveModelUseItem(heroChooseShow, "Skis");
         GameCore.SetModelUseItem(heroChooseShow, hero.codeBody, template, "Skis", true);
-        GameCore.SetLayer(heroChooseShow, HeroTemplate.HeroLayer, true);
+        GameCore.SetLayer(heroChooseShow, HeroLayer, true);
         foreach (var part in hero.listObjectHide) part?.SetActive(false);
     }
 

@@ -41,6 +41,9 @@ public sealed partial class HeroShopScreen : ScreenScript
     public bool showErrorHero, showErrorSkis;
     public Text? textCharactersA, textCharactersB, textHoverboardA, textHoverboardB, textPlay;
 
+    /// <summary>The layer of the hero in view, as on the street.</summary>
+    public const string HeroLayer = "KVR-Hero";
+
     /// <summary>The camera that shows the hero and the thumbnails; the screen's own.</summary>
     public Camera? viewCamera;
 
@@ -234,7 +237,7 @@ public sealed partial class HeroShopScreen : ScreenScript
         model.Transform.LocalPosition = point;
         model.Transform.LocalScale = scale;
         model.Transform.LocalEulerAngles = angles;
-        GameCore.SetLayer(model, HeroTemplate.HeroLayer, true);
+        GameCore.SetLayer(model, HeroLayer, true);
         var hero = model.GetComponent<HeroRunner>()!;
         hero.SetupShowMenu(2);
         model.SetActive(true);

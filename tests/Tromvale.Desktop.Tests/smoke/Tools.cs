@@ -39,7 +39,7 @@ internal static class Tools
         return programs.FirstOrDefault(p => !IsInstalled(p)) is { } missing ? $"{missing} is not installed." : null;
     }
 
-    /// <summary>Runs xdotool with <paramref name="args"/> on <paramref name="display"/>; returns what it printed, failing the test if it fails.</summary>
+    /// <summary>Runs xdotool on <paramref name="display"/> and returns what it printed; fails the test when it fails.</summary>
     public static string Xdotool(string display, params string[] args)
     {
         var start = new ProcessStartInfo(Find("xdotool") ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };

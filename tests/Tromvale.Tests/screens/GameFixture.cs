@@ -13,7 +13,8 @@ namespace Tromvale.Tests.Screens;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800)
+    public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800,
+        IWebClient? web = null)
     {
         GameCore.ResetStaticState();
         Preferences = preferences ?? new MemoryPreferences();
@@ -22,7 +23,7 @@ internal sealed class GameFixture : IDisposable
             world.Input.ScreenWidth = screenWidth;
             world.Input.ScreenHeight = screenHeight;
             GameBootstrap.Start(world, options);
-        }, GameServices.CreateHeadless(preferences: Preferences));
+        }, GameServices.CreateHeadless(preferences: Preferences, web: web));
         StepUntil(() => Host.World.ActiveSceneName == GameScenes.MainGame, 20f);
         Host.Step();
     }
@@ -36,6 +37,10 @@ internal sealed class GameFixture : IDisposable
     public MainScreen Screen => MainScreen.Find() ?? throw new InvalidOperationException("The game scene has no main screen.");
 
     public RecordingAdvertising Adverts => (RecordingAdvertising)Host.Services.Advertising;
+
+    public RecordingShell Shell => (RecordingShell)Host.Services.Shell;
+
+    public FixedClock Clock => (FixedClock)Host.Services.Clock;
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/> of frames.</summary>
     public void StepUntil(Func<bool> condition, float maxSeconds = 10f)
@@ -80,7 +85,7 @@ internal sealed class GameFixture : IDisposable
         GameCore.statusGame = StatusGame.over;
         var box = GameCore.mesSaveMeBox!;
         box.SetActive(true);
-        box.GetComponent<Animator>()!.SetTrigger("TriOpen");
+        box.GetComponent<Animator>()!.SetTrigger(AnimatorNames.TriOpen);
         box.GetComponent<Tromvale.Dialogs.SaveMeDialog>()!.StartShowMessage();
         Host.Step();
     }

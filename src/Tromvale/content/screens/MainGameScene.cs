@@ -4,6 +4,8 @@ using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Hero;
+using Tromvale.Missions;
+using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
@@ -66,14 +68,17 @@ internal static class MainGameScene
         MenuLayout.Build(canvas, screen);
         HudLayout.Build(canvas, screen, uiTemplates);
         RunDialogsLayout.Build(canvas, screen, uiTemplates);
-        MenuDialogsLayout.Build(canvas, screen, options.ServiceLocation);
+        MenuDialogsLayout.Build(canvas, screen, ServiceRequests.Location);
+        var recordDialogs = RecordDialogsLayout.Build(canvas, screen);
+        FreeOfferLayout.Build(canvas, screen);
+        SettingsDialogLayout.Build(canvas, screen);
 
         screen.containHeroConstruct = HeroShopLayout.Build(world);
         screen.containHighScore = StandInScreen(world, "HighScore");
         screen.containAchievement = StandInScreen(world, "Achievement");
         screen.containOpenBox = StandInScreen(world, "OpenBox");
 
-        var camera = MainCamera(main, screen, backdrop, options);
+        var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
         if (options.AutoPlay)
         {
             // A demonstration runs at once and skips the tutorial, without saving that it was skipped.
@@ -86,7 +91,7 @@ internal static class MainGameScene
         camera.SetActive(true);
     }
 
-    private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options)
+    private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options, RecordDialog[] recordDialogs)
     {
         var camera = Child(main, "MainCamera");
         camera.SetActive(false);
@@ -99,6 +104,7 @@ internal static class MainGameScene
         camera.AddComponent(new HeightFog { matBGFakeCity = backdrop, colorOrigin = backdrop.Color });
         camera.AddComponent(new PoolVisibilityLink());
         if (options.AutoPlay) camera.AddComponent(new Autopilot());
+        foreach (var dialog in recordDialogs) camera.AddComponent(dialog);
         camera.AddComponent(screen);
         return camera;
     }
