@@ -59,6 +59,31 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void A_hoverboard_pickup_takes_the_shape_and_colour_of_the_chosen_board_each_time_it_is_shown()
+    {
+        GameCore.ResetStaticState();
+        var pickup = new SceneObject("Pickup", world);
+        pickup.SetActive(false);
+        Tromvale.Content.Track.ItemModels.Build(pickup, TypeItems.hoverboard);
+        var deck = pickup.Transform.Find("Deck")!.SceneObject.GetComponent<MeshRenderer>()!;
+        var unchosen = deck.Color;
+
+        GameCore.codeSkisUse = "099";
+        pickup.SetActive(true);
+        Assert.Equal(unchosen, deck.Color);
+
+        foreach (var (code, shape) in new[] { ("006", PrimitiveShape.Sphere), ("008", PrimitiveShape.Box) })
+        {
+            pickup.SetActive(false);
+            GameCore.codeSkisUse = code;
+            pickup.SetActive(true);
+            Assert.Equal(BoardRoster.Find(code).Deck, deck.Color);
+            Assert.Equal(shape, deck.Shape);
+        }
+        GameCore.ResetStaticState();
+    }
+
+    [Fact]
     public void No_two_heroes_share_a_colour_scheme_or_a_standing_outline()
     {
         var looks = new List<(string Code, Color Top, Color Legs, float Height, float Width)>();

@@ -38,6 +38,17 @@ internal static class BoardBuilder
         return board;
     }
 
+    /// <summary>Every board's deck as one primitive and colour, for the stand-in boards that show the chosen one.</summary>
+    public static List<SetupMeshHoverboard> Looks() =>
+    [
+        .. BoardRoster.All.Select(d => new SetupMeshHoverboard
+        {
+            id = d.Code,
+            mesh = d.Outline == BoardOutline.Oval ? PrimitiveShape.Sphere : PrimitiveShape.Box,
+            material = d.Deck,
+        }),
+    ];
+
     /// <summary>Builds the deck of the board's outline; returns the half width of the deck, where its edges grind.</summary>
     private static float Deck(SceneObject board, BoardDesign d)
     {
