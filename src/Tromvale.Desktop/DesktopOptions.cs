@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tromvale.Core;
 using Tromvale.Lang;
 
 namespace Tromvale.Desktop;
@@ -13,6 +14,8 @@ internal sealed record DesktopOptions
                                (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
                                else ~/.local/share/tromvale)
           --autoplay           let a scripted player play runs by itself
+          --try KIND           with --autoplay: give the hero a pickup two seconds into the run
+                               (hoverbike, jetpack, trampoline, roadBonus, magnet, ...)
           --language CODE      switch the game to a language (and keep it): EN, RU, FR, DE, ES,
                                PT, SA, JP, KR, CN or VN
           --service URL        use the score service at URL (http or https; default:
@@ -29,6 +32,7 @@ internal sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
     public bool AutoPlay { get; init; }
+    public TypeItems? TryItem { get; init; }
     public int? Language { get; init; }
     public bool Demo { get; init; }
     public bool Street { get; init; }
@@ -37,6 +41,8 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
+
+    private static readonly string[] TryExamples = ["hoverbike", "jetpack", "trampoline", "roadBonus", "magnet"];
 
     /// <summary>The score service to use, from <c>--service</c> or <see cref="ServiceVariable"/>; null for the one started inside the game.</summary>
     public string? Service { get; init; }
@@ -86,6 +92,15 @@ internal sealed record DesktopOptions
                         return null;
                     }
                     options = options with { Language = index };
+                    break;
+                case "--try":
+                    var kind = Value();
+                    if (!Enum.TryParse<TypeItems>(kind, ignoreCase: true, out var item) || !Enum.IsDefined(item))
+                    {
+                        error = $"--try needs a pickup such as {string.Join(", ", TryExamples)}, not \"{kind}\".";
+                        return null;
+                    }
+                    options = options with { TryItem = item };
                     break;
                 case "--service":
                     var url = Value();

@@ -10,9 +10,9 @@ public class DesktopOptionsTests
         var options = DesktopOptions.Parse(["--demo", "--frames", "60", "--screenshot", "out.png", "--data-dir", "saves"], out var error);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions { Demo = true, Frames = 60, ScreenshotPath = "out.png", DataDirectory = "saves" }, options);
-        var game = DesktopOptions.Parse(["--autoplay", "--language", "jp", "--street", "--stream"], out error);
+        var game = DesktopOptions.Parse(["--autoplay", "--language", "jp", "--street", "--stream", "--try", "RoadBonus"], out error);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true }, game);
+        Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true, TryItem = Core.TypeItems.roadBonus }, game);
     }
 
     [Theory]
@@ -26,6 +26,9 @@ public class DesktopOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--language")]
     [InlineData("--language", "XX")]
+    [InlineData("--try")]
+    [InlineData("--try", "rocketship")]
+    [InlineData("--try", "99")]
     [InlineData("--service")]
     [InlineData("--service", "scores.example")]
     [InlineData("--service", "ftp://scores.example/")]

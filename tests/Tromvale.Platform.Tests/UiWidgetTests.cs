@@ -150,6 +150,37 @@ public class UiWidgetTests
         Assert.Equal(new Color(1, 1, 1, 0.5f), labelItem.Color);
     }
 
+    [Theory]
+    [InlineData(true, 0.92f)]
+    [InlineData(false, 1f)]
+    public void A_held_button_is_drawn_smaller_about_its_centre_with_its_children_and_is_whole_again_on_release(bool usable, float drawnScale)
+    {
+        var ui = new UiFixture();
+        var button = ui.Button(ui.Root, "button", 100, 100, 200, 100);
+        button.Interactable = usable;
+        UiFixture.Widget(button.SceneObject, "icon", 0, 0, 50, 50).SceneObject.AddComponent<Image>();
+        var items = new List<UiDrawItem>();
+        UiRect Drawn(string name)
+        {
+            ui.World.Ui.UpdateLayout();
+            ui.World.Ui.CollectDrawItems(items, 480, 800);
+            return items.Single(i => i.Graphic.SceneObject.Name == name).ScreenRect;
+        }
+        var (restButton, restIcon) = (Drawn("button"), Drawn("icon"));
+
+        ui.Press(150, 150);
+        var (heldButton, heldIcon) = (Drawn("button"), Drawn("icon"));
+        Assert.Equal(restButton.Width * drawnScale, heldButton.Width, 0.01f);
+        Assert.Equal(restButton.Height * drawnScale, heldButton.Height, 0.01f);
+        Assert.Equal(restButton.X + restButton.Width / 2f, heldButton.X + heldButton.Width / 2f, 0.01f);
+        Assert.Equal(restButton.Y + restButton.Height / 2f, heldButton.Y + heldButton.Height / 2f, 0.01f);
+        Assert.Equal(restIcon.Width * drawnScale, heldIcon.Width, 0.01f);
+
+        ui.Release(150, 150);
+        Assert.Equal(restButton, Drawn("button"));
+        Assert.Equal(restIcon, Drawn("icon"));
+    }
+
     [Fact]
     public void Layout_drawing_and_an_idle_pointer_allocate_nothing_in_steady_state()
     {

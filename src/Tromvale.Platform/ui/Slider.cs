@@ -13,6 +13,9 @@ public sealed class Slider : Selectable, IDragHandler
     private float grabOffset;
     private bool held;
 
+    /// <summary>A slider keeps its size under the dragging finger, which needs its track where it was; its tint shows the press.</summary>
+    public Slider() => PressedScale = 1f;
+
     /// <summary>The value at the left end.</summary>
     public float MinValue
     {

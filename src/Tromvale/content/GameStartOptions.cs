@@ -1,3 +1,5 @@
+using Tromvale.Core;
+
 namespace Tromvale.Content;
 
 /// <summary>How the game is started: the settings of the build and of the command line.</summary>
@@ -14,4 +16,7 @@ public sealed record GameStartOptions
 
     /// <summary>Starts a run by itself and lets a scripted player swipe through it (demonstrations and smoke tests).</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>With <see cref="AutoPlay"/>: a pickup the scripted player is given two seconds into its first run, to look at what it does.</summary>
+    public TypeItems? TryItem { get; init; }
 }

@@ -10,7 +10,6 @@ public static partial class GameCore
     public static void ResetGame()
     {
         statusGame = StatusGame.menu;
-        startBonusRoad = false;
         speedGame = 0.78f;
         speedAddMoreUse = 1;
         timePlayer = 0;

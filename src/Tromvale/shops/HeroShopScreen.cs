@@ -116,15 +116,11 @@ public sealed partial class HeroShopScreen : ScreenScript
         LeaveToMenu();
     }
 
-    /// <summary>Opens the results and leaderboard screen.</summary>
+    /// <summary>Opens the results and leaderboard screen, over a menu already rebuilt with the new choice.</summary>
     public void ButtonRankClick()
     {
-        GameCore.PlayAudioClipFree(GameCore.audioButton, false);
-        if (GameCore.containAchievement is not { } achievement) return;
-        ClearView();
-        Container.SetActive(false);
-        achievement.SetActive(true);
-        achievement.Transform.Find("MainCamera")?.SceneObject.GetComponent<ScreenScript>()?.CallStart();
+        LeaveToMenu();
+        MainScreen.Find()?.ButtonRankingClick();
     }
 
     // The menu is rebuilt on every way out, so a new choice is shown without marking a run as over.

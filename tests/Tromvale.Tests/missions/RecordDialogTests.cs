@@ -175,7 +175,7 @@ public class RecordDialogTests
         ReturnToMenu(game);
 
         // The newer request is answered first; the player takes its record.
-        service.ReleaseNewest();
+        service.ReleaseNewest(GameCore.linkGetMissions);
         game.Host.StepSeconds(0.5f);
         game.Screen.ButtonMissionsClick();
         game.Host.StepSeconds(0.5f);

@@ -11,7 +11,7 @@ internal sealed class ServiceStub : IWebClient
 {
     public const string Location = "http://scores.test/";
 
-    private readonly List<Action> held = [];
+    private readonly List<(string Url, Action Answer)> held = [];
 
     public Dictionary<string, string> Answers { get; } = [];
 
@@ -27,23 +27,24 @@ internal sealed class ServiceStub : IWebClient
         var result = Answers.TryGetValue(url[Location.Length..], out var text) ? new WebResult(text) : new WebResult("", "unreachable");
         if (!Hold) return WebRequest.Completed(url, result);
         WebResult? released = null;
-        held.Add(() => released = result);
+        held.Add((url, () => released = result));
         return new WebRequest(url, () => released);
     }
 
     public WebRequest GetImage(string url) => WebRequest.Completed(url, new WebResult("", "no images"));
 
-    /// <summary>Lets the answer of the latest request held back arrive.</summary>
-    public void ReleaseNewest()
+    /// <summary>Lets the answer of the latest request to <paramref name="endpoint"/> held back arrive.</summary>
+    public void ReleaseNewest(string endpoint)
     {
-        held[^1]();
-        held.RemoveAt(held.Count - 1);
+        var newest = held.FindLastIndex(h => h.Url == Location + endpoint);
+        held[newest].Answer();
+        held.RemoveAt(newest);
     }
 
     /// <summary>Lets every answer held back arrive, oldest first.</summary>
     public void Release()
     {
-        foreach (var answer in held) answer();
+        foreach (var (_, answer) in held) answer();
         held.Clear();
     }
 }

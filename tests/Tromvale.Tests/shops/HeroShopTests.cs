@@ -247,12 +247,19 @@ public class HeroShopTests
             Assert.Equal("004", GameCore.mainCharacter!.GetComponent<HeroRunner>()!.idHero);
         }
 
-        using var ranked = new ShopFixture();
+        using var ranked = new ShopFixture(beforeOpening: _ => GameCore.listHeroUnlock.Add("003"));
+        ranked.TapThumbnail("003");
+        ranked.Press("ButtonBuy");
         ranked.Game.TapOn(GameFixture.Child(GameCore.containHeroConstruct!, "ButtonRank"));
+        ranked.Game.Host.Step();
         Assert.False(GameCore.containHeroConstruct!.ActiveSelf);
-        // The results screen of this build is a stand-in that goes straight back to the menu.
+        Assert.True(GameCore.containAchievement!.ActiveSelf);
+        var results = GameCore.containAchievement.Transform.Find("MainCamera")!.SceneObject.GetComponent<Tromvale.Screens.LeaderboardScreen>()!;
+        Assert.Equal("003", results.shownHero!.GetComponent<HeroRunner>()!.idHero);
+        // The menu the results screen goes back to has the new hero too.
+        ranked.Game.Host.Key(Key.Back);
         Assert.True(GameCore.containMainGame!.ActiveSelf);
-        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.Equal("003", GameCore.mainCharacter!.GetComponent<HeroRunner>()!.idHero);
     }
 
     [Fact]

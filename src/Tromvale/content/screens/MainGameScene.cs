@@ -74,8 +74,8 @@ internal static class MainGameScene
         SettingsDialogLayout.Build(canvas, screen);
 
         screen.containHeroConstruct = HeroShopLayout.Build(world);
-        screen.containHighScore = StandInScreen(world, "HighScore");
-        screen.containAchievement = StandInScreen(world, "Achievement");
+        screen.containHighScore = HighScoreLayout.Build(world);
+        screen.containAchievement = LeaderboardLayout.Build(world);
         screen.containOpenBox = StandInScreen(world, "OpenBox");
 
         var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
@@ -103,7 +103,7 @@ internal static class MainGameScene
         camera.AddComponent(new FollowCamera { originPoint = RunOffset, originAngle = RunAngle });
         camera.AddComponent(new HeightFog { matBGFakeCity = backdrop, colorOrigin = backdrop.Color });
         camera.AddComponent(new PoolVisibilityLink());
-        if (options.AutoPlay) camera.AddComponent(new Autopilot());
+        if (options.AutoPlay) camera.AddComponent(new Autopilot { tryItem = options.TryItem });
         foreach (var dialog in recordDialogs) camera.AddComponent(dialog);
         camera.AddComponent(screen);
         return camera;
