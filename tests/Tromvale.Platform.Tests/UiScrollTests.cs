@@ -159,4 +159,23 @@ public class UiScrollTests
         ui.Release(240, 250);
         Assert.Contains("hidden click", ui.Log);
     }
+
+    [Theory]
+    [InlineData(-1f, 240f, 60f)]
+    [InlineData(-3f, 240f, 180f)]
+    // Past the bottom the view stops at its end; above the top it stays where it is.
+    [InlineData(-20f, 240f, 400f)]
+    [InlineData(2f, 240f, 0f)]
+    // The wheel beside the view scrolls nothing.
+    [InlineData(-1f, 60f, 0f)]
+    public void The_mouse_wheel_over_the_view_scrolls_it_within_its_ends(float notches, float pointerX, float contentY)
+    {
+        var (ui, _, content) = Build(600);
+        ui.Move(pointerX, 300);
+        ui.World.Input.QueueScroll(notches);
+        ui.Step();
+        Assert.Equal(contentY, content.AnchoredPosition.Y, 3);
+        ui.Step(30);
+        Assert.Equal(contentY, content.AnchoredPosition.Y, 3);
+    }
 }

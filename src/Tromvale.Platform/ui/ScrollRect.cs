@@ -57,6 +57,9 @@ public sealed class ScrollRect : Script, IDragHandler
         set => SetNormalized(1, value);
     }
 
+    /// <summary>Reference pixels the content moves for one notch of the mouse wheel over the view.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
+
     /// <inheritdoc/>
     public void OnInitializeDrag(PointerEventData pointer) => Velocity = Vector2.Zero;
 
@@ -95,6 +98,7 @@ public sealed class ScrollRect : Script, IDragHandler
     {
         if (Content is null) return;
         World.Ui.UpdateLayout(Content);
+        ApplyWheel();
         var dt = World.Clock.UnscaledDeltaTime;
         if (dt <= 0f || !TryGetBounds(out var bounds)) return;
         var current = Content.AnchoredPosition;
@@ -139,6 +143,21 @@ public sealed class ScrollRect : Script, IDragHandler
     {
         dragging = false;
         Velocity = Vector2.Zero;
+    }
+
+    // The wheel over the view scrolls it, within its ends: turning it away shows what lies above, or to the
+    // left in a view that scrolls only sideways.
+    private void ApplyWheel()
+    {
+        var input = World.Input;
+        if (input.ScrollDelta == 0f || dragging || !TryGetBounds(out var bounds)) return;
+        var at = Canvas.ScreenToReference(input.PointerPosition, input.ScreenWidth, input.ScreenHeight);
+        if (!(Viewport ?? RectTransform.Of(SceneObject)).GetCanvasRect().Contains(at)) return;
+        var step = input.ScrollDelta * ScrollSensitivity;
+        var delta = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
+        delta += CalculateOffset(bounds, delta);
+        Velocity = Vector2.Zero;
+        SetContentPosition(Content!.AnchoredPosition + delta);
     }
 
     private void SetContentPosition(Vector2 position)

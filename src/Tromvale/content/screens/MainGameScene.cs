@@ -73,6 +73,7 @@ internal static class MainGameScene
         FreeOfferLayout.Build(canvas, screen);
         SettingsDialogLayout.Build(canvas, screen);
 
+        screen.containHeroConstruct = HeroShopLayout.Build(world);
         screen.containHighScore = HighScoreLayout.Build(world);
         screen.containAchievement = LeaderboardLayout.Build(world);
         screen.containOpenBox = StandInScreen(world, "OpenBox");
@@ -108,17 +109,11 @@ internal static class MainGameScene
         return camera;
     }
 
-    // The kit's heroes, officer, patrol car and worn item models, kept as hidden templates. Until the
-    // hero shop's catalogue exists this publishes the hero list itself.
+    // The heroes and boards come from the catalogue; the officer, patrol car and worn item models are
+    // kept here as hidden templates.
     private static void Characters(World world, SceneObject templates, MainScreen screen)
     {
-        GameCore.listHeroUse = [];
-        foreach (var code in HeroKit.HeroCodes)
-        {
-            var hero = HeroTemplate.FromKit(HeroKit.BuildHero(world, code), HeroTuning.Street);
-            hero.Transform.SetParent(templates.Transform, false);
-            GameCore.listHeroUse.Add(hero.SceneObject);
-        }
+        CatalogBuilder.Publish(world);
         var chaser = HeroTemplate.FromKit(HeroKit.BuildChaser(world));
         chaser.Transform.SetParent(templates.Transform, false);
         screen.enemyLeft = chaser.SceneObject;
