@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly HashSet<Key> releasedThisFrame = [];
+    private float pendingScroll;
 
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; set; } = 480;
@@ -34,11 +35,17 @@ public sealed class InputState
     /// <summary>The pointer went up this frame.</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>Mouse-wheel notches turned this frame: positive away from the player (towards the top of a list).</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>Number of touches: 1 while the pointer is held (or released this frame), else 0.</summary>
     public int TouchCount => PointerHeld || PointerUp ? 1 : 0;
 
     /// <summary>Queues a pointer event for the next step.</summary>
     public void Queue(PointerEvent e) => pointerQueue.Enqueue(e);
+
+    /// <summary>Adds mouse-wheel notches for the next step; the pointer's position says where they land.</summary>
+    public void QueueScroll(float notches) => pendingScroll += notches;
 
     /// <summary>Queues a key going down or up for the next step.</summary>
     public void QueueKey(Key key, bool down) => keyQueue.Enqueue((key, down));
@@ -56,6 +63,8 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0f;
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
         while (pointerQueue.TryDequeue(out var e))

@@ -8,8 +8,9 @@ namespace Tromvale.Platform;
 /// kept per second. With elastic movement the content can be pulled past an edge against growing
 /// resistance and springs back in about <see cref="Elasticity"/> seconds. It runs on unscaled time, so
 /// it works while the game is paused. Positions and velocity are in the content's parent units.
+/// The mouse wheel moves the content by <see cref="ScrollSensitivity"/> a notch, never past an edge.
 /// </summary>
-public sealed class ScrollRect : Script, IDragHandler
+public sealed class ScrollRect : Script, IDragHandler, IScrollHandler
 {
     private bool dragging;
     private Vector2 pointerStart;
@@ -39,6 +40,9 @@ public sealed class ScrollRect : Script, IDragHandler
 
     /// <summary>The part of the velocity kept after one second, 0 to 1; 0 stops at once.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>How far one notch of the mouse wheel moves the content, in its parent's units.</summary>
+    public float ScrollSensitivity { get; set; } = 40f;
 
     /// <summary>The content's velocity in units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -89,6 +93,20 @@ public sealed class ScrollRect : Script, IDragHandler
 
     /// <inheritdoc/>
     public void OnEndDrag(PointerEventData pointer) => dragging = false;
+
+    /// <inheritdoc/>
+    public void OnScroll(float notches)
+    {
+        if (dragging || Content is null) return;
+        World.Ui.UpdateLayout(Content);
+        if (!TryGetBounds(out var bounds)) return;
+        // Turning the wheel away from the player shows what lies above (or, in a view that only scrolls
+        // sideways, to the left), so the content moves the other way.
+        var delta = Vector2.Zero.With(Vertical ? 1 : 0, -notches * ScrollSensitivity);
+        if (MovementType != ScrollMovement.Unrestricted) delta += CalculateOffset(bounds, delta);
+        Velocity = Vector2.Zero;
+        SetContentPosition(Content.AnchoredPosition + delta);
+    }
 
     /// <inheritdoc/>
     protected internal override void LateUpdate()
