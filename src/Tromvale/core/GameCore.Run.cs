@@ -2,6 +2,7 @@ using Tromvale.Lang;
 using System.Numerics;
 using Tromvale.Hero;
 using Tromvale.Platform;
+using Tromvale.Shops;
 using Tromvale.Track;
 
 namespace Tromvale.Core;
@@ -98,6 +99,7 @@ public static partial class GameCore
         totalCoin += coinPlayer;
         SaveCoin();
         SaveRunPickups();
+        MysteryBoxScreen.Find()?.BookBoxes(totalMysteryBox);
         if (totalScore < scorePlayer)
         {
             totalScore = scorePlayer;
@@ -280,7 +282,8 @@ public static partial class GameCore
         foreach (var child in parent.Transform.Children) parent.World.Destroy(child.SceneObject);
     }
 
-    private static void OpenScreen(SceneObject? container)
+    /// <summary>Opens a screen: shows its container in place of the main screen's and calls its script's <see cref="ScreenScript.CallStart"/>.</summary>
+    public static void OpenScreen(SceneObject? container)
     {
         if (container is null) return;
         container.SetActive(true);

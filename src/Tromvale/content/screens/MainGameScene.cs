@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tromvale.Content.Hero;
+using Tromvale.Content.Shops;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
@@ -70,7 +71,8 @@ internal static class MainGameScene
 
         screen.containHighScore = StandInScreen(world, "HighScore");
         screen.containAchievement = StandInScreen(world, "Achievement");
-        screen.containOpenBox = StandInScreen(world, "OpenBox");
+        screen.containOpenBox = MysteryBoxLayout.Build(world);
+        screen.containShopItem = ItemShopLayout.Build(world);
 
         var camera = MainCamera(main, screen, backdrop, options);
         if (options.AutoPlay)
