@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using static Tromvale.Desktop.Tests.Tools;
 
 namespace Tromvale.Desktop.Tests;
 
@@ -108,21 +108,4 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
 
     private string RequireDisplay() =>
         display.Name ?? throw new InvalidOperationException("No display: set DISPLAY or install Xvfb (apt-get install xvfb).");
-
-    private static string Xdotool(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo(Tools.Find("xdotool") ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
-        }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Result.Trim();
-    }
 }

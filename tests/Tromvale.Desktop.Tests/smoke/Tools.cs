@@ -1,6 +1,8 @@
+using System.Diagnostics;
+
 namespace Tromvale.Desktop.Tests;
 
-/// <summary>Finds the programs the smoke tests drive.</summary>
+/// <summary>Finds and runs the programs the smoke tests drive.</summary>
 internal static class Tools
 {
     /// <summary>The full path of <paramref name="program"/> on the PATH, or null.</summary>
@@ -35,5 +37,23 @@ internal static class Tools
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && Find("Xvfb") is null)
             return "No display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).";
         return programs.FirstOrDefault(p => !IsInstalled(p)) is { } missing ? $"{missing} is not installed." : null;
+    }
+
+    /// <summary>Runs xdotool with <paramref name="args"/> on <paramref name="display"/>, failing the test when it fails; its output, trimmed.</summary>
+    public static string Xdotool(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Tools.Find("xdotool") ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
+        }
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        return output.Result.Trim();
     }
 }

@@ -56,7 +56,7 @@ internal static class BoxEffects
         var rays = Child(aura, "Rays", Vector3.Zero);
         for (var i = 0; i < 8; i++)
         {
-            var ray = Box(rays, "Ray", Vector3.Zero, new Vector3(0.45f, 8f, 0.02f), Rgb(255, 226, 130, 0.18f), lit: false);
+            var ray = Box(rays, "Ray", Vector3.Zero, new Vector3(0.45f, 8f, 0.02f), Rgb(255, 206, 96, 0.2f), lit: false);
             ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 22.5f);
         }
         UiAnimations.Attach(aura, GlowController);

@@ -47,7 +47,7 @@ internal static class ItemShopLayout
 
         var canvas = Ui.Canvas(world, "ShopUI", 20, container);
         Ui.Panel(Ui.Fill(canvas, "Background"), Rgb(22, 26, 60), 0f, hit: true);
-        Ui.Panel(Ui.Node(canvas, "Glow", Ui.Top, new Vector2(0f, 120f), new Vector2(620f, 420f)), Rgb(90, 60, 170, 0.35f), 210f);
+        Ui.Panel(Ui.Node(canvas, "Glow", Ui.Top, new Vector2(0f, 120f), new Vector2(620f, 420f)), Rgb(90, 60, 170, 0.22f), 210f);
         TopBar(canvas, shop);
 
         shop.panelBuyItem = Page(canvas, "PageBuyItems", shop, buyItems: true, out var buyList, out var buyScroll);
@@ -73,7 +73,7 @@ internal static class ItemShopLayout
 
         var play = Ui.Node(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 22f), new Vector2(300f, 74f));
         Ui.Button(play, Orange, shop, nameof(ItemShopScreen.ButtonPlayClick), radius: 37f);
-        Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -5f), new Vector2(270f, 24f)), Rgb(255, 255, 255, 0.16f), 12f);
+        Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -4f), new Vector2(260f, 14f)), Rgb(255, 255, 255, 0.16f), 7f);
         shop.textPlay = Ui.Caption(play, "Text", "", 32, White, 8f);
 
         container.SetActive(false);
@@ -129,7 +129,7 @@ internal static class ItemShopLayout
     {
         var tab = Ui.Node(page, name, Ui.Top, new Vector2(x, -164f), new Vector2(220f, 52f));
         Ui.Button(tab, lit ? Sky : Night, shop, method, radius: 26f);
-        if (lit) Ui.Panel(Ui.Node(tab, "Shine", Ui.Top, new Vector2(0f, -4f), new Vector2(196f, 16f)), Rgb(255, 255, 255, 0.18f), 8f);
+        if (lit) Ui.Panel(Ui.Node(tab, "Shine", Ui.Top, new Vector2(0f, -3f), new Vector2(190f, 9f)), Rgb(255, 255, 255, 0.2f), 4.5f);
         return Ui.Caption(tab, "Text", "", 22, lit ? White : Soft, 10f);
     }
 

@@ -64,7 +64,7 @@ internal static class PrizeModels
     private static void Hoverboard(SceneObject m)
     {
         var board = Child(m, "Board", Vector3.Zero);
-        board.Transform.LocalEulerAngles = new Vector3(-35f, 0f, 18f);
+        board.Transform.LocalEulerAngles = new Vector3(-62f, 0f, 16f);
         var deck = Rgb(250, 70, 150);
         Box(board, "Deck", Vector3.Zero, new Vector3(2f, 0.14f, 0.8f), deck);
         Mesh(board, "Nose", PrimitiveShape.Cylinder, new Vector3(1f, 0f, 0f), new Vector3(0.8f, 0.14f, 0.8f), deck);
