@@ -102,6 +102,17 @@ public class ItemShopTests
         Assert.Equal(3000, GameCore.totalCoin);
     }
 
+    // The game with one upgrade at a level, the shop open on its upgrades and the player holding coins.
+    private static GameFixture OpenUpgrades(int code, int level, int coins)
+    {
+        var game = new GameFixture();
+        for (var i = 0; i < level; i++) ShopUpgrades.RaiseLevel(code);
+        game.OpenShop();
+        game.TapOn(GameFixture.Child(Shop.panelBuyItem!, "TabUpgrades"));
+        GameCore.totalCoin = coins;
+        return game;
+    }
+
     [Theory]
     // level, coins → coins after, price shown next
     [InlineData(0, 500, 0, "1,000")]
@@ -110,13 +121,8 @@ public class ItemShopTests
     [InlineData(9, 300000, 44000, "256,000")]
     public void An_upgrade_raises_the_level_charges_its_price_fills_the_bar_and_lengthens_the_power_up(int level, int coins, int coinsAfter, string nextPrice)
     {
-        using var game = new GameFixture();
-        game.OpenShop();
-        game.TapOn(GameFixture.Child(Shop.panelBuyItem!, "TabUpgrades"));
-        GameCore.levelUpgradeMagnet = level;
-        GameCore.totalCoin = coins;
+        using var game = OpenUpgrades(ShopUpgrades.Magnet, level, coins);
         var button = UpgradeButton(ShopUpgrades.Magnet);
-        button.upgradeBar!.LoadDataNow();
         var before = GameCore.GetTimeItemUse(TypeItems.magnet);
 
         game.TapOn(button.SceneObject);
@@ -125,7 +131,7 @@ public class ItemShopTests
         Assert.Equal(coinsAfter, GameCore.totalCoin);
         Assert.Equal((level + 1).ToString(), Saved("SaveLevelMagnet"));
         Assert.Equal(coinsAfter.ToString(), Saved("SaveCoin"));
-        Assert.Equal((level + 1) / 10f, button.upgradeBar.progressBox!.FillAmount, 4);
+        Assert.Equal((level + 1) / 10f, button.upgradeBar!.progressBox!.FillAmount, 4);
         Assert.Equal(nextPrice, button.upgradeBar.textCost!.Content);
         Assert.Equal(before + new System.Numerics.Vector2(3f, 3f), GameCore.GetTimeItemUse(TypeItems.magnet));
     }
@@ -138,14 +144,9 @@ public class ItemShopTests
     [InlineData(10, 256000, "Maximum level")]
     public void A_refused_upgrade_hides_the_bar_behind_its_reason_for_a_second(int level, int coins, string error)
     {
-        using var game = new GameFixture();
-        game.OpenShop();
-        game.TapOn(GameFixture.Child(Shop.panelBuyItem!, "TabUpgrades"));
-        GameCore.levelUpgradeRocket = level;
-        GameCore.totalCoin = coins;
+        using var game = OpenUpgrades(ShopUpgrades.Jetpack, level, coins);
         var button = UpgradeButton(ShopUpgrades.Jetpack);
-        button.upgradeBar!.LoadDataNow();
-        Assert.Equal(level == 10 ? "256,000" : null, level == 10 ? button.upgradeBar.textCost!.Content : null);
+        if (level == 10) Assert.Equal("256,000", button.upgradeBar!.textCost!.Content);
 
         game.TapOn(button.SceneObject);
 

@@ -65,24 +65,13 @@ internal static class BoxEffects
 
     public static SceneObject Burst(SceneObject holder)
     {
-        var burst = Child(holder, "EffectExplosion", new Vector3(0f, 0.3f, 0f));
-        burst.AddComponent(new ParticleSystem
-        {
-            PlayOnAwake = true,
-            Loop = false,
-            Duration = 0.8f,
-            EmissionRate = 0f,
-            BurstCount = 70,
-            StartLifetime = new FloatRange(0.5f, 1.1f),
-            StartSpeed = new FloatRange(3f, 8f),
-            StartSize = new FloatRange(0.15f, 0.35f),
-            EndSize = 0f,
-            StartColor = new ColorRange(Gold, Rgb(255, 120, 220)),
-            EndAlpha = 0f,
-            Shape = ParticleShape.Sphere,
-            ShapeRadius = 0.8f,
-            SimulationSpace = ParticleSpace.World,
-        });
+        var burst = SceneProps.Burst(holder, "EffectExplosion", Rgb(255, 120, 220));
+        burst.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var sparks = burst.GetComponent<ParticleSystem>()!;
+        // A copy bursts the moment it is placed.
+        sparks.PlayOnAwake = true;
+        sparks.BurstCount = 70;
+        sparks.StartColor = new ColorRange(Gold, Rgb(255, 120, 220));
         return burst;
     }
 

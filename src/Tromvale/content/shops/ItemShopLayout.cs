@@ -40,7 +40,9 @@ internal static class ItemShopLayout
     /// <summary>The shop's container, built hidden, with its screen script on "MainCamera".</summary>
     public static SceneObject Build(World world)
     {
+        // Hidden from the start, so that its scripts wake with the values of the moment it first opens.
         var container = new SceneObject("ShopItem", world);
+        container.SetActive(false);
         var camera = new SceneObject("MainCamera", world);
         camera.Transform.SetParent(container.Transform, false);
         var shop = camera.AddComponent(new ItemShopScreen());
@@ -76,7 +78,6 @@ internal static class ItemShopLayout
         Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -4f), new Vector2(260f, 14f)), Rgb(255, 255, 255, 0.16f), 7f);
         shop.textPlay = Ui.Caption(play, "Text", "", 32, White, 8f);
 
-        container.SetActive(false);
         return container;
     }
 

@@ -20,7 +20,9 @@ internal static class MysteryBoxLayout
     /// <summary>The screen's container, built hidden, with its screen script on "MainCamera".</summary>
     public static SceneObject Build(World world)
     {
+        // Hidden from the start, so that its scripts wake with the values of the moment it first opens.
         var container = new SceneObject("OpenBox", world);
+        container.SetActive(false);
         var camera = Child(container, "MainCamera", CameraPoint);
         camera.Transform.LocalEulerAngles = CameraAngle;
         camera.AddComponent(new Camera { ClearColor = Rgb(36, 18, 64), FieldOfView = 52f, Far = 60f });
@@ -38,7 +40,6 @@ internal static class MysteryBoxLayout
         screen.containItemBonus = stand;
 
         Interface(container, screen);
-        container.SetActive(false);
         return container;
     }
 
