@@ -28,7 +28,7 @@ internal sealed class InputReader
         [KeyboardKey.Escape] = Key.Back,
         [KeyboardKey.Enter] = Key.Confirm,
         [KeyboardKey.KpEnter] = Key.Confirm,
-        [KeyboardKey.F3] = Key.DebugOverlay,
+        [KeyboardKey.F3] = Key.F3,
     };
 
     private static readonly Dictionary<GamepadButton, Key> PadButtons = new()

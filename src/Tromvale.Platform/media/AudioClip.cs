@@ -23,7 +23,7 @@ public sealed class AudioClip
         }
     }
 
-    /// <summary>The clip's name (scripts test it, e.g. to recognise the coin sound).</summary>
+    /// <summary>The clip's name (scripts may test it to recognise a sound).</summary>
     public string Name { get; }
 
     /// <summary>Samples per second.</summary>

@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Casts a ray and reports the nearest solid collider on a layer of <paramref name="layerMask"/> within
     /// <paramref name="maxDistance"/>. Rays pass through triggers, and through a collider they start inside of
-    /// (a ray from a point within the hero's body does not hit that body). The hit normal is the face normal
+    /// (a ray from a point within a body does not hit that body). The hit normal is the face normal
     /// of the box where the ray enters. Returns false for a zero direction.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)

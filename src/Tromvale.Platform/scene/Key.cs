@@ -17,6 +17,6 @@ public enum Key
     Back,
     /// <summary>Confirms (Enter, a gamepad's A).</summary>
     Confirm,
-    /// <summary>Shows the debug overlay.</summary>
-    DebugOverlay,
+    /// <summary>The third function key (F3 on the desktop).</summary>
+    F3,
 }

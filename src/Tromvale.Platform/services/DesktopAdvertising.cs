@@ -7,7 +7,7 @@ namespace Tromvale.Platform;
 /// The banner keeps its shown or hidden state but draws nothing. An interstitial never loads, so
 /// the game skips it and goes on at once, as it does on a phone when none has loaded. A rewarded
 /// video "plays" as a countdown of <see cref="VideoSeconds"/> real seconds and then grants the
-/// reward, so the free keys, free hoverboards and double coins stay within reach.
+/// reward, so what a game offers for watching one stays within reach.
 /// </summary>
 public sealed class DesktopAdvertising : IAdvertising
 {

@@ -57,7 +57,7 @@ public sealed class ActiveItemPanel : Script
         if (closing) return;
         closing = true;
         SetFill(0);
-        GetComponent<Animator>()?.SetTrigger("TriClose");
+        GetComponent<Animator>()?.SetTrigger(AnimatorNames.TriClose);
         Invoke(nameof(DestroyPanel), 0.3f);
     }
 

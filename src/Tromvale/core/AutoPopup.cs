@@ -11,10 +11,10 @@ public sealed class AutoPopup : Script
     protected override void Start()
     {
         if (!startOpen) return;
-        DialogBox.SetTrigger(SceneObject, "TriOpen");
+        DialogBox.SetTrigger(SceneObject, AnimatorNames.TriOpen);
         World.Destroy(SceneObject, timeRun);
     }
 
     /// <summary>Plays the closing animation.</summary>
-    public void CallClose() => DialogBox.SetTrigger(SceneObject, "TriClose");
+    public void CallClose() => DialogBox.SetTrigger(SceneObject, AnimatorNames.TriClose);
 }

@@ -14,14 +14,14 @@ public static class DialogBox
     {
         if (box is null) return;
         box.SetActive(true);
-        SetTrigger(box, "TriOpen");
+        SetTrigger(box, AnimatorNames.TriOpen);
     }
 
     /// <summary>Starts the closing animation of <paramref name="box"/>, or deactivates it when it has none.</summary>
     public static void Close(SceneObject? box)
     {
         if (box is null) return;
-        if (!SetTrigger(box, "TriClose")) box.SetActive(false);
+        if (!SetTrigger(box, AnimatorNames.TriClose)) box.SetActive(false);
     }
 
     /// <summary>Sets a trigger on the object's animator; false when it has no running animator to take it.</summary>

@@ -80,9 +80,9 @@ public static partial class GameCore
         if (same is not null)
         {
             var animator = same.GetComponent<Animator>();
-            animator?.ResetTrigger("TriOpen");
-            animator?.ResetTrigger("TriClose");
-            animator?.SetTrigger("TriOpen");
+            animator?.ResetTrigger(AnimatorNames.TriOpen);
+            animator?.ResetTrigger(AnimatorNames.TriClose);
+            animator?.SetTrigger(AnimatorNames.TriOpen);
             same.ResetTime(GetTimeItemUse(codeItem));
             return;
         }
@@ -109,7 +109,7 @@ public static partial class GameCore
         if (bar is not null) bar.FillAmount = 1;
         var number = panel.Transform.Find("Number")?.SceneObject.GetComponent<Text>();
         if (number is not null) number.Content = codeItem == TypeItems.hoverboard ? (totalSkis - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-        panel.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        panel.GetComponent<Animator>()?.SetTrigger(AnimatorNames.TriOpen);
     }
 
     /// <summary>The timed panels under <see cref="containMesItems"/>, in child order.</summary>

@@ -1,9 +1,6 @@
 using Tromvale.Lang;
 using System.Numerics;
-using Tromvale.Hero;
 using Tromvale.Platform;
-using Tromvale.Shops;
-using Tromvale.Track;
 
 namespace Tromvale.Core;
 
@@ -49,7 +46,7 @@ public static partial class GameCore
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
         if (textXPointPlay is not null) textXPointPlay.Content = "x" + xPointPlayer;
-        poolOthers?.GetComponent<SkyItemSpawner>()?.ResetAllItems();
+        poolOthers?.GetComponent<ISkyItemSpawner>()?.ResetAllItems();
     }
 
     /// <summary>
@@ -99,7 +96,7 @@ public static partial class GameCore
         totalCoin += coinPlayer;
         SaveCoin();
         SaveRunPickups();
-        MysteryBoxScreen.Find()?.BookBoxes(totalMysteryBox);
+        containOpenBox?.Transform.Find("MainCamera")?.SceneObject.GetComponent<IMysteryBoxScreen>()?.BookBoxes(totalMysteryBox);
         if (totalScore < scorePlayer)
         {
             totalScore = scorePlayer;
@@ -154,7 +151,7 @@ public static partial class GameCore
         SaveBonusWinFirst();
         if (bonusFirstBox is null) return;
         bonusFirstBox.SetActive(true);
-        bonusFirstBox.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        bonusFirstBox.GetComponent<Animator>()?.SetTrigger(AnimatorNames.TriOpen);
     }
 
     /// <summary>Advances the interstitial counter at the end of a run: 0, 1, 0, … with the default cycle of 2.</summary>
@@ -167,7 +164,7 @@ public static partial class GameCore
     /// <summary>Saves the place on the track where the next menu and run start, unless the streamer has none.</summary>
     public static void UpdateIndexRunTerrain()
     {
-        var streamer = MainCamera?.GetComponent<TrackStreamer>();
+        var streamer = MainCamera?.GetComponent<ITrackStreamer>();
         if (streamer is null) return;
         var point = streamer.GetPointRunTerrain();
         var chunkIndex = (int)MathF.Round(point.Y);
@@ -176,7 +173,7 @@ public static partial class GameCore
         indexRunTerrain = chunkIndex;
         pointRunTerrain = point.Z;
         pointHeroTerrain = point.W;
-        listCodeTerrain = streamer.listCodeTerrain;
+        listCodeTerrain = streamer.ListCodeTerrain;
         SaveIndexTypeTerrain();
         SaveIndexRunTerrain();
         SavePointRunTerrain();
@@ -213,7 +210,7 @@ public static partial class GameCore
                 SetBonusTitle(texts.GetChild(0).SceneObject, TheLanguage.playBonus[indexLanguage]);
                 SetBonusTitle(texts.GetChild(1).SceneObject, TheLanguage.playRoad[indexLanguage]);
             }
-            panelTextEffectBonus.GetComponent<Animator>()?.Play("TextEffectBonusRoadRun");
+            panelTextEffectBonus.GetComponent<Animator>()?.Play(AnimatorNames.TextEffectBonusRoadRun);
         }
         oldTypeMessage = typeMessage;
     }
@@ -294,20 +291,7 @@ public static partial class GameCore
     private static void ClearAroundHero(Vector3 center)
     {
         foreach (var collider in Physics.OverlapSphere(center, rangeReborn * speedGame))
-        {
-            var target = collider.SceneObject;
-            if (target.GetComponent<ObstacleInfo>() is { parentBarrier: { } barrier, neverDestroy: false })
-            {
-                barrier.GetComponent<MovingObstacle>()?.ResetBarrier();
-                barrier.SetActive(false);
-            }
-            if (target.GetComponent<TrackItem>() is { } item
-                && item.typeItem is not (TypeItems.nextGate or TypeItems.startTunner or TypeItems.endTunner))
-            {
-                item.ResetItem();
-                target.SetActive(false);
-            }
-        }
+            collider.SceneObject.GetComponent<IClearedOnReborn>()?.ClearOnReborn();
     }
 
     private static void SetBonusTitle(SceneObject label, string caption)

@@ -8,6 +8,8 @@ namespace Tromvale.Core;
 /// The one process-wide record of game state, read and written directly by every part of the game,
 /// and the shared operations on it (in the other GameCore files). Defaults are the values at process
 /// start; the progress load replaces the saved ones and the run reset the per-run ones.
+/// Fields that nothing reads yet are kept on purpose: they are part of the game's design, and the parts
+/// still to come look them up by these names.
 /// </summary>
 public static partial class GameCore
 {
@@ -15,13 +17,13 @@ public static partial class GameCore
 
     // Player totals and catalogues.
     public static int versionCode = 2;
-    public static int totalKey = 10;
+    public static int totalKey = 10; // before the load; a fresh install loads SavedValues.Key's 0
     public static int totalCoin = 0;
     public static float totalScore = 100;
     public static float totalScoreNow = 0;
     public static int totalSkis = 5;
     public static int totalScoreBooster = 0;
-    public static int totalHeadStart = 0;
+    public static int totalHeadStart = 0; // before the load; a fresh install loads SavedValues.HeadStart's 3
     public static int totalMysteryBox = 0;
     public static List<SceneObject> listHeroUse = [];
     public static List<SceneObject> listSkisUse = [];

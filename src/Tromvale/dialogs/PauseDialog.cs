@@ -6,7 +6,7 @@ using Tromvale.Screens;
 namespace Tromvale.Dialogs;
 
 /// <summary>The pause dialog: freezes the run; resumes it through the countdown or abandons it.</summary>
-public sealed class PauseDialog : BackKeyDialog
+public sealed class PauseDialog : BackKeyDialog, IPauseDialog
 {
     public SceneObject? countTimeResume;
     public SceneObject? effectCount;

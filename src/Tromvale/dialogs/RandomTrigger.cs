@@ -1,4 +1,5 @@
 using Tromvale.Platform;
+using Tromvale.Core;
 
 namespace Tromvale.Dialogs;
 
@@ -6,7 +7,7 @@ namespace Tromvale.Dialogs;
 public sealed class RandomTrigger : Script
 {
     public Animator? myAnimator;
-    public string nameTrigger = "TriPlay";
+    public string nameTrigger = AnimatorNames.TriPlay;
     public System.Numerics.Vector2 timeRandom = new(1, 5);
 
     protected override void Start() => Schedule();

@@ -6,7 +6,7 @@ using Tromvale.Screens;
 namespace Tromvale.Dialogs;
 
 /// <summary>Invites the player to share the game; there is no social network behind it, so sharing only closes the box.</summary>
-public sealed class ShareDialog : BackKeyDialog
+public sealed class ShareDialog : BackKeyDialog, IShareDialog
 {
     public Text? textTitle, textNote, textButton;
 

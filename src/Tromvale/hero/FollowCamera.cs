@@ -11,8 +11,6 @@ namespace Tromvale.Hero;
 /// </summary>
 public sealed class FollowCamera : Script
 {
-    private const string RunViewState = "CameraMenuRun";
-
     public float timeFollow = 0.25f;
     public float originTimeFollow = 0.25f;
     public Vector3 originDeltaPoint;
@@ -62,7 +60,7 @@ public sealed class FollowCamera : Script
     public void CheckDoneAnimation()
     {
         var animator = GetComponent<Animator>();
-        if (animator is null || animator.CurrentStateName != RunViewState)
+        if (animator is null || animator.CurrentStateName != AnimatorNames.CameraMenuRun)
         {
             Invoke(nameof(CheckDoneAnimation), 0.1f);
             return;

@@ -8,21 +8,19 @@ namespace Tromvale.Hero;
 // The bonus road: a lift out of the street into a separate scene of reward boxes, and the drop back.
 public sealed partial class HeroRunner
 {
-    private const string BackdropShownState = "BGEffectBonusRoadShow";
-
     private static void OpenBonusBackdrop()
     {
         var panel = GameCore.panelBGEffectBonus;
         if (panel is null) return;
         panel.SetActive(true);
-        panel.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        panel.GetComponent<Animator>()?.SetTrigger(AnimatorNames.TriOpen);
     }
 
     /// <summary>Closes the backdrop; one without an animator (which would hide it at the end of its close) is hidden at once, or the street would never move again.</summary>
     private static void CloseBonusBackdrop()
     {
         var panel = GameCore.panelBGEffectBonus;
-        if (panel?.GetComponent<Animator>() is { } animator) animator.SetTrigger("TriClose");
+        if (panel?.GetComponent<Animator>() is { } animator) animator.SetTrigger(AnimatorNames.TriClose);
         else panel?.SetActive(false);
     }
 
@@ -31,7 +29,7 @@ public sealed partial class HeroRunner
     /// covered, so the bonus road cannot wait for it for ever.
     /// </summary>
     private static bool BackdropShown() =>
-        GameCore.panelBGEffectBonus?.GetComponent<Animator>() is not { } animator || animator.CurrentStateName == BackdropShownState;
+        GameCore.panelBGEffectBonus?.GetComponent<Animator>() is not { } animator || animator.CurrentStateName == AnimatorNames.BGEffectBonusRoadShow;
 
     /// <summary>
     /// The top of the bonus lift: hold there, switching to the bonus scene once the backdrop covers the

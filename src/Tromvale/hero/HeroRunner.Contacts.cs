@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tromvale.Content.Hero;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;

@@ -129,7 +129,7 @@ public sealed partial class HeroRunner
     {
         if (GameCore.statusGame != StatusGame.over || GameCore.mesSaveMeBox is not { } box) return;
         box.SetActive(true);
-        box.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        box.GetComponent<Animator>()?.SetTrigger(AnimatorNames.TriOpen);
         box.GetComponent<ISaveMeDialog>()?.StartShowMessage();
     }
 

@@ -1,7 +1,7 @@
 namespace Tromvale.Hero;
 
 /// <summary>
-/// The movement tuning a hero template sets on its <see cref="HeroRunner"/> (<see cref="HeroTemplate"/>). The runner's own defaults
+/// The movement tuning a hero template sets on its <see cref="HeroRunner"/>. The runner's own defaults
 /// (a lateral speed of 2 units a second, among others) are far too slow for a street that streams past
 /// at about 25 units a second; <see cref="Street"/> holds the values the shipped heroes use.
 /// </summary>

@@ -6,7 +6,7 @@ using Tromvale.Track;
 namespace Tromvale.Hero;
 
 /// <summary>Attached to a coin for its flight into a magnet: steers it in, counts it and retires it.</summary>
-public sealed class MagnetPull : Script
+public sealed class MagnetPull : Script, IMagnetFlight
 {
     public SceneObject? myMagnet;
     public float speedMove = 0.1f;

@@ -9,7 +9,7 @@ namespace Tromvale.Hero;
 /// Lays a trail of coins high above the track while the hero is airborne on a trampoline, a jetpack or
 /// the hoverbike, with power-ups beside it now and then; and owns the pools of pickup effects.
 /// </summary>
-public sealed class SkyItemSpawner : Script
+public sealed class SkyItemSpawner : Script, ISkyItemSpawner
 {
     public float heighItems = 27f;
     public float farMaxItems = 50f;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Lang;
 using Tromvale.Platform;
@@ -55,7 +54,7 @@ public sealed class BoostButton : Script, IBoostButton
         if (Transform.Find("Number")?.SceneObject.GetComponent<Text>() is { } number)
             number.Content = left.ToString(CultureInfo.InvariantCulture);
         if (GameCore.mainCharacter is { } hero) hero.GetComponent<HeroRunner>()?.RunFunctionItem(item, hero.Position.X, true);
-        if (left < 1) DialogBox.SetTrigger(SceneObject, "TriClose");
+        if (left < 1) DialogBox.SetTrigger(SceneObject, AnimatorNames.TriClose);
     }
 
     /// <summary>The end of the closing animation: the buttons above fall into the free place.</summary>

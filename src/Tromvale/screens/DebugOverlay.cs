@@ -33,7 +33,7 @@ public sealed class DebugOverlay : Script
     {
         var frame = Time.UnscaledDeltaTime;
         smoothFrameTime = smoothFrameTime <= 0f ? frame : smoothFrameTime + (frame - smoothFrameTime) * 0.1f;
-        if (Input.GetKeyDown(Key.DebugOverlay) && textDebug is not null)
+        if (Input.GetKeyDown(Key.F3) && textDebug is not null)
             textDebug.SceneObject.SetActive(!textDebug.SceneObject.ActiveSelf);
     }
 

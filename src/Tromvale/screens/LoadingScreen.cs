@@ -1,5 +1,4 @@
 using Tromvale.Core;
-using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Track;
 

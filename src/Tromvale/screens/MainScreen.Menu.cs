@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -35,7 +34,7 @@ public sealed partial class MainScreen
         GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, SceneObject);
         if (GetComponent<Animator>() is { Controller: not null } animator)
         {
-            animator.SetTrigger("TriReset");
+            animator.SetTrigger(AnimatorNames.TriReset);
             animator.Enabled = true;
         }
 
@@ -171,7 +170,7 @@ public sealed partial class MainScreen
     {
         PlayButtonSound();
         DialogBox.Open(mesPauseGame);
-        mesPauseGame?.GetComponent<PauseDialog>()?.ShowMessageBox();
+        mesPauseGame?.GetComponent<IPauseDialog>()?.ShowMessageBox();
     }
 
     /// <summary>Opens the settings dialog.</summary>
@@ -181,7 +180,7 @@ public sealed partial class MainScreen
         if (mesSetting is null) return;
         mesSetting.SetActive(true);
         mesSetting.GetComponent<ISettingsDialog>()?.StartShowMessage();
-        DialogBox.SetTrigger(mesSetting, "TriOpen");
+        DialogBox.SetTrigger(mesSetting, AnimatorNames.TriOpen);
     }
 
     /// <summary>Opens the results and leaderboard screen.</summary>
@@ -223,7 +222,7 @@ public sealed partial class MainScreen
     {
         PlayButtonSound();
         if (GameCore.CheckReceivedFB()) return;
-        shareFBBox?.GetComponent<ShareDialog>()?.StartShowMessage();
+        shareFBBox?.GetComponent<IShareDialog>()?.StartShowMessage();
         DialogBox.Open(shareFBBox);
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Lang;
 using Tromvale.Platform;
@@ -25,7 +24,7 @@ public sealed partial class MainScreen
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);
         RunAdverts.StartRun(World.Services.Advertising);
-        if (GetComponent<Animator>() is { Controller: not null, IsActiveAndEnabled: true } animator) animator.SetTrigger("TriPlay");
+        if (GetComponent<Animator>() is { Controller: not null, IsActiveAndEnabled: true } animator) animator.SetTrigger(AnimatorNames.TriPlay);
         else StartMainGame();
     }
 
@@ -90,7 +89,7 @@ public sealed partial class MainScreen
             number.Content = count.ToString(CultureInfo.InvariantCulture);
         if (code == "headStart") ShowLock(copy, !GameCore.allowUseHoverbike);
         copy.SetActive(true);
-        DialogBox.SetTrigger(copy, "TriOpen");
+        DialogBox.SetTrigger(copy, AnimatorNames.TriOpen);
     }
 
     // A button made while the head start is forbidden (a reward under a roof) shows its lock from the start.

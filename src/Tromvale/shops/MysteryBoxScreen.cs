@@ -13,7 +13,7 @@ namespace Tromvale.Shops;
 /// The prizes are drawn and credited before the screen shows them, when the run is booked or the chest
 /// box is paid for, so closing the game at any moment loses none of them.
 /// </summary>
-public sealed class MysteryBoxScreen : ScreenScript
+public sealed class MysteryBoxScreen : ScreenScript, IMysteryBoxScreen
 {
     /// <summary>Where the screen goes when the boxes are open: the results, or back to the item shop.</summary>
     public const string ToResults = "ShowAchievement", ToShop = "ShopItems";
@@ -33,7 +33,7 @@ public sealed class MysteryBoxScreen : ScreenScript
     public static MysteryBoxScreen? Find() =>
         GameCore.containOpenBox?.Transform.Find("MainCamera")?.SceneObject.GetComponent<MysteryBoxScreen>();
 
-    /// <summary>Draws and credits the prizes of <paramref name="count"/> boxes collected in a run, for the screen to show.</summary>
+    /// <inheritdoc/>
     public void BookBoxes(int count)
     {
         prizesToShow.Clear();

@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using Tromvale.Platform;
 
 namespace Tromvale.Track;
@@ -21,7 +22,7 @@ public enum TypeFalling
 }
 
 /// <summary>Describes an obstacle or platform of the track to the hero's contact handling.</summary>
-public sealed class ObstacleInfo : Script
+public sealed class ObstacleInfo : Script, IClearedOnReborn
 {
     public bool supportSkis;
     public TypeBarrier typeBarrier = TypeBarrier.normal;
@@ -34,5 +35,12 @@ public sealed class ObstacleInfo : Script
     protected override void Awake()
     {
         parentBarrier ??= SceneObject;
+    }
+
+    public void ClearOnReborn()
+    {
+        if (parentBarrier is not { } barrier || neverDestroy) return;
+        barrier.GetComponent<MovingObstacle>()?.ResetBarrier();
+        barrier.SetActive(false);
     }
 }

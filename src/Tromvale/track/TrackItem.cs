@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Hero;
 using Tromvale.Platform;
 
 namespace Tromvale.Track;
@@ -10,7 +9,7 @@ namespace Tromvale.Track;
 /// replacement; coins and high items stay hidden until the hero comes close; a live item spins and is
 /// put away once far enough behind the hero.
 /// </summary>
-public sealed class TrackItem : Script
+public sealed class TrackItem : Script, IClearedOnReborn
 {
     public TypeItems typeItem = TypeItems.coin;
     public int percentShow = 100;
@@ -83,6 +82,14 @@ public sealed class TrackItem : Script
         if (meshShow is not null) meshShow.Transform.Rotation = Quaternion.Identity;
     }
 
+    // Gates and tunnel ends mark the chunk's structure, not a pickup, so they stay.
+    public void ClearOnReborn()
+    {
+        if (typeItem is TypeItems.nextGate or TypeItems.startTunner or TypeItems.endTunner) return;
+        ResetItem();
+        SceneObject.SetActive(false);
+    }
+
     protected override void FixedUpdate()
     {
         if (!startNow) return;
@@ -98,7 +105,7 @@ public sealed class TrackItem : Script
 
     public void UpdateShowItems()
     {
-        if (!startNow || !checkShowItems || GetComponent<MagnetPull>() is not null) return;
+        if (!startNow || !checkShowItems || GetComponent<IMagnetFlight>() is not null) return;
         var flying = GameCore.useRocket || GameCore.useCable;
         var allowed = heightItem ? GameCore.useJumper || flying : !flying;
         if (!allowed) return;
@@ -106,7 +113,7 @@ public sealed class TrackItem : Script
         var heroZ = GameCore.mainCharacter?.Position.Z ?? 0f;
         if (z > GameCore.rangeShowCoin || z <= heroZ) return;
         if (GameCore.reducedEffect <= 1 && GameCore.statusGame == StatusGame.play)
-            GameCore.poolOthers?.GetComponent<SkyItemSpawner>()?.PlayEffectCoin(SceneObject);
+            GameCore.poolOthers?.GetComponent<ISkyItemSpawner>()?.PlayEffectCoin(SceneObject);
         SetChildrenActive(true);
         checkShowItems = false;
     }

@@ -162,6 +162,8 @@ public sealed partial class TrackStreamer
         return new Vector4(indexScenesNow, first, listShowTerrain[0].Position.Z, ground);
     }
 
+    string ITrackStreamer.ListCodeTerrain => listCodeTerrain;
+
     private static void MoveZ(SceneObject obj, float dz)
     {
         var p = obj.Transform.LocalPosition;

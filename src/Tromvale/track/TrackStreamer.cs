@@ -9,7 +9,7 @@ namespace Tromvale.Track;
 /// recycles the chunk left behind and lays the next one; owns the speed schedule, the distance score,
 /// the score-to-beat marker, the switch to and from bonus scenes and the saved track position.
 /// </summary>
-public sealed partial class TrackStreamer : Script
+public sealed partial class TrackStreamer : Script, ITrackStreamer
 {
     public int indexScenesNow;
     public List<int> listIndexScenesNormal = [];

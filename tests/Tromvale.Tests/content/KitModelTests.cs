@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tromvale.Content.Hero;
 using Tromvale.Core;
+using Tromvale.Hero;
 using Tromvale.Platform;
 
 namespace Tromvale.Tests.Content;

@@ -22,9 +22,9 @@ public class ItemPanelTests : CoreTest
     {
         var template = new SceneObject(name);
         var controller = new AnimatorController();
-        controller.AddTrigger("TriOpen");
-        controller.AddTrigger("TriClose");
-        controller.AddState("Shown");
+        controller.AddTrigger(AnimatorNames.TriOpen);
+        controller.AddTrigger(AnimatorNames.TriClose);
+        controller.AddState(AnimatorNames.Shown);
         template.AddComponent(new Animator { Controller = controller });
         template.AddComponent<Body2D>();
         Child<Image>(template, "Icon");
@@ -89,7 +89,7 @@ public class ItemPanelTests : CoreTest
         Open(TypeItems.magnet);
         Assert.Equal("4", Panel(TypeItems.hoverboard).Transform.Find("Number")!.SceneObject.GetComponent<Text>()!.Content);
         Assert.Equal("", Panel(TypeItems.magnet).Transform.Find("Number")!.SceneObject.GetComponent<Text>()!.Content);
-        Assert.True(Panel(TypeItems.magnet).GetComponent<Animator>()!.IsTriggerSet("TriOpen"));
+        Assert.True(Panel(TypeItems.magnet).GetComponent<Animator>()!.IsTriggerSet(AnimatorNames.TriOpen));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class ItemPanelTests : CoreTest
         Assert.InRange(bar.FillAmount, 0.0001f, 0.01f);
         Step(2);
         Assert.Equal(0f, bar.FillAmount);
-        Assert.True(panel.GetComponent<Animator>()!.IsTriggerSet("TriClose"));
+        Assert.True(panel.GetComponent<Animator>()!.IsTriggerSet(AnimatorNames.TriClose));
         Assert.Empty(hero.Calls);
         Step(20);
         Assert.Equal(["RemoveMagnetItem"], hero.Calls);

@@ -229,13 +229,13 @@ public class RunLifecycleTests : CoreTest
     {
         GameCore.bonusFirstBox = new SceneObject("BonusFirst");
         var controller = new AnimatorController();
-        controller.AddTrigger("TriOpen");
-        controller.AddState("Shown");
+        controller.AddTrigger(AnimatorNames.TriOpen);
+        controller.AddState(AnimatorNames.Shown);
         var animator = GameCore.bonusFirstBox.AddComponent(new Animator { Controller = controller });
         GameCore.bonusFirstBox.SetActive(false);
         GameCore.ShowBonusFirst();
         Assert.True(GameCore.bonusFirstBox.ActiveSelf);
-        Assert.True(animator.IsTriggerSet("TriOpen"));
+        Assert.True(animator.IsTriggerSet(AnimatorNames.TriOpen));
         Assert.Equal(["001", "002"], GameCore.listSkisUnlock);
         Assert.Equal((5000, 1), (GameCore.totalCoin, GameCore.bonusFirst));
 
@@ -354,7 +354,7 @@ public class RunLifecycleTests : CoreTest
         var animator = GameCore.panelTextEffectBonus.AddComponent<Animator>();
         animator.Controller = new AnimatorController();
         animator.Controller.AddState("Hidden");
-        animator.Controller.AddState("TextEffectBonusRoadRun");
+        animator.Controller.AddState(AnimatorNames.TextEffectBonusRoadRun);
         Child(GameCore.panelTextEffectBonus, "Glow");
         var texts = Child(GameCore.panelTextEffectBonus, "Texts");
         var title = Child<Text>(texts, "Title");
@@ -367,7 +367,7 @@ public class RunLifecycleTests : CoreTest
         Assert.True(GameCore.panelTextEffectBonus.ActiveSelf);
         Assert.Equal(("BONUS", "ROAD"), (title.Content, subtitle.Content));
         Assert.Equal(new Color(1f, 0.59f, 0f, 1f), gradient.EndColor);
-        Assert.Equal("TextEffectBonusRoadRun", animator.CurrentStateName);
+        Assert.Equal(AnimatorNames.TextEffectBonusRoadRun, animator.CurrentStateName);
         Assert.Equal(2, GameCore.oldTypeMessage);
     }
 

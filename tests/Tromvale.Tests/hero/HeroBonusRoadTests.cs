@@ -16,13 +16,13 @@ public class HeroBonusRoadTests
 
     private static SceneObject Backdrop()
     {
-        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriOpen).AddTrigger(AnimatorNames.TriClose);
         controller.AddState("Idle");
-        var show = controller.AddState("BGEffectBonusRoadShow", new AnimationClip("show", 0.3f));
-        var close = controller.AddState("Close", new AnimationClip("close", 0.3f));
+        var show = controller.AddState(AnimatorNames.BGEffectBonusRoadShow, new AnimationClip("show", 0.3f));
+        var close = controller.AddState(AnimatorNames.Close, new AnimationClip("close", 0.3f));
         close.EndEvent = nameof(ClosesItself.Hide);
-        controller.AddAnyStateTransition(show).WhenTrigger("TriOpen");
-        controller.AddAnyStateTransition(close).WhenTrigger("TriClose");
+        controller.AddAnyStateTransition(show).WhenTrigger(AnimatorNames.TriOpen);
+        controller.AddAnyStateTransition(close).WhenTrigger(AnimatorNames.TriClose);
         var panel = new SceneObject("BGEffectBonus");
         panel.AddComponent(new Animator { Controller = controller });
         panel.AddComponent<ClosesItself>();

@@ -47,7 +47,7 @@ internal sealed class HeroScene
         Streamer = TrackSetup.AddStreamer(camera, scenes);
         Camera = camera.AddComponent(new FollowCamera { originPoint = new Vector3(0f, 9f, -14f), originAngle = new Vector3(20f, 0f, 0f) });
         var controller = new AnimatorController();
-        controller.AddState("CameraMenuRun");
+        controller.AddState(AnimatorNames.CameraMenuRun);
         camera.AddComponent(new Animator { Controller = controller });
         GameCore.indexTypeTerrain = sceneIndex;
 
@@ -135,7 +135,7 @@ internal sealed class HeroScene
     /// <summary>The kit's default hero, with its item models handed to the game state as the main screen does.</summary>
     private HeroRunner HeroTemplate()
     {
-        var hero = Tromvale.Hero.HeroTemplate.FromKit(HeroKit.BuildHero(World, HeroKit.DefaultHero), HeroTuning.Street);
+        var hero = Tromvale.Content.Hero.HeroTemplate.FromKit(HeroKit.BuildHero(World, HeroKit.DefaultHero), HeroTuning.Street);
         var items = HeroKit.BuildItemModels(World);
         GameCore.itemShoeLeft = items["itemShoeLeft"];
         GameCore.itemShoeRight = items["itemShoeRight"];
@@ -145,14 +145,14 @@ internal sealed class HeroScene
         return hero;
     }
 
-    private SceneObject ChaserTemplate() => Tromvale.Hero.HeroTemplate.FromKit(HeroKit.BuildChaser(World)).SceneObject;
+    private SceneObject ChaserTemplate() => Tromvale.Content.Hero.HeroTemplate.FromKit(HeroKit.BuildChaser(World)).SceneObject;
 
     private SceneObject PanelTemplate(string name)
     {
         var panel = new SceneObject(name, World);
         panel.SetActive(false);
-        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
-        controller.AddState("Open");
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriOpen).AddTrigger(AnimatorNames.TriClose);
+        controller.AddState(AnimatorNames.Open);
         panel.AddComponent(new Animator { Controller = controller });
         return panel;
     }

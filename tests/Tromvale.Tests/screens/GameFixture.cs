@@ -80,7 +80,7 @@ internal sealed class GameFixture : IDisposable
         GameCore.statusGame = StatusGame.over;
         var box = GameCore.mesSaveMeBox!;
         box.SetActive(true);
-        box.GetComponent<Animator>()!.SetTrigger("TriOpen");
+        box.GetComponent<Animator>()!.SetTrigger(AnimatorNames.TriOpen);
         box.GetComponent<Tromvale.Dialogs.SaveMeDialog>()!.StartShowMessage();
         Host.Step();
     }

@@ -85,11 +85,11 @@ public class HudEffectTests
         using var game = new GameFixture();
         var text = GameCore.textDebug!;
         Assert.False(text.SceneObject.ActiveSelf);
-        game.Host.Key(Key.DebugOverlay);
+        game.Host.Key(Key.F3);
         Assert.True(text.SceneObject.ActiveSelf);
         game.Host.StepSeconds(1.1f);
         Assert.Contains("FPS:60", text.Content);
-        game.Host.Key(Key.DebugOverlay);
+        game.Host.Key(Key.F3);
         Assert.False(text.SceneObject.ActiveSelf);
     }
 }

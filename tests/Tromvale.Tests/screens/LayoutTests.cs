@@ -62,16 +62,16 @@ public class LayoutTests
         var share = game.Screen.shareFBBox!;
         var animator = share.GetComponent<Animator>()!;
         Assert.True(share.ActiveSelf);
-        Assert.Equal("Open", animator.CurrentStateName);
+        Assert.Equal(AnimatorNames.Open, animator.CurrentStateName);
         game.Host.Step();
         Assert.Contains(GameCore.audioSource, s => s.Clip == GameCore.audioShowMessage);
         Assert.Equal("SHARE", share.GetComponent<ShareDialog>()!.textTitle!.Content);
         game.Host.StepSeconds(0.4f);
-        Assert.Equal("Shown", animator.CurrentStateName);
+        Assert.Equal(AnimatorNames.Shown, animator.CurrentStateName);
         Assert.Equal(1f, GameFixture.Child(share, "Card").Transform.LocalScale.X, 3);
 
         game.Host.Key(Key.Back);
-        Assert.Equal("Close", animator.CurrentStateName);
+        Assert.Equal(AnimatorNames.Close, animator.CurrentStateName);
         Assert.True(share.ActiveSelf);
         game.Host.StepSeconds(0.3f);
         Assert.False(share.ActiveSelf);

@@ -17,12 +17,12 @@ public class PauseTests
         game.TapOn(game.Screen.buttonPause!);
         var pause = game.Screen.mesPauseGame!;
         Assert.True(pause.ActiveSelf);
-        Assert.Equal("Open", pause.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(AnimatorNames.Open, pause.GetComponent<Animator>()!.CurrentStateName);
         Assert.Equal(0f, game.World.Clock.TimeScale);
 
         var frozenAt = game.World.Clock.Time;
         game.Host.StepSeconds(1f);
-        Assert.Equal("Shown", pause.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(AnimatorNames.Shown, pause.GetComponent<Animator>()!.CurrentStateName);
         Assert.Equal(frozenAt, game.World.Clock.Time);
 
         game.TapOn(GameFixture.Child(pause, "ButtonResume"));

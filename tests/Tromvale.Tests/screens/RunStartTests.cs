@@ -14,11 +14,11 @@ public class RunStartTests
         using var game = new GameFixture();
         GameCore.gameGuide = "NO";
         var camera = game.Screen.SceneObject.GetComponent<Animator>()!;
-        Assert.Equal("CameraMenu", camera.CurrentStateName);
+        Assert.Equal(AnimatorNames.CameraMenu, camera.CurrentStateName);
 
         game.TapOn(game.Screen.textTapToPlay!.SceneObject);
         Assert.False(game.Screen.containUIMenu!.ActiveSelf);
-        Assert.Equal("CameraMenuPlay", camera.CurrentStateName);
+        Assert.Equal(AnimatorNames.CameraMenuPlay, camera.CurrentStateName);
         Assert.Equal(StatusGame.menu, GameCore.statusGame);
         Assert.True(game.Adverts.IsBannerShown);
         Assert.True(game.Adverts.IsInterstitialLoaded);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tromvale.Core;
+using Tromvale.Hero;
 using Tromvale.Platform;
 using static Tromvale.Content.Hero.Parts;
 

@@ -66,17 +66,17 @@ internal static class UiAnimations
     /// </summary>
     public static AnimatorController Camera(Vector3 menuPoint, Vector3 menuAngle, Vector3 runPoint, Vector3 runAngle)
     {
-        var controller = new AnimatorController().AddTrigger("TriPlay").AddTrigger("TriReset");
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriPlay).AddTrigger(AnimatorNames.TriReset);
         // Half way the camera passes the hero's right side, a little higher than either end.
         var side = new Vector3(6.5f, (menuPoint.Y + runPoint.Y) / 2f + 0.8f, 0f);
-        var menu = controller.AddState("CameraMenu", CameraClip("CameraMenu", 0f, (0f, menuPoint, menuAngle)));
-        var swing = controller.AddState("CameraMenuPlay", CameraClip("CameraMenuPlay", 1.1f,
+        var menu = controller.AddState(AnimatorNames.CameraMenu, CameraClip("CameraMenu", 0f, (0f, menuPoint, menuAngle)));
+        var swing = controller.AddState(AnimatorNames.CameraMenuPlay, CameraClip("CameraMenuPlay", 1.1f,
             (0f, menuPoint, menuAngle), (0.5f, side, new Vector3(12f, 270f, 0f)), (1.1f, runPoint, runAngle + new Vector3(0f, 360f, 0f))));
         swing.EndEvent = "StartMainGame";
-        var run = controller.AddState("CameraMenuRun", CameraClip("CameraMenuRun", 0f, (0f, runPoint, runAngle)));
-        controller.AddTransition(menu, swing).WhenTrigger("TriPlay");
+        var run = controller.AddState(AnimatorNames.CameraMenuRun, CameraClip("CameraMenuRun", 0f, (0f, runPoint, runAngle)));
+        controller.AddTransition(menu, swing).WhenTrigger(AnimatorNames.TriPlay);
         controller.AddTransition(swing, run).AtExitTime();
-        controller.AddAnyStateTransition(menu).WhenTrigger("TriReset");
+        controller.AddAnyStateTransition(menu).WhenTrigger(AnimatorNames.TriReset);
         return controller;
     }
 
@@ -93,14 +93,14 @@ internal static class UiAnimations
 
     private static AnimatorController BuildDialog()
     {
-        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
-        var shown = controller.AddState("Shown", DialogClip("DialogShown", 0f, (0f, 1f, 1f)));
-        var open = controller.AddState("Open", DialogClip("DialogOpen", 0.28f, (0f, 0.7f, 0f), (0.18f, 1.06f, 1f), (0.28f, 1f, 1f))
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriOpen).AddTrigger(AnimatorNames.TriClose);
+        var shown = controller.AddState(AnimatorNames.Shown, DialogClip("DialogShown", 0f, (0f, 1f, 1f)));
+        var open = controller.AddState(AnimatorNames.Open, DialogClip("DialogOpen", 0.28f, (0f, 0.7f, 0f), (0.18f, 1.06f, 1f), (0.28f, 1f, 1f))
             .AddEvent(0f, "PlayAudioShow"));
-        var close = controller.AddState("Close", DialogClip("DialogClose", 0.2f, (0f, 1f, 1f), (0.2f, 0.8f, 0f)));
+        var close = controller.AddState(AnimatorNames.Close, DialogClip("DialogClose", 0.2f, (0f, 1f, 1f), (0.2f, 0.8f, 0f)));
         close.EndEvent = "DeactiveBox";
-        controller.AddAnyStateTransition(open).WhenTrigger("TriOpen");
-        controller.AddAnyStateTransition(close).WhenTrigger("TriClose");
+        controller.AddAnyStateTransition(open).WhenTrigger(AnimatorNames.TriOpen);
+        controller.AddAnyStateTransition(close).WhenTrigger(AnimatorNames.TriClose);
         controller.AddTransition(open, shown).AtExitTime();
         return controller;
     }
@@ -120,14 +120,14 @@ internal static class UiAnimations
 
     private static AnimatorController BuildFade(string? goneEvent)
     {
-        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
-        var shown = controller.AddState("Shown", GroupAlphaClip("FadeShown", 0f, (0f, 1f)));
-        var open = controller.AddState("Open", GroupAlphaClip("FadeIn", 0.2f, (0f, 0f), (0.2f, 1f)));
-        var close = controller.AddState("Close", GroupAlphaClip("FadeOut", 0.25f, (0f, 1f), (0.25f, 0f)));
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriOpen).AddTrigger(AnimatorNames.TriClose);
+        var shown = controller.AddState(AnimatorNames.Shown, GroupAlphaClip("FadeShown", 0f, (0f, 1f)));
+        var open = controller.AddState(AnimatorNames.Open, GroupAlphaClip("FadeIn", 0.2f, (0f, 0f), (0.2f, 1f)));
+        var close = controller.AddState(AnimatorNames.Close, GroupAlphaClip("FadeOut", 0.25f, (0f, 1f), (0.25f, 0f)));
         var gone = controller.AddState("Gone", GroupAlphaClip("FadeGone", 0f, (0f, 0f)));
         close.EndEvent = goneEvent;
-        controller.AddAnyStateTransition(open).WhenTrigger("TriOpen");
-        controller.AddAnyStateTransition(close).WhenTrigger("TriClose");
+        controller.AddAnyStateTransition(open).WhenTrigger(AnimatorNames.TriOpen);
+        controller.AddAnyStateTransition(close).WhenTrigger(AnimatorNames.TriClose);
         controller.AddTransition(open, shown).AtExitTime();
         controller.AddTransition(close, gone).AtExitTime();
         return controller;
@@ -136,14 +136,14 @@ internal static class UiAnimations
     private static AnimatorController BuildBonusBackdrop()
     {
         const float Cover = 0.94f;
-        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriOpen).AddTrigger(AnimatorNames.TriClose);
         controller.AddState("BGEffectBonusRoadHidden", ImageAlphaClip("BonusHidden", 0f, (0f, 0f)));
         var open = controller.AddState("BGEffectBonusRoadOpen", ImageAlphaClip("BonusOpen", 0.45f, (0f, 0f), (0.45f, Cover)));
-        var show = controller.AddState("BGEffectBonusRoadShow", ImageAlphaClip("BonusShow", 0f, (0f, Cover)));
+        var show = controller.AddState(AnimatorNames.BGEffectBonusRoadShow, ImageAlphaClip("BonusShow", 0f, (0f, Cover)));
         var close = controller.AddState("BGEffectBonusRoadClose", ImageAlphaClip("BonusClose", 0.6f, (0f, Cover), (0.6f, 0f)));
         close.EndEvent = "DeactiveBox";
-        controller.AddAnyStateTransition(open).WhenTrigger("TriOpen");
-        controller.AddAnyStateTransition(close).WhenTrigger("TriClose");
+        controller.AddAnyStateTransition(open).WhenTrigger(AnimatorNames.TriOpen);
+        controller.AddAnyStateTransition(close).WhenTrigger(AnimatorNames.TriClose);
         controller.AddTransition(open, show).AtExitTime();
         return controller;
     }
@@ -180,12 +180,12 @@ internal static class UiAnimations
 
     private static AnimatorController BuildCurtain()
     {
-        var controller = new AnimatorController().AddTrigger("TriOpen").AddTrigger("TriClose");
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriOpen).AddTrigger(AnimatorNames.TriClose);
         var clear = controller.AddState("Clear", AlphaClip("CurtainClear", 0f, (0f, 0f)));
-        var close = controller.AddState("Close", AlphaClip("CurtainClose", 1f, (0f, 0f), (1f, 1f)));
-        var open = controller.AddState("Open", AlphaClip("CurtainOpen", 0.5f, (0f, 1f), (0.5f, 0f)));
-        controller.AddAnyStateTransition(close).WhenTrigger("TriClose");
-        controller.AddAnyStateTransition(open).WhenTrigger("TriOpen");
+        var close = controller.AddState(AnimatorNames.Close, AlphaClip("CurtainClose", 1f, (0f, 0f), (1f, 1f)));
+        var open = controller.AddState(AnimatorNames.Open, AlphaClip("CurtainOpen", 0.5f, (0f, 1f), (0.5f, 0f)));
+        controller.AddAnyStateTransition(close).WhenTrigger(AnimatorNames.TriClose);
+        controller.AddAnyStateTransition(open).WhenTrigger(AnimatorNames.TriOpen);
         controller.AddTransition(open, clear).AtExitTime();
         return controller;
     }
@@ -209,7 +209,7 @@ internal static class UiAnimations
     {
         var controller = new AnimatorController();
         controller.AddState("Idle", ScaleClip("TitleIdle", 0f, (0f, 1f)));
-        var run = controller.AddState("TextEffectBonusRoadRun",
+        var run = controller.AddState(AnimatorNames.TextEffectBonusRoadRun,
             ScaleClip("TextEffectBonusRoadRun", 2.2f, (0f, 0.2f), (0.25f, 1.2f), (0.4f, 1f), (1.9f, 1f), (2.2f, 1.6f)));
         run.EndEvent = "DisableObjects";
         return controller;
@@ -217,10 +217,10 @@ internal static class UiAnimations
 
     private static AnimatorController BuildPulse()
     {
-        var controller = new AnimatorController().AddTrigger("TriPlay");
+        var controller = new AnimatorController().AddTrigger(AnimatorNames.TriPlay);
         var idle = controller.AddState("Idle", ScaleClip("PulseIdle", 0f, (0f, 1f)));
         var pulse = controller.AddState("Pulse", ScaleClip("Pulse", 0.6f, (0f, 1f), (0.3f, 1.12f), (0.6f, 1f)));
-        controller.AddTransition(idle, pulse).WhenTrigger("TriPlay");
+        controller.AddTransition(idle, pulse).WhenTrigger(AnimatorNames.TriPlay);
         controller.AddTransition(pulse, idle).AtExitTime();
         return controller;
     }

@@ -1,10 +1,10 @@
 using System.Reflection;
-using Tromvale.Content.Hero;
 using Tromvale.Content.Track;
+using Tromvale.Hero;
 using Tromvale.Track;
 using Tromvale.Platform;
 
-namespace Tromvale.Hero;
+namespace Tromvale.Content.Hero;
 
 /// <summary>
 /// Turns the hero kit's models into the templates the main screen copies: the hero gets its body, the hero

@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Content.Hero;
+namespace Tromvale.Hero;
 
 /// <summary>The spark showers at the two edges of a hoverboard, for grinding along a wall.</summary>
 public sealed class BoardSparks : Script

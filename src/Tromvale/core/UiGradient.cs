@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tromvale.Platform;
 
-namespace Tromvale.Track;
+namespace Tromvale.Core;
 
 /// <summary>Colours a widget's vertices along a gradient from <see cref="EndColor"/> to <see cref="StartColor"/>.</summary>
 public sealed class UiGradient : Component

@@ -1,0 +1,8 @@
+namespace Tromvale.Core;
+
+/// <summary>An in-run boost button under <see cref="GameCore.containButtonBuy"/>.</summary>
+public interface IBoostButton
+{
+    /// <summary>"headStart" or "scoreBooster".</summary>
+    string CodeItem { get; }
+}
