@@ -7,12 +7,11 @@ namespace Tromvale.Shops;
 
 /// <summary>
 /// The single-use items of the item shop by their code: the count each shows, its upper limit and how a
-/// bought one is stored. The coin and key packages (codes 0 and 1) are store purchases and are never sold here.
+/// bought one is stored. Codes 0 and 1, the coin and key packages, are store purchases: there is no store
+/// on the desktop, so the shop has no rows for them.
 /// </summary>
 public static class ShopItems
 {
-    public const int CoinPackage = 0;
-    public const int KeyPackage = 1;
     public const int Hoverboard = 2;
     public const int ChestBox = 3;
     public const int HeadStart = 4;
@@ -21,8 +20,6 @@ public static class ShopItems
     /// <summary>The count the item's row shows.</summary>
     public static int Count(int code) => code switch
     {
-        CoinPackage => GameCore.totalCoin,
-        KeyPackage => GameCore.totalKey,
         Hoverboard => GameCore.totalSkis,
         HeadStart => GameCore.totalHeadStart,
         ScoreBooster => GameCore.totalScoreBooster,

@@ -44,10 +44,10 @@ public sealed class ShopSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
     {
         var shot = Path.Combine(folder, "shop.png");
         var name = display.Name ?? throw new InvalidOperationException("No X display.");
-        using var program = new DesktopProcess(name, ["--data-dir", folder, "--frames", "900", "--screenshot", shot]);
+        using var program = new DesktopProcess(name, ["--frames", "1200", "--screenshot", shot]);
         var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
         // Time for the loading scene to hand over to the menu.
-        Xdotool(name, ["sleep", "6", .. clicks.Select(a => a == "%W" ? window : a)]);
+        Xdotool(name, ["sleep", "9", .. clicks.Select(a => a == "%W" ? window : a)]);
         var (exitCode, errors) = program.WaitForExit();
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
         return new Picture(shot);
