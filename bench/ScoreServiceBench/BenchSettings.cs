@@ -2,12 +2,15 @@ using System.Globalization;
 
 namespace ScoreServiceBench;
 
-/// <summary>What one run does; every loop is bounded both in requests and in time.</summary>
-internal sealed record BenchSettings(int Players, int Clients, int Requests, TimeSpan PhaseTime, double PostShare)
+/// <summary>What one run does; every phase is bounded both in requests and in time.</summary>
+internal sealed record BenchSettings(
+    int Players, int Clients, int Requests, TimeSpan PhaseTime, int Rounds, double PostShare, string? Postgres)
 {
+    public const string Options = "--players, --clients, --requests, --seconds, --rounds, --post-share, --postgres";
+
     public static BenchSettings Parse(string[] args)
     {
-        var settings = new BenchSettings(100_000, 64, 200_000, TimeSpan.FromSeconds(20), 0.5);
+        var settings = new BenchSettings(100_000, 64, 2_000_000, TimeSpan.FromSeconds(5), 4, 0.5, null);
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -17,8 +20,10 @@ internal sealed record BenchSettings(int Players, int Clients, int Requests, Tim
                 "--clients" => settings with { Clients = int.Parse(value, CultureInfo.InvariantCulture) },
                 "--requests" => settings with { Requests = int.Parse(value, CultureInfo.InvariantCulture) },
                 "--seconds" => settings with { PhaseTime = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture)) },
+                "--rounds" => settings with { Rounds = int.Parse(value, CultureInfo.InvariantCulture) },
                 "--post-share" => settings with { PostShare = double.Parse(value, CultureInfo.InvariantCulture) },
-                _ => throw new ArgumentException($"Unknown option {args[i]}; the options are --players, --clients, --requests, --seconds, --post-share."),
+                "--postgres" => settings with { Postgres = value },
+                _ => throw new ArgumentException($"Unknown option {args[i]}; the options are {Options}."),
             };
         }
         return settings;

@@ -9,8 +9,11 @@ namespace ScoreServiceBench;
 internal static class LoadDriver
 {
     /// <param name="send">Sends request number n of this phase; answers whether it succeeded.</param>
-    public static async Task<PhaseResult> RunAsync(int clients, int requests, TimeSpan timeLimit, Func<int, Task<bool>> send)
+    /// <param name="serverCpu">Reads the CPU time the server has used so far.</param>
+    public static async Task<PhaseResult> RunAsync(
+        int clients, int requests, TimeSpan timeLimit, Func<int, Task<bool>> send, Func<TimeSpan> serverCpu)
     {
+        var cpuBefore = serverCpu();
         var issued = -1;
         var failures = 0;
         var latencies = new List<double>[clients];
@@ -34,8 +37,9 @@ internal static class LoadDriver
         })));
 
         var elapsed = Stopwatch.GetElapsedTime(started);
+        var cpu = serverCpu() - cpuBefore;
         var all = latencies.SelectMany(l => l).ToArray();
         Array.Sort(all);
-        return new PhaseResult(all.Length, elapsed, failures, all);
+        return new PhaseResult(all.Length, elapsed, failures, all, cpu);
     }
 }

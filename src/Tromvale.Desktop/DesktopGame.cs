@@ -27,6 +27,8 @@ internal sealed class DesktopGame : IDisposable
     private readonly AudioOutput audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly bool playsGame;
+    private readonly ServiceLink? service;
+    private readonly WindowMode window = new();
     private int? pendingLanguage;
     private bool focused = true;
 
@@ -69,7 +71,8 @@ internal sealed class DesktopGame : IDisposable
         }
         else
         {
-            GameBootstrap.Start(world, new GameStartOptions { AutoPlay = options.AutoPlay });
+            service = ServiceLink.Open(options, data);
+            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem }));
             playsGame = true;
             pendingLanguage = options.Language;
         }
@@ -96,7 +99,7 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested) return false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        window.Follow(playsGame);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
@@ -140,5 +143,6 @@ internal sealed class DesktopGame : IDisposable
         renderer.Dispose();
         Raylib.CloseWindow();
         (services.Web as IDisposable)?.Dispose();
+        service?.Dispose();
     }
 }

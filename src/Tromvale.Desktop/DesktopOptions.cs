@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tromvale.Core;
 using Tromvale.Lang;
 
 namespace Tromvale.Desktop;
@@ -13,8 +14,13 @@ internal sealed record DesktopOptions
                                (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
                                else ~/.local/share/tromvale)
           --autoplay           let a scripted player play runs by itself
+          --try KIND           with --autoplay: give the hero a pickup two seconds into the run
+                               (hoverbike, jetpack, trampoline, roadBonus, magnet, ...)
           --language CODE      switch the game to a language (and keep it): EN, RU, FR, DE, ES,
                                PT, SA, JP, KR, CN or VN
+          --service URL        use the score service at URL (http or https; default:
+                               $TROMVALE_SERVICE, else a service started inside the game)
+          --offline            run without a score service
           --demo               show the demonstration scene instead of the game
           --street             show the street of the saved track position (development)
           --stream             with --street: let the street stream as in a run
@@ -26,6 +32,7 @@ internal sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
     public bool AutoPlay { get; init; }
+    public TypeItems? TryItem { get; init; }
     public int? Language { get; init; }
     public bool Demo { get; init; }
     public bool Street { get; init; }
@@ -35,8 +42,22 @@ internal sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
-    /// <summary>Reads the arguments; on a mistake returns null and a message for the player.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    private static readonly string[] TryExamples = ["hoverbike", "jetpack", "trampoline", "roadBonus", "magnet"];
+
+    /// <summary>The score service to use, from <c>--service</c> or <see cref="ServiceVariable"/>; null for the one started inside the game.</summary>
+    public string? Service { get; init; }
+
+    /// <summary>Run with no score service at all.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>The environment variable naming the score service when <c>--service</c> does not.</summary>
+    public const string ServiceVariable = "TROMVALE_SERVICE";
+
+    /// <summary>
+    /// Reads the arguments, and the score service from <paramref name="environment"/> when the command
+    /// line names none; on a mistake returns null and a message for the player.
+    /// </summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, Func<string, string?>? environment = null)
     {
         var options = new DesktopOptions();
         error = null;
@@ -72,6 +93,23 @@ internal sealed record DesktopOptions
                     }
                     options = options with { Language = index };
                     break;
+                case "--try":
+                    var kind = Value();
+                    if (!Enum.TryParse<TypeItems>(kind, ignoreCase: true, out var item) || !Enum.IsDefined(item))
+                    {
+                        error = $"--try needs a pickup such as {string.Join(", ", TryExamples)}, not \"{kind}\".";
+                        return null;
+                    }
+                    options = options with { TryItem = item };
+                    break;
+                case "--service":
+                    var url = Value();
+                    if (ServiceProblem(url, "--service") is { } badUrl) { error = badUrl; return null; }
+                    options = options with { Service = url };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
                 case "--street":
                     options = options with { Street = true };
                     break;
@@ -104,6 +142,23 @@ internal sealed record DesktopOptions
                     return null;
             }
         }
+        if (options.Offline && options.Service is not null)
+        {
+            error = "--offline and --service cannot be used together.";
+            return null;
+        }
+        if (!options.Offline && options.Service is null && environment?.Invoke(ServiceVariable) is { Length: > 0 } variable)
+        {
+            if (ServiceProblem(variable, ServiceVariable) is { } badVariable) { error = badVariable; return null; }
+            options = options with { Service = variable };
+        }
         return options;
     }
+
+    // A service is an absolute http or https address of a host.
+    private static string? ServiceProblem(string? url, string source) =>
+        url is not null && Uri.TryCreate(url, UriKind.Absolute, out var address)
+            && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps) && address.Host.Length > 0
+            ? null
+            : $"{source} needs an http or https address such as http://127.0.0.1:5080/, not \"{url}\".";
 }

@@ -7,7 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args, out var error);
+        var options = DesktopOptions.Parse(args, out var error, Environment.GetEnvironmentVariable);
         if (options is null)
         {
             Console.Error.WriteLine(error);

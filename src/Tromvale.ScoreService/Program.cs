@@ -1,19 +1,20 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Tromvale.ScoreService;
+using Tromvale.ScoreService.Moderation;
 
-WebApplication app;
 try
 {
-    app = ScoreServiceApp.CreateStandalone(args);
+    if (ModerationCommand.Handles(args))
+    {
+        return await ModerationCommand.RunAsync(args, Console.Out, Console.Error);
+    }
+    await using var app = ScoreServiceApp.CreateStandalone(args);
+    await app.RunAsync();
+    return 0;
 }
 catch (Exception e) when (e is InvalidOperationException or InvalidDataException or IOException
-    or UnauthorizedAccessException or SqliteException)
+    or UnauthorizedAccessException or DbException)
 {
     Console.Error.WriteLine($"The score service cannot start: {e.Message}");
     return 1;
 }
-await using (app)
-{
-    await app.RunAsync();
-}
-return 0;

@@ -1,10 +1,11 @@
 using System.Net;
-using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.Configuration.Memory;
+using OpenTelemetry.Metrics;
 using Tromvale.ScoreService.Endpoints;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Logging;
 using Tromvale.ScoreService.Missions;
+using Tromvale.ScoreService.Monitoring;
 using Tromvale.ScoreService.Site;
 using Tromvale.ScoreService.Storage;
 
@@ -15,14 +16,7 @@ internal static class ScoreServiceApp
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    private static readonly Dictionary<string, string> Switches = new()
-    {
-        ["--db"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.Database)}",
-        ["--catalogue"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.Catalogue)}",
-        ["--privacy-policy"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PrivacyPolicy)}",
-        ["--store-link"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.StoreLinks)}:0",
-        ["--posts-per-minute"] = $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.PostsPerMinute)}",
-    };
+    public const string MetricsPath = "/metrics";
 
     // Below every other source, so appsettings, the environment and the command line all override them.
     private static readonly Dictionary<string, string?> Defaults = new()
@@ -40,12 +34,12 @@ internal static class ScoreServiceApp
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
         builder.Configuration.Sources.Insert(0, new MemoryConfigurationSource { InitialData = Defaults });
-        builder.Configuration.AddCommandLine(args, Switches);
+        builder.Configuration.AddServiceSwitches(args);
         if (new[] { "urls", "http_ports", "https_ports" }.All(key => string.IsNullOrEmpty(builder.Configuration[key])))
         {
             builder.WebHost.UseUrls(DefaultUrl);
         }
-        var options = builder.Configuration.GetSection(ScoreServiceOptions.Section).Get<ScoreServiceOptions>() ?? new();
+        var options = CommandLine.Options(builder.Configuration);
         return Build(builder, options, TimeProvider.System);
     }
 
@@ -69,17 +63,22 @@ internal static class ScoreServiceApp
     private static WebApplication Build(WebApplicationBuilder builder, ScoreServiceOptions options, TimeProvider clock)
     {
         Validate(options);
-        var limitPosts = options.PostsPerMinute > 0;
+        var trustedProxies = TrustedProxies.Parse(options.TrustedProxies);
         builder.Services
             .AddSingleton(options)
             .AddSingleton(clock)
+            .AddSingleton(trustedProxies)
             .AddSingleton(MissionCatalogue.Load(options.Catalogue))
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
-            .AddSingleton<IScoreStore>(_ => SqliteScoreStore.Open(options.Database, clock));
+            .AddSingleton<ScoreMetrics>()
+            .AddSingleton<ListAnswerCache>()
+            .AddSingleton<IScoreStore>(services =>
+                new TimedScoreStore(ScoreStores.Open(options, clock), services.GetRequiredService<ScoreMetrics>()));
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes);
-        if (limitPosts)
+        RequestLimits.AddTo(builder.Services, options);
+        if (options.Metrics)
         {
-            builder.Services.AddRateLimiter(limiter => LimitPosts(limiter, options.PostsPerMinute));
+            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics.AddMeter(ScoreMetrics.MeterName).AddPrometheusExporter());
         }
 
         var app = builder.Build();
@@ -93,14 +92,20 @@ internal static class ScoreServiceApp
             ((IDisposable)app).Dispose();
             throw;
         }
-        Log.Storage(app.Services.GetRequiredService<ILogger<IScoreStore>>(), Path.GetFullPath(options.Database));
+        Log.Storage(app.Services.GetRequiredService<ILogger<IScoreStore>>(), ScoreStores.Describe(options));
 
         app.UseMiddleware<RequestLogging>();
-        if (limitPosts)
+        if (!trustedProxies.IsEmpty)
         {
-            app.UseRateLimiter();
+            app.UseMiddleware<ClientAddress>();
         }
-        ScoreEndpoints.Map(app, limitPosts);
+        app.UseRateLimiter();
+        HealthEndpoints.Map(app);
+        if (options.Metrics)
+        {
+            app.MapPrometheusScrapingEndpoint(MetricsPath).LimitAsRead("");
+        }
+        ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
         SiteEndpoints.Map(app);
         if (options.BenchmarkEndpoint)
@@ -108,27 +113,6 @@ internal static class ScoreServiceApp
             BenchmarkEndpoints.Map(app);
         }
         return app;
-    }
-
-    private static void LimitPosts(RateLimiterOptions limiter, int postsPerMinute)
-    {
-        limiter.AddPolicy(ScoreEndpoints.PostPolicy, context => RateLimitPartition.GetTokenBucketLimiter(
-            context.Connection.RemoteIpAddress?.ToString() ?? "",
-            _ => new TokenBucketRateLimiterOptions
-            {
-                // A full minute's posts may come at once; after that they come back one by one.
-                TokenLimit = postsPerMinute,
-                TokensPerPeriod = 1,
-                ReplenishmentPeriod = TimeSpan.FromMinutes(1) / postsPerMinute,
-                QueueLimit = 0,
-            }));
-        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        limiter.OnRejected = (rejected, cancellationToken) =>
-        {
-            RequestNote.Set(rejected.HttpContext, "refused: too many posts from this address");
-            rejected.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-            return new ValueTask(rejected.HttpContext.Response.WriteAsync("Too many posts, try again later", cancellationToken));
-        };
     }
 
     private static void Validate(ScoreServiceOptions options)
@@ -141,6 +125,14 @@ internal static class ScoreServiceApp
         if (options.PostsPerMinute < 0)
         {
             throw new InvalidOperationException($"{section}:{nameof(options.PostsPerMinute)} must be 0 (no limit) or more.");
+        }
+        if (options.ReadsPerMinute < 0)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.ReadsPerMinute)} must be 0 (no limit) or more.");
+        }
+        if (options.MaxScore < 1)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.MaxScore)} (--max-score) must be 1 or more.");
         }
         if (options.MaxBodyBytes is < 1024 or > 1024 * 1024)
         {

@@ -14,6 +14,12 @@ public sealed class ScoreServiceOptions
     public string Database { get; set; } = "tromvale-scores.db";
 
     /// <summary>
+    /// A PostgreSQL connection string; when set, scores are kept there instead of in
+    /// <see cref="Database"/>, and several service processes may share it.
+    /// </summary>
+    public string? Postgres { get; set; }
+
+    /// <summary>
     /// Path of a mission and challenge catalogue that replaces the built-in one, or null for the
     /// built-in catalogue. Read once at start.
     /// </summary>
@@ -31,8 +37,27 @@ public sealed class ScoreServiceOptions
     /// <summary>Score posts allowed per client address and minute; 0 turns the limit off.</summary>
     public int PostsPerMinute { get; set; } = 30;
 
+    /// <summary>
+    /// List, mission, challenge and page requests allowed per client address and minute, together;
+    /// 0 turns the limit off.
+    /// </summary>
+    public int ReadsPerMinute { get; set; } = 600;
+
+    /// <summary>
+    /// Addresses or networks (such as <c>10.0.0.0/8</c>) of reverse proxies whose
+    /// <c>Forwarded</c> and <c>X-Forwarded-For</c> headers name the client. Without any, those
+    /// headers are ignored and every request is the address it comes from.
+    /// </summary>
+    public List<string> TrustedProxies { get; set; } = [];
+
     /// <summary>Largest request body accepted, in bytes; larger requests are refused.</summary>
     public int MaxBodyBytes { get; set; } = 8 * 1024;
+
+    /// <summary>The highest score a post may carry; a post above it is refused.</summary>
+    public long MaxScore { get; set; } = Protocol.FieldLimits.Score;
+
+    /// <summary>Serves the counters in the Prometheus text format at <c>/metrics</c>. Off by default.</summary>
+    public bool Metrics { get; set; }
 
     /// <summary>
     /// Maps <c>POST /BenchmarkDone</c>, which reads the form and answers "Done" without touching

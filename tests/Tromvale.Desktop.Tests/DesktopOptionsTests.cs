@@ -10,9 +10,9 @@ public class DesktopOptionsTests
         var options = DesktopOptions.Parse(["--demo", "--frames", "60", "--screenshot", "out.png", "--data-dir", "saves"], out var error);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions { Demo = true, Frames = 60, ScreenshotPath = "out.png", DataDirectory = "saves" }, options);
-        var game = DesktopOptions.Parse(["--autoplay", "--language", "jp", "--street", "--stream"], out error);
+        var game = DesktopOptions.Parse(["--autoplay", "--language", "jp", "--street", "--stream", "--try", "RoadBonus"], out error);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true }, game);
+        Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true, TryItem = Core.TypeItems.roadBonus }, game);
     }
 
     [Theory]
@@ -26,9 +26,37 @@ public class DesktopOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--language")]
     [InlineData("--language", "XX")]
+    [InlineData("--try")]
+    [InlineData("--try", "rocketship")]
+    [InlineData("--try", "99")]
+    [InlineData("--service")]
+    [InlineData("--service", "scores.example")]
+    [InlineData("--service", "ftp://scores.example/")]
+    [InlineData("--service", "file://scores.example/db")]
+    [InlineData("--offline", "--service", "http://127.0.0.1:5080/")]
     public void Mistakes_are_explained_not_ignored(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, null, false)]
+    [InlineData(new[] { "--service", "https://scores.example/game/" }, null, "https://scores.example/game/", false)]
+    [InlineData(new string[0], "http://127.0.0.1:5080", "http://127.0.0.1:5080", false)]
+    [InlineData(new[] { "--service", "http://a.example/" }, "http://b.example/", "http://a.example/", false)]
+    [InlineData(new[] { "--offline" }, "http://b.example/", null, true)]
+    public void The_service_comes_from_the_option_else_the_environment_unless_offline(string[] args, string? variable, string? service, bool offline)
+    {
+        var options = DesktopOptions.Parse(args, out var error, name => name == DesktopOptions.ServiceVariable ? variable : null);
+        Assert.Null(error);
+        Assert.Equal((service, offline), (options!.Service, options.Offline));
+    }
+
+    [Fact]
+    public void A_bad_service_in_the_environment_is_explained()
+    {
+        Assert.Null(DesktopOptions.Parse([], out var error, _ => "scores.example:5080"));
+        Assert.Contains(DesktopOptions.ServiceVariable, error);
     }
 }

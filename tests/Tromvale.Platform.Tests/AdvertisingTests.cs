@@ -11,11 +11,14 @@ public class AdvertisingTests
         var now = 100.0;
         var ads = new DesktopAdvertising(3f, () => now);
 
+        Assert.Equal(0f, ads.VideoSecondsLeft);
         var video = ads.ShowRewardedVideo();
         var meanwhile = ads.ShowRewardedVideo();
         now += 2.9;
         Assert.True(video.KeepWaiting);
+        Assert.Equal(0.1f, ads.VideoSecondsLeft, 3);
         now += 0.2;
+        Assert.Equal(0f, ads.VideoSecondsLeft);
 
         Assert.False(video.KeepWaiting);
         Assert.True(video.Rewarded);

@@ -21,6 +21,7 @@ public class UiWidgetTests
         slider.HandleRect = handle;
         slider.TargetGraphic = handle.SceneObject.GetComponent<Image>();
         slider.OnValueChanged.AddListener(() => ui.Log.Add($"value {slider.Value:0.##}"));
+        slider.OnReleased.AddListener(() => ui.Log.Add("released"));
         return (ui, slider, fill, handle);
     }
 
@@ -34,7 +35,7 @@ public class UiWidgetTests
         ui.Move(290, 500);
         ui.Move(400, 500);
         ui.Release(400, 500);
-        Assert.Equal(["value 0.25", "value 0.75", "value 1"], ui.Log);
+        Assert.Equal(["value 0.25", "value 0.75", "value 1", "released"], ui.Log);
         Assert.Equal(new UiRect(330, 400, 20, 20), handle.GetCanvasRect());
         Assert.DoesNotContain("touch down", ui.Log);
     }
@@ -147,6 +148,37 @@ public class UiWidgetTests
         Assert.Equal(new UiRect(80, 180, 400, 200), buttonItem.Clip);
         Assert.Equal(new Color(0.78f, 0.78f, 0.78f, 0.5f), buttonItem.Color);
         Assert.Equal(new Color(1, 1, 1, 0.5f), labelItem.Color);
+    }
+
+    [Theory]
+    [InlineData(true, 0.92f)]
+    [InlineData(false, 1f)]
+    public void A_held_button_is_drawn_smaller_about_its_centre_with_its_children_and_is_whole_again_on_release(bool usable, float drawnScale)
+    {
+        var ui = new UiFixture();
+        var button = ui.Button(ui.Root, "button", 100, 100, 200, 100);
+        button.Interactable = usable;
+        UiFixture.Widget(button.SceneObject, "icon", 0, 0, 50, 50).SceneObject.AddComponent<Image>();
+        var items = new List<UiDrawItem>();
+        UiRect Drawn(string name)
+        {
+            ui.World.Ui.UpdateLayout();
+            ui.World.Ui.CollectDrawItems(items, 480, 800);
+            return items.Single(i => i.Graphic.SceneObject.Name == name).ScreenRect;
+        }
+        var (restButton, restIcon) = (Drawn("button"), Drawn("icon"));
+
+        ui.Press(150, 150);
+        var (heldButton, heldIcon) = (Drawn("button"), Drawn("icon"));
+        Assert.Equal(restButton.Width * drawnScale, heldButton.Width, 0.01f);
+        Assert.Equal(restButton.Height * drawnScale, heldButton.Height, 0.01f);
+        Assert.Equal(restButton.X + restButton.Width / 2f, heldButton.X + heldButton.Width / 2f, 0.01f);
+        Assert.Equal(restButton.Y + restButton.Height / 2f, heldButton.Y + heldButton.Height / 2f, 0.01f);
+        Assert.Equal(restIcon.Width * drawnScale, heldIcon.Width, 0.01f);
+
+        ui.Release(150, 150);
+        Assert.Equal(restButton, Drawn("button"));
+        Assert.Equal(restIcon, Drawn("icon"));
     }
 
     [Fact]

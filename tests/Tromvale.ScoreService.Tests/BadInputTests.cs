@@ -79,18 +79,61 @@ public sealed class BadInputTests
         Assert.Equal("null", await service.WorldListAsync());
     }
 
+    public static TheoryData<string, string, string> StoredNamesAndAvatars() => new()
+    {
+        { "Bo;b\nby\t", "Null", "Bobby;Null;10" },
+        { "  Ann \r\n", "https://pics.example/a.png", "Ann;https://pics.example/a.png;10" },
+        { "Zed\u0007\u001b[31m", "HTTPS://PICS.EXAMPLE/A.PNG", "Zed[31m;HTTPS://PICS.EXAMPLE/A.PNG;10" },
+        { "ABCDEFGHIJABCDEFGHIJABCDEFGHIJABCDEFGHIJ", "Null", "ABCDEFGHIJABCDEFGHIJABCDEFGHIJAB;Null;10" },
+        { "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\U0001F600\U0001F600", "Null", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\U0001F600;Null;10" },
+        { "Ann", "https://pics.example/a;b.png\n", "Ann;https://pics.example/ab.png;10" },
+        { "Ann", "javascript:alert(1)", "Ann;Null;10" },
+        { "Ann", "ftp://pics.example/a.png", "Ann;Null;10" },
+        { "Ann", "pics.example/a.png", "Ann;Null;10" },
+        { "Ann", "", "Ann;Null;10" },
+        // Direction controls, separators and invisible marks go; right-to-left letters and emoji joiners stay.
+        { "Ann\u202Egnp.exe", "Null", "Anngnp.exe;Null;10" },
+        { "A\u202AB\u202BC\u202CD\u202DE\u2066F\u2067G\u2068H\u2069I", "Null", "ABCDEFGHI;Null;10" },
+        { "top\u2028row\u2029two\u200Fx\u061C\uFEFF\U000E0041", "Null", "toprowtwox;Null;10" },
+        { "שלום עולם", "Null", "שלום עולם;Null;10" },
+        { "مرحبا", "Null", "مرحبا;Null;10" },
+        { "\U0001F468\u200D\U0001F469\u200D\U0001F467", "Null", "\U0001F468\u200D\U0001F469\u200D\U0001F467;Null;10" },
+        // Cut by UTF-8 bytes as well as by characters.
+        { "a" + new string('\u0301', 1300), "Null", "a" + new string('\u0301', 31) + ";Null;10" },
+        { new string('é', 32), "Null", new string('é', 32) + ";Null;10" },
+        { new string('€', 32), "Null", new string('€', 21) + ";Null;10" },
+        // Blank names are no names.
+        { "", "Null", "Null;Null;10" },
+        { "   \t ", "Null", "Null;Null;10" },
+        { "\u3000\u3164\u2800", "Null", "Null;Null;10" },
+        { "\u202E\u2066", "Null", "Null;Null;10" },
+        // Avatars must point at a public host, without user info.
+        { "Ann", "http://127.0.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://localhost:8080/a.png", "Ann;Null;10" },
+        { "Ann", "http://app.LOCALHOST./a.png", "Ann;Null;10" },
+        { "Ann", "http://0.0.0.0/a.png", "Ann;Null;10" },
+        { "Ann", "http://10.1.2.3/a.png", "Ann;Null;10" },
+        { "Ann", "http://172.16.5.4/a.png", "Ann;Null;10" },
+        { "Ann", "http://192.168.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://169.254.169.254/latest/meta-data", "Ann;Null;10" },
+        { "Ann", "http://2130706433/a.png", "Ann;Null;10" },
+        { "Ann", "http://0x7f.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://[::1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[::ffff:127.0.0.1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[fe80::1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[fd12:3456::1]/a.png", "Ann;Null;10" },
+        { "Ann", "https://user:secret@pics.example/a.png", "Ann;Null;10" },
+        { "Ann", "https://pics.example@evil.example/a.png", "Ann;Null;10" },
+        { "Ann", "https://@pics.example/a.png", "Ann;Null;10" },
+        { "Ann", "http://8.8.8.8/a.png", "Ann;http://8.8.8.8/a.png;10" },
+        { "Ann", "http://172.32.0.1/a.png", "Ann;http://172.32.0.1/a.png;10" },
+        { "Ann", "https://[2001:db8::1]/a.png", "Ann;https://[2001:db8::1]/a.png;10" },
+        { "Ann", "https://pics.example/a.png?user=a@b", "Ann;https://pics.example/a.png?user=a@b;10" },
+    };
+
     [Theory]
-    [InlineData("Bo;b\nby\t", "Null", "Bobby;Null;10")]
-    [InlineData("  Ann \r\n", "https://pics.example/a.png", "Ann;https://pics.example/a.png;10")]
-    [InlineData("Zed\u0007\u001b[31m", "HTTPS://PICS.EXAMPLE/A.PNG", "Zed[31m;HTTPS://PICS.EXAMPLE/A.PNG;10")]
-    [InlineData("ABCDEFGHIJABCDEFGHIJABCDEFGHIJABCDEFGHIJ", "Null", "ABCDEFGHIJABCDEFGHIJABCDEFGHIJAB;Null;10")]
-    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\U0001F600\U0001F600", "Null", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\U0001F600;Null;10")]
-    [InlineData("Ann", "https://pics.example/a;b.png\n", "Ann;https://pics.example/ab.png;10")]
-    [InlineData("Ann", "javascript:alert(1)", "Ann;Null;10")]
-    [InlineData("Ann", "ftp://pics.example/a.png", "Ann;Null;10")]
-    [InlineData("Ann", "pics.example/a.png", "Ann;Null;10")]
-    [InlineData("Ann", "", "Ann;Null;10")]
-    public async Task Names_and_avatars_are_stored_in_a_form_that_cannot_break_a_list(string name, string avatar, string row)
+    [MemberData(nameof(StoredNamesAndAvatars))]
+    public async Task Names_and_avatars_are_stored_in_a_form_that_cannot_break_or_misuse_a_list(string name, string avatar, string row)
     {
         await using var service = await RunningService.StartAsync();
 
@@ -142,6 +185,7 @@ public sealed class BadInputTests
         Assert.Equal(["Done", "Done"], answers.Take(2).Select(a => a.Text));
         Assert.Equal(HttpStatusCode.TooManyRequests, answers[2].Status);
         Assert.NotEqual("Done", answers[2].Text);
+        Assert.True(answers[2].RetryAfter >= TimeSpan.FromSeconds(1));
         Assert.Equal("a;Null;10\nb;Null;10", await service.WorldListAsync());
     }
 

@@ -2,10 +2,11 @@ namespace Tromvale.ScoreService.Tests;
 
 public sealed class DurabilityTests
 {
-    [Fact]
-    public async Task Scores_survive_a_restart_on_the_same_database()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task Scores_survive_a_restart_on_the_same_database(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
         await service.PostScoreAsync("a", 500, "Ann", "https://pics.example/a.png", "DE", win: 2);
         await service.PostScoreAsync("b", 300, "Bob", country: "DE", win: 1);
 
@@ -18,11 +19,12 @@ public sealed class DurabilityTests
         Assert.Equal("Ann;https://pics.example/a.png;3\nBob;Null;1", await service.MultiplayerListAsync());
     }
 
-    [Fact]
-    public async Task Concurrent_posts_from_many_clients_lose_nothing()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task Concurrent_posts_from_many_clients_lose_nothing(string store)
     {
         const int players = 100, postsEach = 10, clients = 25;
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
         var http = Enumerable.Range(0, clients)
             .Select(_ => new HttpClient { BaseAddress = service.Service.BaseAddress })
             .ToArray();
@@ -51,5 +53,28 @@ public sealed class DurabilityTests
         {
             client.Dispose();
         }
+    }
+
+    [Theory]
+    [PostgresStore]
+    public async Task A_database_from_a_newer_service_is_refused_and_nothing_is_changed(string store)
+    {
+        await using var service = await RunningService.StartAsync(store: store);
+        await service.PostScoreAsync("a", 500, "Ann");
+        await service.Service.StopAsync();
+        await using (var connection = new Npgsql.NpgsqlConnection(service.Options.Postgres))
+        {
+            await connection.OpenAsync();
+            await using var newer = new Npgsql.NpgsqlCommand("UPDATE tromvale_schema SET version = version + 1", connection);
+            await newer.ExecuteNonQueryAsync();
+        }
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(() => EmbeddedScoreService.StartAsync(service.Options));
+
+        Assert.Contains("schema version 2", error.Message);
+        await using var reopened = new Npgsql.NpgsqlConnection(service.Options.Postgres);
+        await reopened.OpenAsync();
+        await using var count = new Npgsql.NpgsqlCommand("SELECT count(*) FROM use_mirtovan", reopened);
+        Assert.Equal(1L, await count.ExecuteScalarAsync());
     }
 }

@@ -28,6 +28,25 @@ public sealed class MissionTests
         AssertRotation(OperatorChallenges, challenges);
     }
 
+    [Theory]
+    [InlineData(14)]
+    [InlineData(-11)]
+    public async Task The_day_is_the_UTC_day_whatever_the_host_time_zone(int hours)
+    {
+        var instant = new DateTimeOffset(2026, 5, 10, 23, 30, 0, TimeSpan.Zero);
+        await using var utc = await RunningService.StartAsync();
+        await using var zoned = await RunningService.StartAsync();
+        utc.Clock.Now = zoned.Clock.Now = instant;
+        zoned.Clock.Zone = TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromHours(hours), "test", "test");
+
+        for (var step = 0; step < 3; step++)
+        {
+            Assert.Equal((await Mission(utc), await Challenge(utc)), (await Mission(zoned), await Challenge(zoned)));
+            utc.Clock.Advance(TimeSpan.FromHours(8));
+            zoned.Clock.Advance(TimeSpan.FromHours(8));
+        }
+    }
+
     [Fact]
     public async Task The_built_in_catalogue_offers_sound_records_that_change_every_day()
     {

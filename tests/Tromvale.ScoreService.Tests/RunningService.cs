@@ -27,20 +27,29 @@ internal sealed class RunningService : IAsyncDisposable
 
     public HttpClient Client { get; private set; } = null!;
 
-    public static async Task<RunningService> StartAsync(Action<ScoreServiceOptions>? configure = null, ILoggerProvider? logs = null)
+    public const string Sqlite = "sqlite";
+    public const string Postgres = "postgres";
+
+    /// <param name="store"><see cref="Sqlite"/> for a file in a temporary directory, <see cref="Postgres"/> for a database of its own.</param>
+    public static async Task<RunningService> StartAsync(
+        Action<ScoreServiceOptions>? configure = null, ILoggerProvider? logs = null, string store = Sqlite)
     {
         var directory = Path.Combine(Path.GetTempPath(), "tromvale-score-tests-" + Guid.NewGuid().ToString("N"));
         System.IO.Directory.CreateDirectory(directory);
-        var options = new ScoreServiceOptions { Database = Path.Combine(directory, "scores.db"), PostsPerMinute = 0 };
+        var options = new ScoreServiceOptions { Database = Path.Combine(directory, "scores.db"), PostsPerMinute = 0, ReadsPerMinute = 0 };
         var running = new RunningService(directory, options, new SettableClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)), logs);
         try
         {
+            if (store == Postgres)
+            {
+                options.Postgres = await TestPostgres.CreateDatabaseAsync();
+            }
             configure?.Invoke(options);
             await running.OpenAsync();
         }
         catch
         {
-            System.IO.Directory.Delete(directory, recursive: true);
+            await running.RemoveStoreAsync();
             throw;
         }
         return running;
@@ -62,7 +71,7 @@ internal sealed class RunningService : IAsyncDisposable
     public async Task<Answer> SendAsync(string file, HttpContent content)
     {
         using var response = await Client.PostAsync(file, content);
-        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync());
+        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers.RetryAfter?.Delta);
     }
 
     /// <summary>A score post with the game's fields in the game's order.</summary>
@@ -92,6 +101,19 @@ internal sealed class RunningService : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await CloseAsync();
+        await RemoveStoreAsync();
+    }
+
+    /// <summary>The settings that name this service's store, for the program and its commands.</summary>
+    public string[] StoreArguments() =>
+        Options.Postgres is { } postgres ? ["--postgres", postgres] : ["--db", Options.Database];
+
+    private async Task RemoveStoreAsync()
+    {
+        if (Options.Postgres is { } postgres)
+        {
+            await TestPostgres.DropDatabaseAsync(postgres);
+        }
         if (System.IO.Directory.Exists(directory))
         {
             System.IO.Directory.Delete(directory, recursive: true);
@@ -106,7 +128,10 @@ internal sealed class RunningService : IAsyncDisposable
 
     private async Task CloseAsync()
     {
-        Client.Dispose();
-        await Service.DisposeAsync();
+        Client?.Dispose();
+        if (Service is not null)
+        {
+            await Service.DisposeAsync();
+        }
     }
 }

@@ -2,10 +2,11 @@ namespace Tromvale.ScoreService.Tests;
 
 public sealed class ScoreListTests
 {
-    [Fact]
-    public async Task A_post_shows_in_every_list()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task A_post_shows_in_every_list(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
 
         var post = await service.PostScoreAsync("device-1", 1234, "Ann", "https://pics.example/ann.png", "DE", win: 2);
 
@@ -16,10 +17,11 @@ public sealed class ScoreListTests
         Assert.Equal("Ann;https://pics.example/ann.png;2", await service.MultiplayerListAsync());
     }
 
-    [Fact]
-    public async Task Lists_run_highest_first_ties_to_the_earlier_and_stop_at_the_limit()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task Lists_run_highest_first_ties_to_the_earlier_and_stop_at_the_limit(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
         foreach (var (id, score) in new[] { ("b", 300L), ("a", 500L), ("late", 300L), ("c", 100L), ("early", 700L) })
         {
             await service.PostScoreAsync(id, score, name: id);
@@ -33,10 +35,11 @@ public sealed class ScoreListTests
         Assert.Equal("null", await service.WorldListAsync(limit: 0));
     }
 
-    [Fact]
-    public async Task A_post_keeps_the_higher_score_and_takes_the_new_details()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task A_post_keeps_the_higher_score_and_takes_the_new_details(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
         await service.PostScoreAsync("p", 800, "Old name", country: "FR");
 
         await service.PostScoreAsync("p", 300, "New name", "https://pics.example/n.png", "IT");
@@ -49,10 +52,11 @@ public sealed class ScoreListTests
         Assert.Equal("New name;https://pics.example/n.png;900", await service.WorldListAsync());
     }
 
-    [Fact]
-    public async Task The_country_list_holds_only_that_country_and_Null_is_a_country()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task The_country_list_holds_only_that_country_and_Null_is_a_country(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
         await service.PostScoreAsync("de1", 50, "de1", country: "DE");
         await service.PostScoreAsync("fr1", 70, "fr1", country: "FR");
         await service.PostScoreAsync("none1", 60, "none1", country: "Null");
@@ -65,10 +69,11 @@ public sealed class ScoreListTests
         Assert.Equal("null", await service.CountryListAsync("de"));
     }
 
-    [Fact]
-    public async Task The_multiplayer_list_ranks_accumulated_wins_and_leaves_out_players_without_one()
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task The_multiplayer_list_ranks_accumulated_wins_and_leaves_out_players_without_one(string store)
     {
-        await using var service = await RunningService.StartAsync();
+        await using var service = await RunningService.StartAsync(store: store);
         await service.PostScoreAsync("a", 9000, "a", win: 1, lose: 4);
         service.Clock.Advance(TimeSpan.FromSeconds(1));
         await service.PostScoreAsync("b", 10, "b", win: 3);
@@ -82,6 +87,25 @@ public sealed class ScoreListTests
         // "a" reached 3 wins after "b" did, and before "d".
         Assert.Equal("b;Null;3\na;Null;3\nd;Null;3", await service.MultiplayerListAsync());
         Assert.Equal("b;Null;3", await service.MultiplayerListAsync(limit: 1));
+    }
+
+    [Theory]
+    [InlineData("100000")]
+    [InlineData("99999999999")]
+    [InlineData("99999999999999999999999999")]
+    public async Task A_limit_beyond_the_bound_gives_the_bounded_list(string limit)
+    {
+        await using var service = await RunningService.StartAsync();
+        for (var player = 0; player <= 100; player++)
+        {
+            await service.PostScoreAsync($"p{player}", player, $"p{player}");
+        }
+
+        var answer = await service.PostAsync("GetScoreMV.php", ("table", "useMirtovan"), ("limit", limit));
+
+        var rows = answer.Text.Split('\n');
+        Assert.Equal(100, rows.Length);
+        Assert.Equal(("p100;Null;100", "p1;Null;1"), (rows[0], rows[^1]));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Tromvale.ScoreService.Tests;
 
@@ -13,8 +14,12 @@ public sealed class StandaloneTests
         {
             await using (var app = ScoreServiceApp.CreateStandalone(
                 ["--urls", "http://127.0.0.1:0", "--db", database, "--store-link", "https://store.example/s",
-                    "--ScoreService:StoreLinks:2=https://store.example/two", "--posts-per-minute", "1"]))
+                    "--ScoreService:StoreLinks:2=https://store.example/two", "--posts-per-minute", "1",
+                    "--reads-per-minute", "7", "--trusted-proxy", "10.0.0.0/8", "--trusted-proxy=192.0.2.1"]))
             {
+                var options = app.Services.GetRequiredService<ScoreServiceOptions>();
+                Assert.Equal(7, options.ReadsPerMinute);
+                Assert.Equal(["10.0.0.0/8", "192.0.2.1"], options.TrustedProxies);
                 await app.StartAsync();
                 using var client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
                 {
@@ -57,6 +62,18 @@ public sealed class StandaloneTests
         {
             Directory.Delete(directory, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("--trusted-proxy", "10.0.0.0/33", "TrustedProxies:0")]
+    [InlineData("--trusted-proxy", "proxy.example", "TrustedProxies:0")]
+    [InlineData("--reads-per-minute", "-1", "ReadsPerMinute")]
+    public void A_bad_setting_stops_the_start_and_is_named(string option, string value, string named)
+    {
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            ScoreServiceApp.CreateStandalone(["--db", Path.Combine(Path.GetTempPath(), "unused.db"), option, value]));
+
+        Assert.Contains(named, error.Message);
     }
 
     private static IEnumerable<KeyValuePair<string, string>> Form(string id) =>

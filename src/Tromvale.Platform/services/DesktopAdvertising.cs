@@ -34,7 +34,7 @@ public sealed class DesktopAdvertising : IAdvertising
     /// <summary>Real seconds a rewarded video takes.</summary>
     public float VideoSeconds { get; }
 
-    /// <summary>Seconds left of the playing video, 0 when none plays; the program may show it.</summary>
+    /// <inheritdoc/>
     public float VideoSecondsLeft => (float)Math.Max(0, videoEnds - secondsNow());
 
     /// <inheritdoc/>

@@ -28,12 +28,13 @@ public sealed class GameServices
 
     /// <summary>
     /// Services for tests and benchmarks: in-memory preferences (unless <paramref name="preferences"/> is
-    /// given), no network, a fixed clock, device and seed, and recording shell and advertising.
+    /// given), no network (unless <paramref name="web"/> is given), a fixed clock, device and seed, and
+    /// recording shell and advertising.
     /// </summary>
-    public static GameServices CreateHeadless(int seed = 1, IPreferences? preferences = null) => new()
+    public static GameServices CreateHeadless(int seed = 1, IPreferences? preferences = null, IWebClient? web = null) => new()
     {
         Preferences = preferences ?? new MemoryPreferences(),
-        Web = new OfflineWebClient(),
+        Web = web ?? new OfflineWebClient(),
         Clock = new FixedClock(new DateTime(2026, 1, 15, 12, 0, 0)),
         Device = new FixedDevice("headless-device"),
         Random = new GameRandom(seed),

@@ -34,4 +34,7 @@ public interface IAdvertising
 
     /// <summary>Plays a rewarded video; the result says, once done, whether the reward was earned.</summary>
     RewardedVideo ShowRewardedVideo();
+
+    /// <summary>Seconds left of the rewarded video that is playing, 0 when none plays, so the game can show it.</summary>
+    float VideoSecondsLeft { get; }
 }

@@ -27,6 +27,12 @@ public sealed class RecordingAdvertising : IAdvertising
     /// <summary>Whether a rewarded video is playing.</summary>
     public bool IsVideoPlaying => endPlayingVideo is not null;
 
+    /// <summary>What <see cref="VideoSecondsLeft"/> reports while a video plays; 3 unless set.</summary>
+    public float PlayingSecondsLeft { get; set; } = 3f;
+
+    /// <inheritdoc/>
+    public float VideoSecondsLeft => IsVideoPlaying ? PlayingSecondsLeft : 0f;
+
     /// <inheritdoc/>
     public bool IsBannerShown { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Tromvale.Platform.UI;
 
@@ -7,12 +8,15 @@ namespace Tromvale.Platform.UI;
 /// The colour markup of text widgets: a part wrapped in <c>&lt;color=NAME&gt;</c> or
 /// <c>&lt;color=#rrggbb&gt;</c> / <c>&lt;color=#rrggbbaa&gt;</c> and <c>&lt;/color&gt;</c> is drawn in
 /// that colour. Tags nest. A tag without its partner, an unknown colour or anything else that
-/// looks like a tag is kept as literal text; parsing never throws.
+/// looks like a tag is kept as literal text; parsing never throws. Text between
+/// <c>&lt;noparse&gt;</c> and <c>&lt;/noparse&gt;</c> is drawn as written, tags and all.
 /// </summary>
 public static class ColorMarkup
 {
     const string openPrefix = "<color=";
     const string closeTag = "</color>";
+    const string literalOpen = "<noparse>";
+    const string literalClose = "</noparse>";
 
     /// <summary>Colour names the markup understands, as 0xRRGGBBAA.</summary>
     static readonly Dictionary<string, uint> namedColours = new(StringComparer.OrdinalIgnoreCase)
@@ -44,13 +48,15 @@ public static class ColorMarkup
         foreach (var tag in tags)
         {
             current.Append(text, at, tag.start - at);
+            at = tag.start + tag.length;
+            if (tag.literal)
+                continue;
             Flush();
             if (tag.colour is { } colour)
                 colours.Push(colour);
             else
                 colours.Pop();
             currentColour = colours.Count > 0 ? colours.Peek() : null;
-            at = tag.start + tag.length;
         }
         current.Append(text, at, text.Length - at);
         Flush();
@@ -77,6 +83,14 @@ public static class ColorMarkup
         return plain.ToString();
     }
 
+    /// <summary>
+    /// Wraps <paramref name="text"/> so that it is drawn exactly as written: colour tags in it (a
+    /// player's name from a score list, say) are shown, not applied.
+    /// </summary>
+    public static string Literal(string text) =>
+        // A closing tag inside the text ends one literal part after its "</" and starts the next with the rest.
+        literalOpen + Regex.Replace(text, Regex.Escape(literalClose), m => "</" + literalClose + literalOpen + m.Value[2..], RegexOptions.IgnoreCase) + literalClose;
+
     /// <summary>Reads a colour name or #rrggbb / #rrggbbaa as 0xRRGGBBAA.</summary>
     public static bool TryParseColour(string value, out uint rgba)
     {
@@ -94,23 +108,32 @@ public static class ColorMarkup
 
     /// <summary>
     /// The tags that take effect, in text order: opening tags (with their colour) that have a
-    /// closing partner, and those partners (colour null).
+    /// closing partner, those partners (colour null), and the bounds of literal parts.
     /// </summary>
-    static List<(int start, int length, uint? colour)> MatchedTags(string text)
+    static List<(int start, int length, uint? colour, bool literal)> MatchedTags(string text)
     {
-        var candidates = new List<(int start, int length, uint? colour)>();
+        var candidates = new List<(int start, int length, uint? colour, bool literal)>();
         var open = new Stack<int>();
         var matched = new HashSet<int>();
         for (var i = text.IndexOf('<'); i >= 0; i = text.IndexOf('<', i + 1))
         {
-            if (text.AsSpan(i).StartsWith(closeTag, StringComparison.OrdinalIgnoreCase))
+            if (text.AsSpan(i).StartsWith(literalOpen, StringComparison.OrdinalIgnoreCase)
+                && text.IndexOf(literalClose, i + literalOpen.Length, StringComparison.OrdinalIgnoreCase) is var close and >= 0)
+            {
+                matched.Add(candidates.Count);
+                candidates.Add((i, literalOpen.Length, null, true));
+                matched.Add(candidates.Count);
+                candidates.Add((close, literalClose.Length, null, true));
+                i = close + literalClose.Length - 1;
+            }
+            else if (text.AsSpan(i).StartsWith(closeTag, StringComparison.OrdinalIgnoreCase))
             {
                 if (open.Count > 0)
                 {
                     matched.Add(open.Pop());
                     matched.Add(candidates.Count);
                 }
-                candidates.Add((i, closeTag.Length, null));
+                candidates.Add((i, closeTag.Length, null, false));
             }
             else if (text.AsSpan(i).StartsWith(openPrefix, StringComparison.OrdinalIgnoreCase))
             {
@@ -121,7 +144,7 @@ public static class ColorMarkup
                 if (!TryParseColour(value, out var rgba))
                     continue;
                 open.Push(candidates.Count);
-                candidates.Add((i, end - i + 1, rgba));
+                candidates.Add((i, end - i + 1, rgba, false));
             }
         }
         return [.. candidates.Where((_, index) => matched.Contains(index))];

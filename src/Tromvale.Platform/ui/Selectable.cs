@@ -2,7 +2,8 @@ namespace Tromvale.Platform;
 
 /// <summary>
 /// A widget the player uses (a button, a slider). It tints its target graphic: normal, pressed while
-/// held, disabled while not interactable. One that is not usable ignores presses but still covers what
+/// held, disabled while not interactable; while held it is also drawn, with everything on it, a little
+/// smaller about its centre, so every button shows the press whatever its graphics. One that is not usable ignores presses but still covers what
 /// lies behind it.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
@@ -32,6 +33,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>The tint while not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>How much smaller the widget and its children are drawn while pressed (1 for not at all).</summary>
+    public float PressedScale { get; set; } = 0.92f;
 
     /// <summary>Held down by a press that began on it.</summary>
     public bool IsPressed { get; private set; }

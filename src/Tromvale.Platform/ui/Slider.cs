@@ -8,8 +8,13 @@ namespace Tromvale.Platform;
 public sealed class Slider : Selectable, IDragHandler
 {
     private UiEvent onValueChanged = new();
+    private UiEvent onReleased = new();
     private float value;
     private float grabOffset;
+    private bool held;
+
+    /// <summary>A slider keeps its size under the dragging finger, which needs its track where it was; its tint shows the press.</summary>
+    public Slider() => PressedScale = 1f;
 
     /// <summary>The value at the left end.</summary>
     public float MinValue
@@ -55,6 +60,9 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>What a change of value runs; read <see cref="Value"/> inside.</summary>
     public UiEvent OnValueChanged => onValueChanged;
 
+    /// <summary>What the end of a press on the slider runs, once the value has settled (a place to save it).</summary>
+    public UiEvent OnReleased => onReleased;
+
     /// <summary>The fill, stretched from the left of its parent to the value.</summary>
     public RectTransform? FillRect { get; set; }
 
@@ -69,10 +77,20 @@ public sealed class Slider : Selectable, IDragHandler
     {
         base.OnPointerDown(pointer);
         if (!IsInteractable()) return;
+        held = true;
         grabOffset = 0f;
         if (HandleRect is { } handle && handle.GetCanvasRect().Contains(pointer.ReferencePosition))
             grabOffset = pointer.ReferencePosition.X - handle.GetCanvasRect().Center.X;
         FollowPointer(pointer);
+    }
+
+    /// <inheritdoc/>
+    public override void OnPointerUp(PointerEventData pointer)
+    {
+        base.OnPointerUp(pointer);
+        if (!held) return;
+        held = false;
+        onReleased.Invoke();
     }
 
     /// <inheritdoc/>
@@ -97,6 +115,7 @@ public sealed class Slider : Selectable, IDragHandler
     {
         base.OnCloned();
         onValueChanged = onValueChanged.WithoutListeners();
+        onReleased = onReleased.WithoutListeners();
     }
 
     private void FollowPointer(PointerEventData pointer)

@@ -37,4 +37,13 @@ internal readonly record struct UiFrame(Vector2 Origin, Vector2 Scale, Vector2 S
         var scale = child.Transform.LocalScale;
         return new(Origin + Scale * pivotInParent, Scale * new Vector2(scale.X, scale.Y), size, child.Pivot);
     }
+
+    /// <summary>The same frame scaled by <paramref name="factor"/> about the centre of its rectangle.</summary>
+    public UiFrame ScaledAboutCentre(float factor)
+    {
+        var fromCentre = (new Vector2(0.5f, 0.5f) - Pivot) * Size;
+        var centre = Origin + fromCentre * Scale;
+        var scale = Scale * factor;
+        return this with { Origin = centre - fromCentre * scale, Scale = scale };
+    }
 }

@@ -26,6 +26,8 @@ public sealed partial class UiSystem
         public UiRect Area;
         public float Scale;
 
+        public readonly bool SeesPress => true;
+
         public void Visit(SceneObject obj, in UiFrame frame, in WalkState state)
         {
             var components = obj.Components;

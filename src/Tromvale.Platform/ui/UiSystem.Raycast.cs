@@ -47,6 +47,8 @@ public sealed partial class UiSystem
         public Graphic? Hit;
         public TouchArea? TouchArea;
 
+        public readonly bool SeesPress => false;
+
         public void Visit(SceneObject obj, in UiFrame frame, in WalkState state)
         {
             if (!state.BlocksRaycasts) return;

@@ -7,6 +7,9 @@ public sealed partial class UiSystem
 
     private interface IWidgetVisitor
     {
+        /// <summary>Whether pressed widgets are seen shrunk; only drawing does, so a press is judged on the widget's real rectangle.</summary>
+        bool SeesPress { get; }
+
         void Visit(SceneObject obj, in UiFrame frame, in WalkState state);
     }
 
@@ -32,6 +35,8 @@ public sealed partial class UiSystem
         if (isRoot) frame = UiFrame.CanvasRoot;
         else if (obj.GetComponent<RectTransform>() is { } rect) frame = parent.Child(rect);
         else return;
+        if (visitor.SeesPress && obj.GetComponent<Selectable>() is { IsPressed: true } pressed && pressed.IsInteractable() && state.Interactable)
+            frame = frame.ScaledAboutCentre(pressed.PressedScale);
 
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
             state = state with

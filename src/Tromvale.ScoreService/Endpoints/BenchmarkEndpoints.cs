@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Protocol;
 
 namespace Tromvale.ScoreService.Endpoints;
@@ -12,13 +13,15 @@ internal static class BenchmarkEndpoints
     public const string BarePath = "/BenchmarkDone";
 
     // As a Delegate, so the typed result is written; as a RequestDelegate it would be dropped.
-    public static void Map(IEndpointRouteBuilder routes) => routes.MapPost(BarePath, (Delegate)Bare);
+    // Limited like a post, so it passes the same middleware as the real requests.
+    public static void Map(IEndpointRouteBuilder routes) =>
+        routes.MapPost(BarePath, (Delegate)Bare).LimitAsPost(ScoreEndpoints.TooManyPosts);
 
     public static async Task<ContentHttpResult> Bare(HttpContext context)
     {
         var (form, refusal) = await RequestForm.ReadAsync(context.Request);
         return form is null
             ? Answers.Refuse(context, refusal.Status, refusal.Reason, "Refused: " + refusal.Reason)
-            : Answers.Text(Answers.Done);
+            : Answers.Done;
     }
 }

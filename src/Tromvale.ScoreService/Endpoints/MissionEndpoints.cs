@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Missions;
 using Tromvale.ScoreService.Protocol;
 
@@ -9,8 +10,8 @@ internal static class MissionEndpoints
 {
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/GetMissions.php", GetMission);
-        routes.MapPost("/GetChallenge.php", GetChallenge);
+        routes.MapPost("/GetMissions.php", GetMission).LimitAsRead(Answers.None);
+        routes.MapPost("/GetChallenge.php", GetChallenge).LimitAsRead(Answers.None);
     }
 
     public static Task<ContentHttpResult> GetMission(HttpContext context, MissionCatalogue catalogue, TimeProvider clock) =>
@@ -19,8 +20,8 @@ internal static class MissionEndpoints
     public static Task<ContentHttpResult> GetChallenge(HttpContext context, MissionCatalogue catalogue, TimeProvider clock) =>
         AnswerRecordAsync(context, KnownTables.Challenges, catalogue.ChallengeOf(Today(clock)));
 
-    // The service's calendar day, in its own time zone: the offer changes at its midnight.
-    private static DateOnly Today(TimeProvider clock) => DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
+    // The UTC day, whatever the host's time zone, so every process behind one address offers the same record.
+    private static DateOnly Today(TimeProvider clock) => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
 
     private static async Task<ContentHttpResult> AnswerRecordAsync(HttpContext context, string table, string? record)
     {

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Protocol;
 using Tromvale.ScoreService.Storage;
 
@@ -7,47 +8,44 @@ namespace Tromvale.ScoreService.Endpoints;
 /// <summary>The score post and the three top lists.</summary>
 internal static class ScoreEndpoints
 {
-    public const string PostPolicy = "score-posts";
+    public const string TooManyPosts = "Too many posts, try again later";
 
-    public static void Map(IEndpointRouteBuilder routes, bool limitPosts)
+    public static void Map(IEndpointRouteBuilder routes)
     {
-        var post = routes.MapPost("/PostScoreMV.php", PostScore);
-        if (limitPosts)
-        {
-            post.RequireRateLimiting(PostPolicy);
-        }
-        routes.MapPost("/GetScoreMV.php", GetWorldList);
-        routes.MapPost("/GetScoreCountryMV.php", GetCountryList);
-        routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList);
+        routes.MapPost("/PostScoreMV.php", PostScore).LimitAsPost(TooManyPosts);
+        routes.MapPost("/GetScoreMV.php", GetWorldList).LimitAsRead(Answers.None);
+        routes.MapPost("/GetScoreCountryMV.php", GetCountryList).LimitAsRead(Answers.None);
+        routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList).LimitAsRead(Answers.None);
     }
 
-    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store)
+    public static async Task<ContentHttpResult> PostScore(
+        HttpContext context, IScoreStore store, ScoreServiceOptions options, ListAnswerCache lists)
     {
         var (form, refusal) = await RequestForm.ReadAsync(context.Request);
         if (form is null)
         {
             return Answers.Refuse(context, refusal.Status, refusal.Reason, "Refused: " + refusal.Reason);
         }
-        if (!ScorePostForm.TryRead(form, out var post, out var problem))
+        if (!ScorePostForm.TryRead(form, options.MaxScore, out var post, out var problem))
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, "Refused: " + problem);
         }
         // Not cancelled with the request: a post that reached the store is finished either way.
         await store.SaveAsync(post);
-        return Answers.Text(Answers.Done);
+        lists.Invalidate();
+        return Answers.Done;
     }
 
-    public static Task<ContentHttpResult> GetWorldList(HttpContext context, IScoreStore store) =>
-        AnswerListAsync(context, byCountry: false, (limit, _) => store.TopScoresAsync(limit, context.RequestAborted));
+    public static Task<ContentHttpResult> GetWorldList(HttpContext context, IScoreStore store, ListAnswerCache lists) =>
+        AnswerListAsync(context, store, lists, "world");
 
-    public static Task<ContentHttpResult> GetCountryList(HttpContext context, IScoreStore store) =>
-        AnswerListAsync(context, byCountry: true, (limit, country) => store.TopScoresInCountryAsync(country, limit, context.RequestAborted));
+    public static Task<ContentHttpResult> GetCountryList(HttpContext context, IScoreStore store, ListAnswerCache lists) =>
+        AnswerListAsync(context, store, lists, "country");
 
-    public static Task<ContentHttpResult> GetMultiplayerList(HttpContext context, IScoreStore store) =>
-        AnswerListAsync(context, byCountry: false, (limit, _) => store.TopWinsAsync(limit, context.RequestAborted));
+    public static Task<ContentHttpResult> GetMultiplayerList(HttpContext context, IScoreStore store, ListAnswerCache lists) =>
+        AnswerListAsync(context, store, lists, "multiplayer");
 
-    private static async Task<ContentHttpResult> AnswerListAsync(
-        HttpContext context, bool byCountry, Func<int, string, Task<IReadOnlyList<ListRow>>> read)
+    private static async Task<ContentHttpResult> AnswerListAsync(HttpContext context, IScoreStore store, ListAnswerCache lists, string list)
     {
         var (form, refusal) = await RequestForm.ReadAsync(context.Request);
         if (form is null)
@@ -56,14 +54,28 @@ internal static class ScoreEndpoints
         }
         string? problem = null;
         FormChecks.Table(form, KnownTables.Players, ref problem);
-        // A limit above the service's own bound is served up to that bound rather than refused.
-        var limit = (int)Math.Min(FormChecks.WholeNumber(form, "limit", int.MaxValue, ref problem), FieldLimits.ListRows);
-        var country = byCountry ? FormChecks.Text(form, "country", ref problem) : "";
+        // A limit above the service's own bound, however large, is served up to that bound rather than refused.
+        var limit = FormChecks.Count(form, "limit", FieldLimits.ListRows, ref problem);
+        var country = list == "country" ? FormChecks.Text(form, "country", ref problem) : "";
         if (problem is not null)
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, Answers.None);
         }
         // Cleaned as a post's country is, so the filter finds what the posts stored.
-        return Answers.List(await read(limit, TextCleaner.Country(country)));
+        var key = new ListAnswerCache.ListKey(list, list == "country" ? TextCleaner.Country(country) : "", limit);
+        if (lists.TryGet(key, out var kept, out var stamp))
+        {
+            return kept;
+        }
+        var aborted = context.RequestAborted;
+        var rows = list switch
+        {
+            "world" => await store.TopScoresAsync(limit, aborted),
+            "country" => await store.TopScoresInCountryAsync(key.Country, limit, aborted),
+            _ => await store.TopWinsAsync(limit, aborted),
+        };
+        var answer = Answers.List(rows);
+        lists.Keep(key, stamp, answer);
+        return answer;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http.HttpResults;
+using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Protocol;
 using Tromvale.ScoreService.Site;
 
@@ -10,10 +11,12 @@ internal static class SiteEndpoints
 {
     public const string PrivacyPolicyPath = "/privacy-policy";
 
+    private const string TooManyRequests = "Too many requests, try again later";
+
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapGet("/ChangeLink.php", ChangeLink);
-        routes.MapGet(PrivacyPolicyPath, PrivacyPolicy);
+        routes.MapGet("/ChangeLink.php", ChangeLink).LimitAsRead(TooManyRequests);
+        routes.MapGet(PrivacyPolicyPath, PrivacyPolicy).LimitAsRead(TooManyRequests);
     }
 
     /// <summary>Forwards only to the operator's configured addresses, never to one the request names.</summary>

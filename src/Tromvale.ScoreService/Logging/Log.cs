@@ -13,4 +13,7 @@ internal static partial class Log
 
     [LoggerMessage(EventId = 4, Level = LogLevel.Information, Message = "Scores are stored in {Database}")]
     public static partial void Storage(ILogger logger, string database);
+
+    [LoggerMessage(EventId = 5, Level = LogLevel.Warning, Message = "Health check failed: the store did not answer ({Problem})")]
+    public static partial void Unhealthy(ILogger logger, string problem);
 }

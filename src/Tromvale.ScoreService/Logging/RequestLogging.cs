@@ -1,13 +1,14 @@
 using System.Diagnostics;
+using Tromvale.ScoreService.Monitoring;
 using Tromvale.ScoreService.Protocol;
 
 namespace Tromvale.ScoreService.Logging;
 
 /// <summary>
-/// Writes one debug line per request and turns a failing request into a warning and an answer
+/// Writes one debug line and one count per request and turns a failing request into a warning and an answer
 /// that every client reads as failure.
 /// </summary>
-internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLogging> logger)
+internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLogging> logger, ScoreMetrics metrics)
 {
     public async Task InvokeAsync(HttpContext context)
     {
@@ -32,8 +33,10 @@ internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLoggin
                 // "null" rather than an error text: a list client would take any other text for a row.
                 await context.Response.WriteAsync(Answers.None);
             }
+            metrics.Request(Route(context), context.Response.StatusCode);
             return;
         }
+        metrics.Request(Route(context), context.Response.StatusCode);
         if (logger.IsEnabled(LogLevel.Debug))
         {
             var note = RequestNote.Get(context) is { } text ? " (" + text + ")" : "";
@@ -41,6 +44,9 @@ internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLoggin
                 Stopwatch.GetElapsedTime(started).TotalMilliseconds, note);
         }
     }
+
+    private static string Route(HttpContext context) =>
+        context.GetEndpoint() is RouteEndpoint route ? route.RoutePattern.RawText ?? "" : "unmatched";
 
     // The route's own pattern when one matched, so client text appears only for unknown paths.
     private static string Target(HttpContext context) =>

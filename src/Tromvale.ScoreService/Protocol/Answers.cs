@@ -1,6 +1,7 @@
 using System.Text;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Tromvale.ScoreService.Logging;
+using Tromvale.ScoreService.Monitoring;
 using Tromvale.ScoreService.Storage;
 
 namespace Tromvale.ScoreService.Protocol;
@@ -8,7 +9,10 @@ namespace Tromvale.ScoreService.Protocol;
 /// <summary>The plain-text answers of the protocol.</summary>
 internal static class Answers
 {
-    public const string Done = "Done";
+    /// <summary>The answer of every stored post, made once.</summary>
+    public static readonly ContentHttpResult Done = Text(DoneText);
+
+    public const string DoneText = "Done";
 
     /// <summary>The whole answer for "no list" or "no record"; a download that is refused answers it too.</summary>
     public const string None = "null";
@@ -42,6 +46,7 @@ internal static class Answers
     public static ContentHttpResult Refuse(HttpContext context, int status, string reason, string answer)
     {
         RequestNote.Set(context, "refused: " + reason);
+        context.RequestServices.GetRequiredService<ScoreMetrics>().Refused(status);
         return Text(answer, status);
     }
 }

@@ -46,4 +46,20 @@ internal static class FormChecks
         problem = $"{field} must be a whole number from 0 to {max}";
         return 0;
     }
+
+    /// <summary>Decimal digits only, of any length; a number above <paramref name="cap"/> counts as the cap.</summary>
+    public static int Count(RequestForm form, string field, int cap, ref string? problem)
+    {
+        var text = Text(form, field, ref problem);
+        if (problem is not null)
+        {
+            return 0;
+        }
+        if (text.Length == 0 || !text.All(char.IsAsciiDigit))
+        {
+            problem = $"{field} must be a whole number";
+            return 0;
+        }
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value <= cap ? value : cap;
+    }
 }

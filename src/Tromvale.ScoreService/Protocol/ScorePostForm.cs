@@ -6,7 +6,8 @@ namespace Tromvale.ScoreService.Protocol;
 /// <summary>Reads a score post: every field must be present and sound, else nothing is stored.</summary>
 internal static class ScorePostForm
 {
-    public static bool TryRead(RequestForm form, [NotNullWhen(true)] out PlayerScore? post, [NotNullWhen(false)] out string? problem)
+    public static bool TryRead(
+        RequestForm form, long maxScore, [NotNullWhen(true)] out PlayerScore? post, [NotNullWhen(false)] out string? problem)
     {
         problem = null;
         FormChecks.Table(form, KnownTables.Players, ref problem);
@@ -17,7 +18,7 @@ internal static class ScorePostForm
         }
         var name = FormChecks.Text(form, "name", ref problem);
         var avatar = FormChecks.Text(form, "avatar", ref problem);
-        var score = FormChecks.WholeNumber(form, "score", FieldLimits.Score, ref problem);
+        var score = FormChecks.WholeNumber(form, "score", maxScore, ref problem);
         var country = FormChecks.Text(form, "country", ref problem);
         var win = FormChecks.WholeNumber(form, "win", int.MaxValue, ref problem);
         var lose = FormChecks.WholeNumber(form, "lose", int.MaxValue, ref problem);

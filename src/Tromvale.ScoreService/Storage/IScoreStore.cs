@@ -18,4 +18,16 @@ internal interface IScoreStore : IAsyncDisposable
 
     /// <summary>Players by accumulated versus wins; players without a win are not ranked.</summary>
     Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken);
+
+    /// <summary>Answers a trivial query, so a health check knows the store is there.</summary>
+    Task PingAsync(CancellationToken cancellationToken);
+
+    /// <summary>Removes the entry of one device; answers how many entries went (0 or 1).</summary>
+    Task<int> RemoveAsync(string idUser);
+
+    /// <summary>Removes every entry whose stored name is exactly <paramref name="name"/>; answers how many went.</summary>
+    Task<int> RemoveByNameAsync(string name);
+
+    /// <summary>The highest scores with the device identifiers behind them, for an operator.</summary>
+    Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count);
 }

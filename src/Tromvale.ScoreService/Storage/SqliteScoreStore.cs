@@ -1,11 +1,15 @@
+using System.Collections.Concurrent;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Tromvale.ScoreService.Storage;
 
 /// <summary>
-/// The score store in one SQLite file. Writes go one at a time through a single connection, so
-/// concurrent posts queue here instead of failing on the database lock; reads use their own
-/// pooled connections and, with the write-ahead log, never wait for a write.
+/// The score store in one SQLite file. Writes queue for a single writer connection, so concurrent
+/// posts wait here instead of failing on the database lock, and the writer commits whatever has
+/// queued up in one transaction: a commit costs far more than an upsert. Each write is answered
+/// only after its commit. Reads keep their own connections with their statements prepared and,
+/// with the write-ahead log, never wait for a write.
 /// </summary>
 internal sealed class SqliteScoreStore : IScoreStore
 {
@@ -55,16 +59,31 @@ internal sealed class SqliteScoreStore : IScoreStore
         ORDER BY score DESC, scoreAt, idUser LIMIT $limit
         """;
 
+    private const string SelectTopPlayers = """
+        SELECT idUser, name, country, score, win FROM useMirtovan
+        ORDER BY score DESC, scoreAt, idUser LIMIT $limit
+        """;
+
     private const string SelectTopWins = """
         SELECT name, avatar, win FROM useMirtovan WHERE win > 0
         ORDER BY win DESC, winAt, idUser LIMIT $limit
         """;
 
+    // Enough to take what 64 clients can have queued; a larger batch would only hold answers back.
+    private const int MaxBatch = 256;
+
+    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(250);
+
     private readonly string connectionString;
     private readonly TimeProvider clock;
-    private readonly SemaphoreSlim writeTurn = new(1, 1);
     private readonly SqliteConnection writer;
     private readonly SqliteCommand upsert;
+    private readonly Channel<WriteJob> writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task writing;
+    private readonly Task checkpointing;
+    private readonly CancellationTokenSource stopping = new();
+    private readonly ConcurrentBag<Reader> readers = [];
+    private volatile bool disposed;
 
     private SqliteScoreStore(string connectionString, TimeProvider clock)
     {
@@ -75,7 +94,10 @@ internal sealed class SqliteScoreStore : IScoreStore
         Execute(writer, Schema);
         // Durable across a crash of the process; only a power cut can lose the last commits.
         // Posts land on random players, so the writer keeps up to 64 MiB of pages at hand.
-        Execute(writer, "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -65536;");
+        // Checkpoints, which copy the log into the file and wait for the disk, run beside the
+        // writer instead of inside every thousandth commit.
+        Execute(writer, "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -65536; PRAGMA wal_autocheckpoint = 0; " +
+            "PRAGMA journal_size_limit = 67108864;");
         upsert = writer.CreateCommand();
         upsert.CommandText = Upsert;
         foreach (var name in new[] { "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail" })
@@ -83,6 +105,8 @@ internal sealed class SqliteScoreStore : IScoreStore
             upsert.Parameters.Add(new SqliteParameter { ParameterName = name });
         }
         upsert.Prepare();
+        writing = Task.Run(WriteAsync);
+        checkpointing = Task.Run(CheckpointAsync);
     }
 
     /// <summary>Opens the database at <paramref name="path"/>, creating it and its directory when missing.</summary>
@@ -99,10 +123,10 @@ internal sealed class SqliteScoreStore : IScoreStore
         return new SqliteScoreStore(connectionString, clock);
     }
 
-    public async Task SaveAsync(PlayerScore post)
+    public Task SaveAsync(PlayerScore post)
     {
-        await writeTurn.WaitAsync();
-        try
+        var now = clock.GetUtcNow().UtcTicks;
+        return QueueAsync(transaction =>
         {
             var values = upsert.Parameters;
             values["$idUser"].Value = post.IdUser;
@@ -110,56 +134,207 @@ internal sealed class SqliteScoreStore : IScoreStore
             values["$avatar"].Value = post.Avatar;
             values["$country"].Value = post.Country;
             values["$score"].Value = post.Score;
-            values["$now"].Value = clock.GetUtcNow().UtcTicks;
+            values["$now"].Value = now;
             values["$win"].Value = post.Win;
             values["$lose"].Value = post.Lose;
             values["$fail"].Value = post.Fail;
-            await upsert.ExecuteNonQueryAsync();
-        }
-        finally
-        {
-            writeTurn.Release();
-        }
+            upsert.Transaction = transaction;
+            return upsert.ExecuteNonQuery();
+        });
     }
 
     public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
-        ReadRowsAsync(SelectTopScores, limit, null, cancellationToken);
+        ReadRowsAsync(reader => reader.TopScores, limit, null, cancellationToken);
 
     public Task<IReadOnlyList<ListRow>> TopScoresInCountryAsync(string country, int limit, CancellationToken cancellationToken) =>
-        ReadRowsAsync(SelectTopScoresInCountry, limit, country, cancellationToken);
+        ReadRowsAsync(reader => reader.TopScoresInCountry, limit, country, cancellationToken);
 
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
-        ReadRowsAsync(SelectTopWins, limit, null, cancellationToken);
+        ReadRowsAsync(reader => reader.TopWins, limit, null, cancellationToken);
+
+    // A fresh connection that may not create the file, so a database gone from the disk is noticed.
+    public async Task PingAsync(CancellationToken cancellationToken)
+    {
+        var unpooled = new SqliteConnectionStringBuilder(connectionString) { Pooling = false, Mode = SqliteOpenMode.ReadWrite };
+        await using var connection = new SqliteConnection(unpooled.ToString());
+        await connection.OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema";
+        await command.ExecuteScalarAsync(cancellationToken);
+    }
+
+    public Task<int> RemoveAsync(string idUser) => DeleteAsync("DELETE FROM useMirtovan WHERE idUser = $value", idUser);
+
+    public Task<int> RemoveByNameAsync(string name) => DeleteAsync("DELETE FROM useMirtovan WHERE name = $value", name);
+
+    public async Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count)
+    {
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = SelectTopPlayers;
+        command.Parameters.AddWithValue("$limit", count);
+        var players = new List<StoredPlayer>();
+        await using var reader = await command.ExecuteReaderAsync();
+        while (await reader.ReadAsync())
+        {
+            players.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
+        }
+        return players;
+    }
 
     public async ValueTask DisposeAsync()
     {
-        await writeTurn.WaitAsync();
+        disposed = true;
+        writes.Writer.TryComplete();
+        await writing;
+        await stopping.CancelAsync();
+        await checkpointing;
+        stopping.Dispose();
         await upsert.DisposeAsync();
         await writer.DisposeAsync();
+        while (readers.TryTake(out var reader))
+        {
+            reader.Dispose();
+        }
         // Pooled connections would keep the file open after the service stops.
         SqliteConnection.ClearPool(writer);
-        writeTurn.Dispose();
+    }
+
+    private Task<int> DeleteAsync(string sql, string value) => QueueAsync(transaction =>
+    {
+        using var command = writer.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$value", value);
+        return command.ExecuteNonQuery();
+    });
+
+    private Task<int> QueueAsync(Func<SqliteTransaction, int> work)
+    {
+        var job = new WriteJob(work);
+        if (!writes.Writer.TryWrite(job))
+        {
+            throw new ObjectDisposedException(nameof(SqliteScoreStore));
+        }
+        return job.Done.Task;
+    }
+
+    private async Task WriteAsync()
+    {
+        var batch = new List<WriteJob>(MaxBatch);
+        while (await writes.Reader.WaitToReadAsync())
+        {
+            while (batch.Count < MaxBatch && writes.Reader.TryRead(out var job))
+            {
+                batch.Add(job);
+            }
+            Commit(batch);
+            batch.Clear();
+        }
+    }
+
+    private async Task CheckpointAsync()
+    {
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        await using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var timer = new PeriodicTimer(CheckpointInterval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stopping.Token))
+            {
+                try
+                {
+                    checkpoint.ExecuteNonQuery();
+                }
+                catch (SqliteException)
+                {
+                    // Busy or short of disk: the log keeps every commit, and the next tick tries again.
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        // The last one, so the file holds everything once the service is gone.
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        try
+        {
+            checkpoint.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+        }
+    }
+
+    private void Commit(IReadOnlyList<WriteJob> batch)
+    {
+        try
+        {
+            var results = new int[batch.Count];
+            using (var transaction = writer.BeginTransaction())
+            {
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    results[i] = batch[i].Work(transaction);
+                }
+                transaction.Commit();
+            }
+            for (var i = 0; i < batch.Count; i++)
+            {
+                batch[i].Done.SetResult(results[i]);
+            }
+        }
+        catch (Exception) when (batch.Count > 1)
+        {
+            // One write's fault must not fail the others: each goes again in its own transaction.
+            foreach (var job in batch)
+            {
+                Commit([job]);
+            }
+        }
+        catch (Exception e)
+        {
+            batch[0].Done.SetException(e);
+        }
     }
 
     private async Task<IReadOnlyList<ListRow>> ReadRowsAsync(
-        string sql, int limit, string? country, CancellationToken cancellationToken)
+        Func<Reader, SqliteCommand> pick, int limit, string? country, CancellationToken cancellationToken)
     {
-        await using var connection = new SqliteConnection(connectionString);
-        await connection.OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Parameters.AddWithValue("$limit", limit);
-        if (country is not null)
+        if (!readers.TryTake(out var reader))
         {
-            command.Parameters.AddWithValue("$country", country);
+            reader = new Reader(connectionString);
         }
-        var rows = new List<ListRow>(limit);
-        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-        while (await reader.ReadAsync(cancellationToken))
+        try
         {
-            rows.Add(new ListRow(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+            var command = pick(reader);
+            command.Parameters["$limit"].Value = limit;
+            if (country is not null)
+            {
+                command.Parameters["$country"].Value = country;
+            }
+            var rows = new List<ListRow>(limit);
+            await using var results = await command.ExecuteReaderAsync(cancellationToken);
+            while (await results.ReadAsync(cancellationToken))
+            {
+                rows.Add(new ListRow(results.GetString(0), results.GetString(1), results.GetInt64(2)));
+            }
+            return rows;
         }
-        return rows;
+        finally
+        {
+            if (disposed)
+            {
+                reader.Dispose();
+            }
+            else
+            {
+                readers.Add(reader);
+            }
+        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -167,5 +342,53 @@ internal sealed class SqliteScoreStore : IScoreStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private sealed class WriteJob(Func<SqliteTransaction, int> work)
+    {
+        public Func<SqliteTransaction, int> Work => work;
+
+        public TaskCompletionSource<int> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>A read connection with the list statements prepared on it, lent to one request at a time.</summary>
+    private sealed class Reader : IDisposable
+    {
+        private readonly SqliteConnection connection;
+
+        public Reader(string connectionString)
+        {
+            connection = new SqliteConnection(connectionString);
+            connection.Open();
+            TopScores = Prepare(SelectTopScores, "$limit");
+            TopScoresInCountry = Prepare(SelectTopScoresInCountry, "$limit", "$country");
+            TopWins = Prepare(SelectTopWins, "$limit");
+        }
+
+        public SqliteCommand TopScores { get; }
+
+        public SqliteCommand TopScoresInCountry { get; }
+
+        public SqliteCommand TopWins { get; }
+
+        public void Dispose()
+        {
+            TopScores.Dispose();
+            TopScoresInCountry.Dispose();
+            TopWins.Dispose();
+            connection.Dispose();
+        }
+
+        private SqliteCommand Prepare(string sql, params string[] parameters)
+        {
+            var command = connection.CreateCommand();
+            command.CommandText = sql;
+            foreach (var name in parameters)
+            {
+                command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            }
+            command.Prepare();
+            return command;
+        }
     }
 }

@@ -18,6 +18,10 @@ public static class GameScenes
     {
         ServiceRequests.SetLocation(options.ServiceLocation);
         world.RegisterScene(Loading, w => LoadingScene.Build(w));
-        world.RegisterScene(MainGame, w => MainGameScene.Build(w, options));
+        world.RegisterScene(MainGame, w =>
+        {
+            if (options.AwaitServiceLocation is { } awaitLocation) ServiceRequests.SetLocation(awaitLocation());
+            MainGameScene.Build(w, options);
+        });
     }
 }

@@ -1,3 +1,5 @@
+using Tromvale.Core;
+
 namespace Tromvale.Content;
 
 /// <summary>How the game is started: the settings of the build and of the command line.</summary>
@@ -6,6 +8,15 @@ public sealed record GameStartOptions
     /// <summary>The score service's location (scheme, host and path prefix) in front of its page names; empty when there is none.</summary>
     public string ServiceLocation { get; init; } = "";
 
+    /// <summary>
+    /// For a service that starts in the background while the game loads: asked for the location (in
+    /// place of <see cref="ServiceLocation"/>) when the game scene is built, and may wait for the start to end.
+    /// </summary>
+    public Func<string>? AwaitServiceLocation { get; init; }
+
     /// <summary>Starts a run by itself and lets a scripted player swipe through it (demonstrations and smoke tests).</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>With <see cref="AutoPlay"/>: a pickup the scripted player is given two seconds into its first run, to look at what it does.</summary>
+    public TypeItems? TryItem { get; init; }
 }

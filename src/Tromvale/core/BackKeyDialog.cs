@@ -13,6 +13,11 @@ public abstract class BackKeyDialog : Script
     /// <summary>What the back key does: the dialog's close, continue or decline button.</summary>
     protected abstract void OnBackKey();
 
+    /// <summary>What Enter does while the dialog is on top; nothing unless the dialog says.</summary>
+    protected virtual void OnConfirmKey()
+    {
+    }
+
     /// <summary>Whether the back key may act now (a dialog that is closing ignores it).</summary>
     protected virtual bool AcceptsBackKey => true;
 
@@ -30,6 +35,7 @@ public abstract class BackKeyDialog : Script
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Back) && IsTop() && AcceptsBackKey) OnBackKey();
+        else if (Input.GetKeyDown(Key.Confirm) && IsTop() && AcceptsBackKey) OnConfirmKey();
     }
 
     private bool IsTop()

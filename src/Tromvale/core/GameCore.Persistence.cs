@@ -21,7 +21,7 @@ public static partial class GameCore
         if (fbName == "Null") fbName = TheLanguage.topNoName[indexLanguage];
 
         Load(SavedValues.VolumeBackground, SavedValues.VolumeAction, SavedValues.ReducedEffect, SavedValues.Sensitivity,
-            SavedValues.CountryEnemy, SavedValues.CurvedWorld, SavedValues.RateGame, SavedValues.CheckInviteFB);
+            SavedValues.CountryEnemy, SavedValues.CurvedWorld, SavedValues.DisplayFullscreen, SavedValues.RateGame, SavedValues.CheckInviteFB);
 
         ForgetOldTrackPoint(services.Preferences);
         Load(SavedValues.IndexTypeTerrain, SavedValues.IndexRunTerrain, SavedValues.PointRunTerrain, SavedValues.PointHeroTerrain,

@@ -10,7 +10,6 @@ public static partial class GameCore
     public static void ResetGame()
     {
         statusGame = StatusGame.menu;
-        startBonusRoad = false;
         speedGame = 0.78f;
         speedAddMoreUse = 1;
         timePlayer = 0;
@@ -279,8 +278,7 @@ public static partial class GameCore
         foreach (var child in parent.Transform.Children) parent.World.Destroy(child.SceneObject);
     }
 
-    /// <summary>Opens a screen: shows its container in place of the main screen's and calls its script's <see cref="ScreenScript.CallStart"/>.</summary>
-    public static void OpenScreen(SceneObject? container)
+    private static void OpenScreen(SceneObject? container)
     {
         if (container is null) return;
         container.SetActive(true);

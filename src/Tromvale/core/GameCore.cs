@@ -111,7 +111,6 @@ public static partial class GameCore
 
     // Game phase, choices and chase.
     public static StatusGame statusGame = StatusGame.menu;
-    public static bool startBonusRoad = false;
     public static string codeHeroUse = "001";
     public static string codeSkisUse = "001";
     public static int distanceEnemy = 1;
@@ -128,7 +127,6 @@ public static partial class GameCore
     public static float rangeShowCoin = 50;
     public static float rangeTakeOff = 30;
     public static float rangeHireBack = 10;
-    public static float timeShowChest = 1.5f;
     public static bool runAffterDownBonus = false;
     public static bool runGameOverEffect = false;
     public static bool getPointFirst = false;
@@ -142,6 +140,7 @@ public static partial class GameCore
     public static int valueSensitivity = 60;
     public static int countryEnemy = 1;
     public static int curvedWorld = 1;
+    public static int displayFullscreen = 0;
     public static int clickRate = 0;
     public static int totalUseGame = 0;
     public static int autoCheckLang = 1;

@@ -44,6 +44,7 @@ internal static class SavedValues
     public static readonly SavedValue Sensitivity = SavedValue.Whole("SaveSensitivity", 60, () => valueSensitivity, v => valueSensitivity = v);
     public static readonly SavedValue CountryEnemy = SavedValue.Whole("SaveCountryEnemy", 1, () => countryEnemy, v => countryEnemy = v);
     public static readonly SavedValue CurvedWorld = SavedValue.Whole("SaveCurvedWorld", 1, () => curvedWorld, v => curvedWorld = v);
+    public static readonly SavedValue DisplayFullscreen = SavedValue.Whole("SaveDisplayFullscreen", 0, () => displayFullscreen, v => displayFullscreen = v);
     public static readonly SavedValue RateGame = SavedValue.Whole("SaveRateGame", 0, () => clickRate, v => clickRate = v);
     public static readonly SavedValue CheckInviteFB = SavedValue.Whole("SaveCheckInviteFB", 5000, () => coinMaxInvite, v => coinMaxInvite = v);
 
@@ -79,7 +80,7 @@ internal static class SavedValues
 
     /// <summary>The settings, in the order the settings dialog saves them.</summary>
     public static readonly SavedValue[] Settings =
-        [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld];
+        [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld, DisplayFullscreen];
 
     /// <summary>The track-resume point a new data version forgets (the hero's point stays).</summary>
     public static readonly SavedValue[] TrackPointOfOldVersion = [IndexTypeTerrain, IndexRunTerrain, PointRunTerrain, CodeRunTerrain];

@@ -124,8 +124,12 @@ public sealed class FollowCamera : Script
             var ground = y < heightBasic ? heightUnder : heightBasic;
             if (y < ground + heightMaxAllow) offset.Y = deltaPoint.Y - ((y - ground) / numConver);
         }
+        var target = followed.Position + offset;
+        // A hero dropping out of the bonus road falls through it while the backdrop closes in; the camera
+        // keeps its height instead of following it down into the road.
+        if (GameCore.statusGame == StatusGame.bonusEffect && GameCore.useBonus) target.Y = MathF.Max(target.Y, Transform.Position.Y);
         var dt = Time.DeltaTime;
-        Transform.Position = SmoothDamp(Transform.Position, followed.Position + offset, ref velocityPoint, timeFollow, dt);
+        Transform.Position = SmoothDamp(Transform.Position, target, ref velocityPoint, timeFollow, dt);
         Transform.EulerAngles = SmoothDamp(Transform.EulerAngles, followed.EulerAngles + deltaAngle, ref velocityRotate, timeFollow, dt);
     }
 
@@ -133,7 +137,6 @@ public sealed class FollowCamera : Script
         !GameCore.useJumper && !GameCore.useRocket && !GameCore.useCable
         && GameCore.statusGame != StatusGame.flyScene
         && followed == GameCore.mainCharacter
-        && followed.GetComponent<HeroRunner>() is { hideMeshBonus: false }
         && !GameCore.allowUseHoverbike;
 
     /// <summary>One step of a critically damped spring towards <paramref name="target"/>, without a speed limit.</summary>

@@ -32,33 +32,30 @@ public sealed partial class HeroRunner
         GameCore.panelBGEffectBonus?.GetComponent<Animator>() is not { } animator || animator.CurrentStateName == AnimatorNames.BGEffectBonusRoadShow;
 
     /// <summary>
-    /// The top of the bonus lift: hold there, switching to the bonus scene once the backdrop covers the
-    /// screen. Returns true while waiting; false on the frame the bonus road begins.
+    /// The top of the bonus lift: hold there until the backdrop covers the screen, then switch to the
+    /// bonus scene and begin its road at once. Returns true while waiting; false on the frame the road begins.
     /// </summary>
     private bool WaitAtBonusLiftTop()
     {
-        if (GameCore.startBonusRoad)
+        if (!BackdropShown())
         {
-            BeginBonusRoad();
-            return false;
+            Position = new Vector3(Position.X, jumpBonusHeight, 0f);
+            return true;
         }
-        if (!hideMeshBonus && BackdropShown()) EnterBonusScene();
-        Position = new Vector3(Position.X, jumpBonusHeight, 0f);
-        return true;
+        EnterBonusScene();
+        BeginBonusRoad();
+        return false;
     }
 
+    // The hero stays drawn throughout: the backdrop hides the switch, and the road is there when it clears.
     private void EnterBonusScene()
     {
-        hideMeshBonus = true;
-        GetComponent<BlobShadow>()?.SetActiveShadow(false);
-        SetChildrenActive(false);
         numberLaneOld = numberLaneNew = 0;
-        Position = new Vector3(0f, Position.Y, 0f);
+        Position = new Vector3(0f, jumpBonusHeight, 0f);
         oldPointBefore = Position;
         FindChaser()?.HideMesh();
         var cameraObject = GameCore.MainCamera;
         cameraObject?.GetComponent<TrackStreamer>()?.SetBonusScene();
-        cameraObject?.GetComponent<FollowCamera>()?.SetPointAngle(new Vector3(0f, 19.5f, -5.5f), new Vector3(25f, 0f, 0f), GameCore.timeShowChest, 1f);
         if (cameraObject is not null) GameCore.PlayAudioClipLoop(GameCore.audioRoadBonus, cameraObject);
         CloseBonusBackdrop();
     }
@@ -66,14 +63,10 @@ public sealed partial class HeroRunner
     private void BeginBonusRoad()
     {
         GameCore.statusGame = StatusGame.play;
-        GameCore.startBonusRoad = false;
         doneMoveLeftRight = true;
         mesStartMove = false;
         mesStartBack = false;
         doneBackHero = true;
-        hideMeshBonus = false;
-        GetComponent<BlobShadow>()?.SetActiveShadow(true);
-        SetChildrenActive(true);
         SetAniFalling();
         CameraFollow?.ResetTimeFollow();
     }

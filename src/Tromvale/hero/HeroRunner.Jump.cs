@@ -27,7 +27,6 @@ public sealed partial class HeroRunner
         if (GameCore.statusGame == StatusGame.bonusEffect && !overBonusRoad)
         {
             (speedJump, maxHeightJump, timeLerpJump, kinematic) = (numSpeedAct * speedJumpBonus, jumpBonusHeight, 0.02f, true);
-            GameCore.startBonusRoad = false;
             OpenBonusBackdrop();
         }
         else if (GameCore.useJumper)

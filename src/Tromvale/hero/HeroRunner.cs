@@ -84,7 +84,6 @@ public sealed partial class HeroRunner : Script, IHeroRunner
     public float countTimeFallJumper;
     public float countTimeFallPower;
     public float countTimeFallNormal;
-    public bool hideMeshBonus;
     public bool overBonusRoad;
     public bool mesStartBack;
     public float speedBack = 1;

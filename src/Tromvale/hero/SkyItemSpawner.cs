@@ -11,7 +11,7 @@ namespace Tromvale.Hero;
 /// </summary>
 public sealed class SkyItemSpawner : Script, ISkyItemSpawner
 {
-    public float heighItems = 27f;
+    public float heighItems = 21.5f;
     public float farMaxItems = 50f;
     public Vector2 rangeChange = new(15f, 30f);
     public int percentItems = 5;
@@ -27,6 +27,11 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
     public int indexLane;
     public int oldLane;
     public float distance = 5f;
+    /// <summary>
+    /// How far below the trail a climbing hero may still be when a coin is laid: the coin takes a while to
+    /// arrive, and by then the climb has brought the hero up to it. Lower and the coin would pass overhead.
+    /// </summary>
+    public float climbAllowance = 3.5f;
 
     private readonly List<int> candidates = [];
 
@@ -51,6 +56,7 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
             return;
         }
         lockAllItem = false;
+        if (GameCore.mainCharacter is { } hero && hero.Position.Y < heighItems - climbAllowance) return;
         var current = listCoins[oldIndexCoins];
         if (!current.ActiveSelf)
         {

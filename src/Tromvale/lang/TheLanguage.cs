@@ -71,6 +71,9 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuSensitivity = book.Text(nameof(menuSensitivity));
     public static readonly IReadOnlyList<string> menuCompititor = book.Text(nameof(menuCompititor));
     public static readonly IReadOnlyList<string> menuCurvedWorld = book.Text(nameof(menuCurvedWorld));
+    public static readonly IReadOnlyList<string> menuDisplay = book.Text(nameof(menuDisplay));
+    public static readonly IReadOnlyList<string> menuWindow = book.Text(nameof(menuWindow));
+    public static readonly IReadOnlyList<string> menuFullscreen = book.Text(nameof(menuFullscreen));
     public static readonly IReadOnlyList<string> menuPrivacyPolicy = book.Text(nameof(menuPrivacyPolicy));
     public static readonly IReadOnlyList<string> menuQuitGame = book.Text(nameof(menuQuitGame));
     public static readonly IReadOnlyList<string> menuInforDetail = book.Text(nameof(menuInforDetail));
@@ -142,6 +145,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> otherNewHighScore = book.Text(nameof(otherNewHighScore));
     public static readonly IReadOnlyList<string> otherTapContinue = book.Text(nameof(otherTapContinue));
     public static readonly IReadOnlyList<string> otherTapOpen = book.Text(nameof(otherTapOpen));
+    public static readonly IReadOnlyList<string> topNoScores = book.Text(nameof(topNoScores));
+    public static readonly IReadOnlyList<string> topNoConnection = book.Text(nameof(topNoConnection));
 
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHero = book.Description(nameof(heroInfoHero));
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHoverboard = book.Description(nameof(heroInfoHoverboard));

@@ -114,9 +114,7 @@ public sealed partial class MainScreen
             World.Destroy(old);
             GameCore.mainCharacter = null;
         }
-        var heroTemplate = GameCore.listHeroUse.Find(t => t.GetComponent<HeroRunner>()?.idHero == GameCore.codeHeroUse)
-            // A saved hero this build does not know falls back to the first one, so a run can still start.
-            ?? GameCore.listHeroUse.FirstOrDefault();
+        var heroTemplate = ShownHero.Template()?.SceneObject;
         HeroRunner? hero = null;
         if (heroTemplate is not null)
         {

@@ -142,7 +142,8 @@ public sealed partial class MainScreen
         buttonPause?.GetComponent<ButtonLook>()?.Enable();
         CreateZBIBuys();
         SetupCharacterPlay();
-        Invoke(nameof(CheckAvatarEnemy), 1f);
+        Runtime = 0;
+        CheckAvatarEnemy();
         panelMissions?.SetActive(false);
         panelChallenge?.SetActive(false);
         if (GameCore.gameGuide != "YES")

@@ -16,6 +16,7 @@ public sealed class BuyItemButton : Script
     public int codeItem;
     public int price;
     public Text? textCost, textNote, textCoin;
+    public ItemShopScreen? shopScreen;
     public Color colorNotCoin = new(1f, 0.25f, 0.25f, 1f);
     public Color originColorNote = Color.White;
 
@@ -67,9 +68,7 @@ public sealed class BuyItemButton : Script
         if (MysteryBoxScreen.Find() is not { } boxScreen) return;
         boxScreen.SellChestBox(price);
         ShowCoins();
-        GameCore.nextPageOpenBox = MysteryBoxScreen.ToShop;
-        GameCore.OpenScreen(GameCore.containOpenBox);
-        GameCore.containShopItem?.SetActive(false);
+        shopScreen?.OpenChestBox();
     }
 
     private void ShowError(IReadOnlyList<string> caption)

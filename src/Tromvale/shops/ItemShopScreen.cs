@@ -57,30 +57,23 @@ public sealed class ItemShopScreen : ScreenScript
     public void ButtonUpgradesClick() => ShowPage(buyItems: false);
 
     /// <summary>Back to the menu with a run starting at once.</summary>
-    public void ButtonPlayClick()
-    {
-        GameCore.PlayAudioClipFree(GameCore.audioTapPlay, false);
-        GameCore.autoTapPlay = true;
-        var main = Leave();
-        if (GameCore.statusGame == StatusGame.over) main?.ResetGame();
-        else main?.CheckTapNow();
-    }
+    public void ButtonPlayClick() => ScreenExits.Play(Transform.Parent?.SceneObject);
 
     /// <summary>Back to the menu.</summary>
-    public void ButtonGoHomeClick()
-    {
-        GameCore.PlayAudioClipFree(GameCore.audioButton, false);
-        var main = Leave();
-        if (GameCore.statusGame == StatusGame.over) main?.ResetGame();
-    }
+    public void ButtonGoHomeClick() => ScreenExits.Home(Transform.Parent?.SceneObject);
 
     /// <summary>Opens the results and top lists.</summary>
     public void ButtonRankClick()
     {
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
-        if (GameCore.containAchievement is null) return;
-        GameCore.OpenScreen(GameCore.containAchievement);
-        GameCore.containShopItem?.SetActive(false);
+        MoveTo(GameCore.containAchievement);
+    }
+
+    /// <summary>Leaves the shop for the mystery-box screen, to open a chest box just bought.</summary>
+    public void OpenChestBox()
+    {
+        GameCore.nextPageOpenBox = MysteryBoxScreen.ToShop;
+        MoveTo(GameCore.containOpenBox);
     }
 
     /// <summary>Writes every caption of both pages in the current language and its fonts.</summary>
@@ -126,14 +119,6 @@ public sealed class ItemShopScreen : ScreenScript
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
         panelBuyItem?.SetActive(buyItems);
         panelUpgrades?.SetActive(!buyItems);
-    }
-
-    // Shows the menu's container again and hides the shop; the main screen decides what happens next.
-    private static MainScreen? Leave()
-    {
-        GameCore.containMainGame?.SetActive(true);
-        GameCore.containShopItem?.SetActive(false);
-        return MainScreen.Find();
     }
 
     private static void SetNumber(Text? text, int value)

@@ -94,14 +94,7 @@ public sealed class MysteryBoxScreen : ScreenScript, IMysteryBoxScreen
             CallStart();
             return;
         }
-        var next = GameCore.nextPageOpenBox == ToShop ? GameCore.containShopItem : GameCore.containAchievement;
-        if (next is null)
-        {
-            MainScreen.Find()?.ResetGame();
-            return;
-        }
-        GameCore.OpenScreen(next);
-        GameCore.containOpenBox?.SetActive(false);
+        MoveTo(GameCore.nextPageOpenBox == ToShop ? GameCore.containShopItem : GameCore.containAchievement);
     }
 
     /// <summary>Shows the box's prize: the glow flares, the prize model pops up with its name and description.</summary>

@@ -23,6 +23,8 @@ public sealed class TrackItem : Script, IClearedOnReborn
     public bool checkShowItems;
     public bool startNow;
 
+    private float spinPhase;
+
     private bool RevealsOnApproach => typeItem == TypeItems.coin || heightItem;
 
     public void CallStart()
@@ -79,7 +81,14 @@ public sealed class TrackItem : Script, IClearedOnReborn
     public void ResetItem()
     {
         startNow = false;
-        if (meshShow is not null) meshShow.Transform.Rotation = Quaternion.Identity;
+        if (meshShow is not null) meshShow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spinPhase * MathF.PI / 180f);
+    }
+
+    /// <summary>Turns the model to <paramref name="degrees"/> about the vertical, where it starts spinning from each time it is reset.</summary>
+    public void SpinFrom(float degrees)
+    {
+        spinPhase = degrees;
+        ResetItem();
     }
 
     // Gates and tunnel ends mark the chunk's structure, not a pickup, so they stay.

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Lang;
+using Tromvale.Online;
 using Tromvale.Platform;
 
 namespace Tromvale.Track;
@@ -70,12 +71,7 @@ public sealed partial class TrackStreamer
 
     private void UpdateScoreToBeat(SceneObject panel)
     {
-        if (GameCore.scorePlayer < GameCore.totalScoreNow)
-        {
-            if (GameCore.textHighScore is not null)
-                GameCore.textHighScore.Content = ((long)MathF.Round(GameCore.totalScoreNow - GameCore.scorePlayer)).ToString(CultureInfo.InvariantCulture);
-            return;
-        }
+        if (GameCore.scorePlayer < GameCore.totalScoreNow) return;
         var avatar = panel.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>();
         var label = panel.Transform.Find("TextHighScore")?.SceneObject.GetComponent<Text>();
         var remaining = GameCore.fbHighScore.Count;
@@ -91,8 +87,7 @@ public sealed partial class TrackStreamer
             var next = remaining - 2;
             if (avatar is not null) avatar.Sprite = GameCore.iconAvatarNull;
             StartRoutine(LoadImage(GameCore.fbAvatarEnemy[next]));
-            if (label is not null) label.Content = GameCore.fbNameEnemy[next].ToUpperInvariant();
-            GameCore.totalScoreNow = GameCore.fbHighScore[next];
+            ScoreToBeatPanel.ShowOpponent(panel, next);
         }
         else panel.SetActive(false);
         GameCore.fbHighScore.RemoveAt(remaining - 1);
@@ -115,13 +110,12 @@ public sealed partial class TrackStreamer
     /// <summary>Downloads an opponent's avatar into the marker's "Avatar" image, at most one start per 0.2 s.</summary>
     public IEnumerator LoadImage(string url)
     {
-        if (Time.Now - oldTimeLoad < 0.2f || url.Length == 0 || url == "Null") yield break;
+        if (Time.Now - oldTimeLoad < 0.2f || !AvatarImages.IsFetched(url)) return Enumerable.Empty<object>().GetEnumerator();
         oldTimeLoad = Time.Now;
-        var request = World.Services.Web.GetImage(url);
-        yield return request;
-        if (request.Error is not null || request.Texture is null) yield break;
-        var avatar = GameCore.panelHighScoreNow?.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>();
-        if (avatar is not null) avatar.Sprite = new Sprite(url, request.Texture);
+        return AvatarImages.Load(World, url, sprite =>
+        {
+            if (GameCore.panelHighScoreNow?.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar) avatar.Sprite = sprite;
+        });
     }
 
     public void GetListCodeTerrainNow()

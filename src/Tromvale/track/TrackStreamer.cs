@@ -31,8 +31,9 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     public SceneObject? effectAvatar;
     public SceneObject? containEffectAvatar;
     public TrackPoolLoader? poolTerrains;
-    public float oldSpeedGame = 1f;
     public int oldIndexScenesNow = -1;
+    /// <summary>How much of the bonus road lies behind the hero as it begins: the hero drops onto road, not onto its edge.</summary>
+    public float bonusRoadBehind = 6f;
     public float pointFirst;
     public float distanEffect = 3f;
     public float speedEffect = 0.25f;
@@ -64,18 +65,6 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
         {
             if (GameCore.useBonus) return;
             runCodeTerrain = 0;
-        }
-        else if (runCodeTerrain < 0)
-        {
-            runCodeTerrain = listShowTerrain.Count;
-            listShowTerrain.Reverse();
-            CancelInvoke(nameof(UpdateSpeedBack));
-            GameCore.speedGame = oldSpeedGame;
-            GameCore.startBonusRoad = true;
-            runFront = 1;
-            AddNewTerrain(handleSafe);
-            GameCore.ShowMessageBonusRoad(2);
-            return;
         }
         if (GameCore.gameGuide == "YES" && runCodeTerrain >= maxShowTerrainFront) runCodeTerrain = 0;
 
@@ -130,7 +119,6 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
 
     public void ResetTerrain()
     {
-        CancelInvoke(nameof(UpdateSpeedBack));
         CancelInvoke(nameof(UpdateSpeedMap));
         oldIndexScenesNow = -1;
         GameCore.panelFakeCity?.SetActive(true);
@@ -174,22 +162,25 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
         return pool[World.Services.Random.Range(0, pool.Count)];
     }
 
+    /// <summary>
+    /// Switches to a bonus scene with its road laid from its first piece under the hero, and starts it with
+    /// its title at once: a player who took the entry is on the road as soon as the backdrop clears.
+    /// </summary>
     public void SetBonusScene()
     {
         GameCore.panelFakeCity?.SetActive(false);
         maxShowTerrainFront = originMaxShowFront + 1;
         maxShowTerrainBack = originMaxShowBack + 1;
-        oldSpeedGame = GameCore.speedGame;
-        GameCore.speedGame = 0f;
-        runFront = -1;
+        runFront = 1;
         ClearRow();
         oldIndexScenesNow = indexScenesNow;
         indexScenesNow = listIndexScenesBonus[World.Services.Random.Range(0, listIndexScenesBonus.Count)];
-        runCodeTerrain = Codes.Count - 1;
-        pointCodeTerrain = 0f;
+        runCodeTerrain = 0;
+        // The road's first piece begins just behind the hero, so all of it lies ahead.
+        pointCodeTerrain = Objects[0] is { } first ? (0.5f * Chunk(first).lengthTerrain) - bonusRoadBehind : 0f;
         listCodeTerrain = "";
-        for (var i = 0; i < maxShowTerrainBack; i++) AddNewTerrain(true);
-        Invoke(nameof(UpdateSpeedBack), GameCore.timeShowChest);
+        for (var i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(true);
+        GameCore.ShowMessageBonusRoad(2);
     }
 
     public void UpdateSpeedMap()
@@ -204,12 +195,6 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
             GameCore.speedGame += stepSpeedMove;
         }
         Invoke(nameof(UpdateSpeedMap), timeChangeSpeed);
-    }
-
-    public void UpdateSpeedBack()
-    {
-        GameCore.speedGame += 0.75f;
-        if (GameCore.speedGame < 10f) Invoke(nameof(UpdateSpeedBack), 0.25f);
     }
 
     private void ClearRow()

@@ -39,6 +39,9 @@ internal sealed class DesktopProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>The program's own data directory, removed on dispose.</summary>
+    public string DataDirectory => dataDirectory;
+
     /// <summary>Waits for the program to end; returns its exit code and what it wrote to stderr.</summary>
     public (int ExitCode, string Errors) WaitForExit()
     {

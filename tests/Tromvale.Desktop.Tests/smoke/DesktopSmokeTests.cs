@@ -1,5 +1,3 @@
-using static Tromvale.Desktop.Tests.Tools;
-
 namespace Tromvale.Desktop.Tests;
 
 /// <summary>
@@ -45,10 +43,10 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
         var name = RequireDisplay();
         using var program = new DesktopProcess(name, ["--demo", "--frames", "360", "--screenshot", shot]);
 
-        var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
-        Xdotool(name, "windowfocus", "--sync", window);
+        var window = Tools.Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
+        Tools.Xdotool(name, "windowfocus", "--sync", window);
         // A moment for the window to take input before the first event.
-        Xdotool(name, ["sleep", "1", .. action.Split(' ').Select(a => a == "%W" ? window : a)]);
+        Tools.Xdotool(name, ["sleep", "1", .. action.Split(' ').Select(a => a == "%W" ? window : a)]);
         var (exitCode, errors) = program.WaitForExit();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
@@ -64,9 +62,9 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
         var name = RequireDisplay();
         using var program = new DesktopProcess(name, ["--demo", "--frames", "240", "--screenshot", shot]);
 
-        var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
+        var window = Tools.Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
         // The button sits 60 reference pixels above the bottom, centred; this is its left part, clear of the label.
-        Xdotool(name, "sleep", "1", "mousemove", "--window", window, "160", "740", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        Tools.Xdotool(name, "sleep", "1", "mousemove", "--window", window, "160", "740", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
         var (exitCode, errors) = program.WaitForExit();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
@@ -82,10 +80,10 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
         var name = RequireDisplay();
         using var program = new DesktopProcess(name, ["--demo", "--frames", "240"], home: folder);
 
-        var window = Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
-        Xdotool(name, "windowfocus", "--sync", window);
+        var window = Tools.Xdotool(name, "search", "--sync", "--pid", program.Id.ToString()).Split('\n')[0];
+        Tools.Xdotool(name, "windowfocus", "--sync", window);
         // The hum loops from the start; two clicks and two jumps add one-shots on top.
-        Xdotool(name, "sleep", "1", "key", "--delay", "300", "Up", "Up", "mousemove", "--window", window, "160", "740",
+        Tools.Xdotool(name, "sleep", "1", "key", "--delay", "300", "Up", "Up", "mousemove", "--window", window, "160", "740",
             "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.2", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         var (exitCode, errors) = program.WaitForExit();
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Tromvale.Desktop.Tests;
 
-/// <summary>Finds and runs the programs the smoke tests drive.</summary>
+/// <summary>Finds the programs the smoke tests drive.</summary>
 internal static class Tools
 {
     /// <summary>The full path of <paramref name="program"/> on the PATH, or null.</summary>
@@ -39,10 +39,10 @@ internal static class Tools
         return programs.FirstOrDefault(p => !IsInstalled(p)) is { } missing ? $"{missing} is not installed." : null;
     }
 
-    /// <summary>Runs xdotool with <paramref name="args"/> on <paramref name="display"/>, failing the test when it fails; its output, trimmed.</summary>
+    /// <summary>Runs xdotool on <paramref name="display"/> and returns what it printed; fails the test when it fails.</summary>
     public static string Xdotool(string display, params string[] args)
     {
-        var start = new ProcessStartInfo(Tools.Find("xdotool") ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(Find("xdotool") ?? "xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;

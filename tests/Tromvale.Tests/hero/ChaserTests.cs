@@ -98,7 +98,7 @@ public class ChaserTests
         var heroUp = probe.Samples.FindIndex(x => x.Hero > 1f);
         var chaserUp = probe.Samples.FindIndex(x => x.Target > 1f);
         Assert.Equal(s.Chaser.timeDelayFollow - 1, chaserUp - heroUp);
-        Assert.Equal(5f, s.Chaser.Position.X, 0.05f);
+        Assert.Equal(5f + s.Chaser.pointX, s.Chaser.Position.X, 0.05f);
         Assert.Equal(StatusHero.run, s.Chaser.mesRunAniNow);
     }
 }

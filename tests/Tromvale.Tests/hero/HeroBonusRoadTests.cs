@@ -45,14 +45,13 @@ public class HeroBonusRoadTests
         Assert.False(GameCore.usePower);
         Assert.Equal(2, GameCore.distanceEnemy);
 
-        s.Until(() => h.hideMeshBonus, 5f);
-        Assert.Equal(h.jumpBonusHeight, s.HeroPosition.Y, 0.001f);
-        Assert.Contains(s.Streamer.indexScenesNow, s.Streamer.listIndexScenesBonus);
+        // The road begins as soon as the scene is switched, with the hero on show from the lift's height.
+        s.Until(() => s.Streamer.listIndexScenesBonus.Contains(s.Streamer.indexScenesNow), 5f);
+        Assert.Equal(h.jumpBonusHeight, s.HeroPosition.Y, 0.5f);
         Assert.All(s.Chaser.SceneObject.Transform.Children, c => Assert.False(c.SceneObject.ActiveSelf));
-
-        s.Until(() => GameCore.statusGame == StatusGame.play, 10f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
         Assert.True(GameCore.useBonus);
-        Assert.False(h.hideMeshBonus);
+        Assert.All(h.SceneObject.Transform.Children.Where(c => c.SceneObject.Name != "Skis"), c => Assert.True(c.SceneObject.ActiveSelf, c.SceneObject.Name));
         Assert.True(h.myCollider!.ActiveSelf);
         s.Until(() => h.doneJumpHero && !h.checkFalling, 5f);
         Assert.Equal(0f, s.HeroPosition.Y, 0.1f);

@@ -27,19 +27,25 @@ public class MagnetAndSkyTrailTests
         Assert.Equal(expected, GameCore.coinPlayer);
     }
 
-    /// <summary>Records the x of every sky coin as it is laid.</summary>
+    /// <summary>Records the x of every sky coin as it is laid, also when a coin taken by the hero is laid again in the same step.</summary>
     private sealed class TrailProbe : Script
     {
         public SkyItemSpawner? Spawner;
         public List<float> Laid = [];
-        private readonly HashSet<SceneObject> shown = [];
+        private readonly Dictionary<SceneObject, float> shownAt = [];
 
         protected override void FixedUpdate()
         {
             foreach (var coin in Spawner!.listCoins)
             {
-                if (!coin.ActiveSelf) shown.Remove(coin);
-                else if (shown.Add(coin)) Laid.Add(coin.Position.X);
+                if (!coin.ActiveSelf)
+                {
+                    shownAt.Remove(coin);
+                    continue;
+                }
+                var z = coin.Position.Z;
+                if (!shownAt.TryGetValue(coin, out var last) || z > last + 1f) Laid.Add(coin.Position.X);
+                shownAt[coin] = z;
             }
         }
     }
@@ -83,7 +89,9 @@ public class MagnetAndSkyTrailTests
             else
             {
                 Assert.Contains(x, new[] { -5f, 0f, 5f });
-                Assert.InRange(count + 1, 15, 29);
+                // A later run's count of 15 to 29 also covers the last coin of the run before it and the
+                // coin between the lanes, so 13 to 27 coins lie on its lane.
+                Assert.InRange(count, 13, 27);
                 Assert.True(x == 0f || runs[i - 2].X == 0f);
             }
         }

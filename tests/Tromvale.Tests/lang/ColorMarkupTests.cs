@@ -43,6 +43,24 @@ public class ColorMarkupTests
         Assert.Equal(runs, Describe(ColorMarkup.Parse(text)));
     }
 
+    [Theory]
+    [InlineData("<color=red>Rex</color>")]
+    [InlineData("a</noparse><color=red>b</color>")]
+    [InlineData("<noparse>x</NOPARSE>")]
+    [InlineData("plain")]
+    public void A_literal_text_is_drawn_exactly_as_written(string text)
+    {
+        Assert.Equal("-:" + text, Describe(ColorMarkup.Parse(ColorMarkup.Literal(text))));
+    }
+
+    [Theory]
+    [InlineData("<color=red>a<noparse><color=blue>b</color></noparse>c</color>", "FF0000FF:a<color=blue>b</color>c")]
+    [InlineData("<noparse>never closed", "-:<noparse>never closed")]
+    public void Tags_inside_a_literal_part_are_text(string text, string runs)
+    {
+        Assert.Equal(runs, Describe(ColorMarkup.Parse(text)));
+    }
+
     [Fact]
     public void Any_text_parses_into_non_empty_runs_of_changing_colour()
     {

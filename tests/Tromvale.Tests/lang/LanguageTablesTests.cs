@@ -57,6 +57,9 @@ public class LanguageTablesTests
         "menuSensitivity",
         "menuCompititor",
         "menuCurvedWorld",
+        "menuDisplay",
+        "menuWindow",
+        "menuFullscreen",
         "menuPrivacyPolicy",
         "menuQuitGame",
         "menuInforDetail",
@@ -128,6 +131,8 @@ public class LanguageTablesTests
         "otherNewHighScore",
         "otherTapContinue",
         "otherTapOpen",
+        "topNoScores",
+        "topNoConnection",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];
@@ -242,6 +247,9 @@ public class LanguageTablesTests
         { "menuSensitivity", "SENSITIVITY" },
         { "menuCompititor", "COMPETITOR\n(Need to reset)" },
         { "menuCurvedWorld", "CURVED WORLD" },
+        { "menuDisplay", "DISPLAY" },
+        { "menuWindow", "WINDOW" },
+        { "menuFullscreen", "FULLSCREEN" },
         { "menuPrivacyPolicy", "PRIVACY POLICY" },
         { "menuQuitGame", "QUIT GAME" },
         { "menuInforStart", "I scored" },
@@ -259,7 +267,7 @@ public class LanguageTablesTests
         { "playSwipeUp", "Swipe up" },
         { "playSwipeDown", "Swipe down" },
         { "playUseHoverboard", "Double tap to\nuse <color=lime>HOVERBOARD</color>" },
-        { "playUseHoverbike", "To use <color=lime>HOVERBIKE</color>\nTap the button with the icon" },
+        { "playUseHoverbike", "To use a <color=lime>HEADSTART</color>\nTap the button with the icon" },
         { "playBeginMove", "Gorgeous moves!\n<color=lime>Let's GO!</color>" },
         { "playSaveMe", "Save me!" },
         { "playSetting", "SETTINGS" },
@@ -292,6 +300,8 @@ public class LanguageTablesTests
         { "otherNewHighScore", "NEW HIGH SCORE" },
         { "otherTapContinue", "Tap to continue" },
         { "otherTapOpen", "Tap to open!" },
+        { "topNoScores", "No scores yet" },
+        { "topNoConnection", "Scores are not available" },
         { "menuInforDetail", "Tromvale is a fun, addicting, endless running game." },
         { "menuInforEnd", "points, in Tromvale, what about you?" },
     };
@@ -349,5 +359,19 @@ public class LanguageTablesTests
         }
         Assert.All(TheLanguage.listFontLangA, font => Assert.Equal("bold", font.Weight));
         Assert.All(TheLanguage.listFontLangB, font => Assert.Equal("regular", font.Weight));
+    }
+
+    [Fact]
+    public void The_tutorial_names_each_thing_by_the_word_its_shop_uses()
+    {
+        // The board step names the board; the boost button's step names the head start that the
+        // button carries, never the flight it starts.
+        for (var i = 0; i < languages; i++)
+        {
+            var code = TheLanguage.listLangShort[i];
+            Assert.True(TheLanguage.playUseHoverboard[i].Contains(TheLanguage.shopHoverboard[i], StringComparison.OrdinalIgnoreCase), code);
+            Assert.True(TheLanguage.playUseHoverbike[i].Contains(TheLanguage.shopHeadStart[i], StringComparison.OrdinalIgnoreCase), code);
+            Assert.False(TheLanguage.playUseHoverbike[i].Contains(TheLanguage.shopHoverbike[i], StringComparison.OrdinalIgnoreCase), code);
+        }
     }
 }

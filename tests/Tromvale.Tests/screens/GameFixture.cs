@@ -13,16 +13,28 @@ namespace Tromvale.Tests.Screens;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800)
+    public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800,
+        IWebClient? web = null, string deviceId = "headless-device")
     {
         GameCore.ResetStaticState();
         Preferences = preferences ?? new MemoryPreferences();
+        var headless = GameServices.CreateHeadless(preferences: Preferences);
+        var services = new GameServices
+        {
+            Preferences = headless.Preferences,
+            Web = web ?? headless.Web,
+            Clock = headless.Clock,
+            Device = new FixedDevice(deviceId),
+            Random = headless.Random,
+            Shell = headless.Shell,
+            Advertising = headless.Advertising,
+        };
         Host = new GameHost(world =>
         {
             world.Input.ScreenWidth = screenWidth;
             world.Input.ScreenHeight = screenHeight;
             GameBootstrap.Start(world, options);
-        }, GameServices.CreateHeadless(preferences: Preferences));
+        }, services);
         StepUntil(() => Host.World.ActiveSceneName == GameScenes.MainGame, 20f);
         Host.Step();
     }
@@ -36,6 +48,21 @@ internal sealed class GameFixture : IDisposable
     public MainScreen Screen => MainScreen.Find() ?? throw new InvalidOperationException("The game scene has no main screen.");
 
     public RecordingAdvertising Adverts => (RecordingAdvertising)Host.Services.Advertising;
+
+    public RecordingShell Shell => (RecordingShell)Host.Services.Shell;
+
+    public FixedClock Clock => (FixedClock)Host.Services.Clock;
+
+    /// <summary>True while one of the screens that follow a run is open in place of the menu.</summary>
+    public bool EndOfRunScreenShown =>
+        GameCore.containHighScore is { ActiveSelf: true } || GameCore.containAchievement is { ActiveSelf: true } || GameCore.containOpenBox is { ActiveSelf: true };
+
+    /// <summary>Presses the back key through the screens that follow a run until the menu is back.</summary>
+    public void BackToMenu()
+    {
+        for (var i = 0; i < 4 && EndOfRunScreenShown; i++) Host.Key(Key.Back);
+        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+    }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/> of frames.</summary>
     public void StepUntil(Func<bool> condition, float maxSeconds = 10f)
@@ -55,6 +82,18 @@ internal sealed class GameFixture : IDisposable
         if (!tutorial) GameCore.gameGuide = "NO";
         TapOn(Screen.textTapToPlay!.SceneObject);
         StepUntil(() => GameCore.statusGame == StatusGame.play);
+    }
+
+    /// <summary>Plays a run that ends with <paramref name="score"/>, <paramref name="coins"/> and <paramref name="boxes"/>, not revived.</summary>
+    public void EndRun(float score, int coins = 0, int boxes = 0)
+    {
+        StartRun();
+        GameCore.scorePlayer = score;
+        GameCore.coinPlayer = coins;
+        GameCore.totalMysteryBox = boxes;
+        GameCore.statusGame = StatusGame.over;
+        GameCore.HandleGameOver();
+        Host.Step(2);
     }
 
     /// <summary>The centre of a widget in reference pixels.</summary>

@@ -133,7 +133,7 @@ public class HeroRunTests
         hero.RunFunctionItem(TypeItems.roadBonus, 0f, false);
         game.StepUntil(() => streamer.listIndexScenesBonus.Contains(streamer.indexScenesNow), 5f);
         game.StepUntil(() => GameCore.statusGame == StatusGame.play && GameCore.useBonus, 10f);
-        Assert.False(GameCore.panelBGEffectBonus!.ActiveSelf);
+        game.StepUntil(() => !GameCore.panelBGEffectBonus!.ActiveSelf, 1f);
         var z = streamer.listShowTerrain[0].Position.Z;
         game.Host.Step(30);
         Assert.True(streamer.listShowTerrain[0].Position.Z < z, "the bonus road should come towards the hero");

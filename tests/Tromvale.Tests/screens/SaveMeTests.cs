@@ -79,15 +79,16 @@ public class SaveMeTests
 
         game.TapOn(GameFixture.Child(game.Screen.bonusFirstBox, "ButtonClose"));
         Assert.False(game.Screen.bonusFirstBox.ActiveSelf);
-        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.True(game.EndOfRunScreenShown);
         Assert.Equal(5040, GameCore.totalCoin);
+        game.BackToMenu();
 
         game.StartRun();
         GameCore.coinPlayer = 7;
         game.OpenSaveMe();
         game.Host.StepSeconds(3.2f);
         Assert.False(game.Screen.bonusFirstBox.ActiveSelf);
-        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.True(game.EndOfRunScreenShown);
         Assert.Equal(5047, GameCore.totalCoin);
     }
 
@@ -100,7 +101,7 @@ public class SaveMeTests
         game.OpenSaveMe();
         game.Host.Tap(240f, 40f);
         Assert.False(game.Screen.mesSaveMeBox!.ActiveSelf);
-        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.True(game.EndOfRunScreenShown);
         Assert.Equal(0, game.Adverts.InterstitialsShown);
     }
 

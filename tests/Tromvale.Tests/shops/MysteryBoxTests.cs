@@ -83,7 +83,7 @@ public class MysteryBoxTests
         game.NextDrawIn(0, 39);
         Box.BookBoxes(1);
         GameCore.totalMysteryBox = 1;
-        GameCore.OpenScreen(GameCore.containOpenBox);
+        OpenBoxScreen();
         Assert.Equal("5", Box.textCoin!.Content);
 
         OpenAndReveal(game);
@@ -103,7 +103,7 @@ public class MysteryBoxTests
         game.NextDrawIn(75, 89);
         Box.BookBoxes(1);
         GameCore.totalMysteryBox = 1;
-        GameCore.OpenScreen(GameCore.containOpenBox);
+        OpenBoxScreen();
         OpenAndReveal(game);
         Assert.Equal(10, GameCore.totalHeadStart);
         Assert.Equal("2x " + TheLanguage.otherNameItemBonus[3][0], Box.textTitleItem!.Content);
@@ -173,8 +173,9 @@ public class MysteryBoxTests
         game.Host.StepSeconds(1.1f);
         Assert.True(Box.openDone);
         game.Host.Key(key);
+        game.Host.Step(5);
         Assert.False(GameCore.containOpenBox!.ActiveSelf);
-        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.True(GameCore.containAchievement!.ActiveSelf, "the key that leaves the boxes is not taken again by the results");
     }
 
     [Fact]

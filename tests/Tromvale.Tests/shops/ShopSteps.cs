@@ -20,6 +20,14 @@ internal static class ShopSteps
         Assert.False(GameCore.containMainGame!.ActiveSelf);
     }
 
+    /// <summary>Opens the box screen as the game over does, on the boxes already booked.</summary>
+    public static void OpenBoxScreen()
+    {
+        GameCore.containMainGame!.SetActive(false);
+        GameCore.containOpenBox!.SetActive(true);
+        Box.CallStart();
+    }
+
     public static BuyItemButton BuyButton(int code) =>
         GameCore.containShopItem!.GetComponentsInChildren<BuyItemButton>(includeInactive: true).Single(b => b.codeItem == code);
 

@@ -96,26 +96,23 @@ public class TrackStreamerTests
     }
 
     [Fact]
-    public void A_bonus_scene_is_laid_backwards_then_forwards_and_does_not_loop()
+    public void A_bonus_scene_is_laid_forwards_from_its_first_piece_at_the_running_speed_and_does_not_loop()
     {
         var f = new TrackFixture((SceneA, false), (SceneB, false), (Bonus, true));
         f.Streamer.ResetTerrain();
         GameCore.speedGame = 1f;
         f.Streamer.SetBonusScene();
-        Assert.Equal(["R9", "R8", "R7", "R6", "R5"], f.ShownCodes());
-        Assert.Equal([0f, -20f, -40f, -60f, -80f], f.ShownZ());
-        Assert.Equal(0f, GameCore.speedGame);
+        var shown = f.ShownCodes();
+        Assert.Equal(Enumerable.Range(0, shown.Length).Select(i => "R" + i), shown);
+        // The first piece starts a little behind the hero, the rest follow end to end.
+        Assert.Equal(Enumerable.Range(0, shown.Length).Select(i => 10f - f.Streamer.bonusRoadBehind + 20f * i), f.ShownZ());
+        Assert.Equal(1, f.Streamer.runFront);
+        Assert.Equal(1f, GameCore.speedGame);
         Assert.Equal(0, f.Streamer.oldIndexScenesNow);
+        Assert.True(GameCore.panelTextEffectBonus is null || GameCore.panelTextEffectBonus.ActiveSelf);
 
         GameCore.useBonus = true;
-        for (var i = 0; i < 5; i++) f.Streamer.AddNewTerrain(false);
-        Assert.Equal(-1, f.Streamer.runCodeTerrain);
-        f.Streamer.AddNewTerrain(false);
-        Assert.Equal(1, f.Streamer.runFront);
-        Assert.True(GameCore.startBonusRoad);
-        Assert.Equal(1f, GameCore.speedGame);
-        Assert.Equal("R0", f.ShownCodes()[0]);
-        Assert.Equal("R9", f.ShownCodes()[^1]);
+        for (var i = 0; i < 20 && f.ShownCodes()[^1] != "R9"; i++) f.Streamer.AddNewTerrain(false);
         var count = f.Streamer.listShowTerrain.Count;
         f.Streamer.AddNewTerrain(false);
         Assert.Equal(count, f.Streamer.listShowTerrain.Count);

@@ -66,7 +66,7 @@ public static class HeroKit
         var root = Template(world, "Officer");
         var player = root.AddComponent(new ClipPlayer());
         var rig = OfficerFigure.Build(root);
-        return new ChaserModel(root, player, ChaserClips.AddTo(player, rig), PointX: 0f, PointZNear: -5.5f, PointZFar: -30f);
+        return new ChaserModel(root, player, ChaserClips.AddTo(player, rig), PointX: -2f, PointZNear: -5.5f, PointZFar: -30f);
     }
 
     /// <summary>Builds the patrol car of the menu scene; its light bar flashes whenever a copy is shown.</summary>

@@ -23,7 +23,7 @@ internal static class DialogFrame
         var root = Ui.Fill(parent, name);
         var shade = Ui.Shade(root, UiAnimations.ShadeAlpha);
         if (outsideTarget is not null && outside is not null)
-            root.AddComponent(new Button { TargetGraphic = shade, NormalColor = Color.White, PressedColor = Color.White }).OnClick.AddCall(outsideTarget, outside);
+            root.AddComponent(new Button { TargetGraphic = shade, NormalColor = Color.White, PressedColor = Color.White, PressedScale = 1f }).OnClick.AddCall(outsideTarget, outside);
         else Ui.Blocker(root);
         root.AddComponent<DialogAnimationEvents>();
 

@@ -19,6 +19,9 @@ internal static class HudLayout
     private const float Margin = 16f;
     private const float FloorTop = 112f;
 
+    /// <summary>Where the banners of the foot row stand, below the floor of the boost buttons.</summary>
+    public const float FootRow = 20f;
+
     public static SceneObject Build(SceneObject canvas, MainScreen screen, SceneObject templates)
     {
         var play = Ui.Fill(canvas, "UIPlay");
@@ -37,6 +40,7 @@ internal static class HudLayout
         screen.panelGameGuide = Guide(play);
         screen.panelBonus = RewardBanner(play);
         screen.panelTextEffectBonus = BonusRoadTitle(play);
+        BestScoreBanner(play);
 
         var floor = Ui.Node(play, "Floor", Ui.BottomLeft, new Vector2(0f, FloorTop - 12f), new Vector2(480f, 12f));
         floor.AddComponent<Box2D>();
@@ -106,6 +110,17 @@ internal static class HudLayout
         Ui.Panel(coins, Night, 16f);
         Ui.Picture(Ui.Node(coins, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
         screen.textCoinPlay = Ui.Label(Ui.Node(coins, "TextCoin", Ui.Right, new Vector2(-12f, 0f), new Vector2(100f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
+        coins.AddComponent(new CoinPop { container = Ui.Node(coins, "EffectAddCoin", Ui.Bottom, new Vector2(-30f, -30f), new Vector2(60f, 30f)) });
+    }
+
+    // At the foot of the screen, like the tutorial (a tutorial run scores nothing, so the two never meet).
+    private static void BestScoreBanner(SceneObject play)
+    {
+        var banner = Ui.Node(play, "PanelBestScore", Ui.Bottom, new Vector2(0f, FootRow + 8f), new Vector2(340f, 64f));
+        Ui.Panel(banner, Night, 22f);
+        var caption = Ui.Label(Ui.Fill(banner, "Text", 6f), "", 32, Gold);
+        banner.SetActive(false);
+        play.AddComponent(new BestScoreCheer { banner = banner, caption = caption });
     }
 
     private static SceneObject MissionPanel(SceneObject play)
@@ -131,10 +146,14 @@ internal static class HudLayout
         return panel;
     }
 
+    // The tutorial is one row at the foot of the screen, under the boost buttons: everything above it up to
+    // the score panels is where the hero runs, jumps and looks ahead. Its arrow, and in the head-start step
+    // the button's icon, stand at the row's left end.
     private static SceneObject Guide(SceneObject play)
     {
-        var guide = Ui.Node(play, "PanelGameGuide", Ui.Center, new Vector2(0f, 40f), new Vector2(440f, 250f));
-        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Top, new Vector2(0f, -6f), new Vector2(120f, 120f));
+        var guide = Ui.Node(play, "PanelGameGuide", Ui.Bottom, new Vector2(0f, FootRow), new Vector2(440f, 80f));
+        Ui.Panel(Ui.Node(guide, "Plate", Ui.Center, Vector2.Zero, new Vector2(420f, 76f)), Night, 24f);
+        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
         Ui.Picture(arrow, GameIcons.ArrowLeft, Gold);
         arrow.AddComponent(new GuideArrow
         {
@@ -143,10 +162,8 @@ internal static class HudLayout
             arrowUp = GameIcons.ArrowUp,
             arrowDown = GameIcons.ArrowDown,
         });
-        var plate = Ui.Node(guide, "Plate", Ui.Bottom, new Vector2(0f, 40f), new Vector2(420f, 76f));
-        Ui.Panel(plate, Night, 24f);
-        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Bottom, new Vector2(0f, 44f), new Vector2(400f, 68f)), "", 34, White);
-        var hint = Ui.Node(guide, "IconItemBuy", Ui.BottomLeft, new Vector2(-2f, -64f), new Vector2(64f, 64f));
+        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Center, new Vector2(36f, 0f), new Vector2(330f, 68f)), "", 34, White);
+        var hint = Ui.Node(guide, "IconItemBuy", Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
         Ui.Picture(hint, GameIcons.HeadStart).Enabled = false;
         guide.SetActive(false);
         return guide;

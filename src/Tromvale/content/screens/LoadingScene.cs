@@ -43,6 +43,7 @@ internal static class LoadingScene
         curtain.SetActive(false);
 
         ResourcesBuilder.Build(world, wait);
+        VideoOverlayLayout.Build(world);
         var pool = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets { Horn = GameSounds.Effect("Horn") });
         var others = PoolOthersBuilder.Build(world);
 

@@ -5,6 +5,8 @@ using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Hero;
+using Tromvale.Missions;
+using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
@@ -67,14 +69,17 @@ internal static class MainGameScene
         MenuLayout.Build(canvas, screen);
         HudLayout.Build(canvas, screen, uiTemplates);
         RunDialogsLayout.Build(canvas, screen, uiTemplates);
-        MenuDialogsLayout.Build(canvas, screen, options.ServiceLocation);
+        MenuDialogsLayout.Build(canvas, screen, ServiceRequests.Location);
+        var recordDialogs = RecordDialogsLayout.Build(canvas, screen);
+        FreeOfferLayout.Build(canvas, screen);
+        SettingsDialogLayout.Build(canvas, screen);
 
-        screen.containHighScore = StandInScreen(world, "HighScore");
-        screen.containAchievement = StandInScreen(world, "Achievement");
+        screen.containHighScore = HighScoreLayout.Build(world);
+        screen.containAchievement = LeaderboardLayout.Build(world);
         screen.containOpenBox = MysteryBoxLayout.Build(world);
         screen.containShopItem = ItemShopLayout.Build(world);
 
-        var camera = MainCamera(main, screen, backdrop, options);
+        var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
         if (options.AutoPlay)
         {
             // A demonstration runs at once and skips the tutorial, without saving that it was skipped.
@@ -87,7 +92,7 @@ internal static class MainGameScene
         camera.SetActive(true);
     }
 
-    private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options)
+    private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options, RecordDialog[] recordDialogs)
     {
         var camera = Child(main, "MainCamera");
         camera.SetActive(false);
@@ -99,7 +104,8 @@ internal static class MainGameScene
         camera.AddComponent(new FollowCamera { originPoint = RunOffset, originAngle = RunAngle });
         camera.AddComponent(new HeightFog { matBGFakeCity = backdrop, colorOrigin = backdrop.Color });
         camera.AddComponent(new PoolVisibilityLink());
-        if (options.AutoPlay) camera.AddComponent(new Autopilot());
+        if (options.AutoPlay) camera.AddComponent(new Autopilot { tryItem = options.TryItem });
+        foreach (var dialog in recordDialogs) camera.AddComponent(dialog);
         camera.AddComponent(screen);
         return camera;
     }
@@ -128,16 +134,6 @@ internal static class MainGameScene
         screen.itemRocket = items["itemRocket"];
         screen.itemCable = items["itemCable"];
         foreach (var item in items.Values) item.Transform.SetParent(templates.Transform, false);
-    }
-
-    // A screen of a later build: opening it goes straight back to the menu.
-    private static SceneObject StandInScreen(World world, string name)
-    {
-        var container = new SceneObject(name, world);
-        new SceneObject("MainCamera", world).Transform.SetParent(container.Transform, false);
-        container.Transform.Find("MainCamera")!.SceneObject.AddComponent(new ReturnToMenuScreen());
-        container.SetActive(false);
-        return container;
     }
 
     private static void DebugCanvas(World world)

@@ -24,7 +24,7 @@ internal static class MenuLayout
         // The whole middle of the screen starts the run; the buttons around it take their own presses.
         var playArea = Ui.Node(menu, "PlayArea", Ui.Center, new Vector2(0f, -30f), new Vector2(480f, 430f));
         var play = playArea.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
-        playArea.AddComponent(new Button { TargetGraphic = play }).OnClick.AddCall(screen, nameof(MainScreen.ClickPlayGame), true);
+        playArea.AddComponent(new Button { TargetGraphic = play, PressedScale = 1f }).OnClick.AddCall(screen, nameof(MainScreen.ClickPlayGame), true);
 
         RoundButton(menu, "ButtonSetting", new Vector2(Margin, -Margin), GameIcons.Gear, screen, nameof(MainScreen.ButtonSettingClick));
         RoundButton(menu, "ButtonShare", new Vector2(Margin + 76f, -Margin), GameIcons.Share, screen, nameof(MainScreen.ButtonShareFacebook));

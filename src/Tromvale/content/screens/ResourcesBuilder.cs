@@ -1,3 +1,4 @@
+using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 
@@ -34,6 +35,7 @@ internal static class ResourcesBuilder
         for (var i = 0; i < SharedSources; i++) registry.audioSource.Add(root.AddComponent(new AudioSource()));
         GameSounds.Fill(registry);
         root.AddComponent(registry);
+        root.AddComponent(new ScoreReporter());
         return root;
     }
 }

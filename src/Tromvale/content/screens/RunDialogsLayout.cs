@@ -101,8 +101,9 @@ internal static class RunDialogsLayout
         // Presses during the count would reach a pause button while the game is still frozen.
         root.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
         Ui.Blocker(root);
-        var countdown = root.AddComponent(new ResumeCountdown());
-        var caption = Ui.Node(root, "TextStartIn", Ui.Center, new Vector2(0f, 70f), new Vector2(360f, 56f));
+        // Caption and digit stand at the foot of the screen, below the hero, so it and the lane ahead stay in view.
+        var countdown = root.AddComponent(new ResumeCountdown { pointShow = new Vector3(0f, -250f, 0f) });
+        var caption = Ui.Node(root, "TextStartIn", Ui.Bottom, new Vector2(0f, HudLayout.FootRow + 8f), new Vector2(360f, 56f));
         Ui.Panel(Ui.Node(caption, "Plate", Ui.Center, Vector2.Zero, new Vector2(260f, 56f)), Night, 28f);
         countdown.textStartIn = Ui.Label(Ui.Fill(caption, "Text", 6f), "", 30, White);
         root.SetActive(false);

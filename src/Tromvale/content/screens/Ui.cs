@@ -120,9 +120,9 @@ internal static class Ui
     public static Image Shade(SceneObject obj, float alpha) =>
         obj.AddComponent(new Image { Sprite = null, Color = new Color(0.02f, 0.03f, 0.08f, alpha), RaycastTarget = true });
 
-    /// <summary>Makes an object's widgets swallow presses without doing anything (the body of a dialog).</summary>
+    /// <summary>Makes an object's widgets swallow presses without doing anything (the body of a dialog), and without looking pressed.</summary>
     public static void Blocker(SceneObject obj) =>
-        obj.AddComponent(new Button { NormalColor = Color.White, PressedColor = Color.White });
+        obj.AddComponent(new Button { NormalColor = Color.White, PressedColor = Color.White, PressedScale = 1f });
 
     /// <summary>A child object without a widget of its own, used as a hidden template holder or a group.</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active = true)

@@ -142,7 +142,7 @@ internal static class ItemShopLayout
         var (buy, cost) = BuyButton(elements, shop);
         var label = row.AddComponent(new OwnedCountLabel { codeItem = code, textTotal = total });
         shop.listSingleItems.Add(label);
-        var button = buy.SceneObject.AddComponent(new BuyItemButton { codeItem = code, price = price, textCost = cost, textNote = total, textCoin = shop.textCoin });
+        var button = buy.SceneObject.AddComponent(new BuyItemButton { codeItem = code, price = price, textCost = cost, textNote = total, textCoin = shop.textCoin, shopScreen = shop });
         buy.OnClick.AddCall(button, nameof(BuyItemButton.ButtonClick));
         return (title, detail);
     }

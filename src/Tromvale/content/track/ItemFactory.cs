@@ -15,6 +15,9 @@ internal static class ItemFactory
     public const float CoinHeight = 1.4f;
     public const float HighHeight = 21.5f;
 
+    /// <summary>How far in degrees each coin of a row is turned from the one before it.</summary>
+    private const float CoinTurnApart = 40f;
+
     /// <summary>A row of coins along a lane, flat or arched over an obstacle.</summary>
     public static SceneObject CoinRow(SceneObject parent, PlacedObject o)
     {
@@ -24,7 +27,9 @@ internal static class ItemFactory
             var t = o.Count == 1 ? 0.5f : i / (float)(o.Count - 1);
             var lift = o.Arc ? 4.5f * 4f * t * (1f - t) : 0f;
             var y = (o.High ? HighHeight : CoinHeight + o.Height) + lift;
-            Coin(group, new Vector3(0f, y, i * o.Spacing), o.High, o.PercentShow);
+            var coin = Coin(group, new Vector3(0f, y, i * o.Spacing), o.High, o.PercentShow);
+            // Neighbours turned apart, so a row seen from behind reads as coins and not as one gold band.
+            coin.GetComponent<TrackItem>()!.SpinFrom(i * CoinTurnApart);
         }
         return group;
     }
@@ -38,10 +43,12 @@ internal static class ItemFactory
         item.percentShow = percentShow;
         item.speedRotate = 180f;
         var model = Child(coin, "Mesh", Vector3.Zero);
-        var disc = Mesh(model, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.18f, 1.1f), Palette.Gold, lit: false);
+        // A darker rim round a bright face on either side outlines each coin where coins overlap.
+        var disc = Mesh(model, "Disc", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1f, 0.16f, 1f), Shapes.Rgb(214, 138, 18), lit: false);
         disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Mesh(model, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.1f), new Vector3(0.6f, 0.05f, 0.6f), Shapes.Rgb(255, 236, 140), lit: false)
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        foreach (var side in new[] { -1f, 1f })
+            Mesh(model, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.07f * side), new Vector3(0.78f, 0.04f, 0.78f), Palette.Gold, lit: false)
+                .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         item.meshShow = model;
         return coin;
     }

@@ -8,7 +8,7 @@ namespace Tromvale.Hero;
 /// A scripted player. Each frame of a run it reads the street ahead (<see cref="StreetScan"/>) and sends the
 /// hero the commands a player's swipes would: it leaves a lane before a vehicle, a block or a ramp's side,
 /// jumps over low barriers and cones, rolls under high boards, and rides a hoverboard from the stock when a
-/// crash can no longer be avoided. It only sends a command the hero can take at that moment, so nothing
+/// crash can no longer be avoided; in a flight it follows the sky trail. It only sends a command the hero can take at that moment, so nothing
 /// it sends is queued.
 /// </summary>
 public sealed class Autopilot : Script
@@ -28,6 +28,11 @@ public sealed class Autopilot : Script
     /// <summary>The hero driven; the run's hero when unset.</summary>
     public HeroRunner? hero;
 
+    /// <summary>A pickup given to the hero two seconds into the first run, to watch it; none when unset.</summary>
+    public TypeItems? tryItem;
+
+    private float playedTime;
+
     private readonly StreetScan scan = new();
     private TrackStreamer? streamer;
 
@@ -38,10 +43,20 @@ public sealed class Autopilot : Script
     {
         var h = hero ?? GameCore.mainCharacter?.GetComponent<HeroRunner>();
         if (h is null || GameCore.statusGame != StatusGame.play || GameCore.useBonus) return;
-        if (GameCore.useJumper || GameCore.useRocket || GameCore.useCable) return;
+        if (tryItem is { } item && (playedTime += Time.DeltaTime) >= 2f)
+        {
+            tryItem = null;
+            h.RunFunctionItem(item, h.Position.X, false);
+            return;
+        }
         if (!h.doneMoveLeftRight || !h.doneBackHero) return;
         if (streamer is not { IsDestroyed: false }) streamer = GameCore.MainCamera?.GetComponent<TrackStreamer>();
         var speed = (streamer?.numEditSpeed ?? 1f) * GameCore.speedGame * GameCore.speedAddMoreUse;
+        if (GameCore.useJumper || GameCore.useRocket || GameCore.useCable)
+        {
+            SkyTrailFollower.Steer(h, speed);
+            return;
+        }
         var p = h.Position;
         var grounded = h.doneJumpHero && !h.checkFalling;
         scan.Scan(p, grounded ? p.Y : GroundBelow(h), speed);

@@ -4,7 +4,11 @@ using Tromvale.Platform;
 
 namespace Tromvale.Track;
 
-/// <summary>A flat shadow under the hero, placed on the ground found by a ray straight down.</summary>
+/// <summary>
+/// A flat shadow under the hero, placed on the ground found by a ray straight down. Only ground within
+/// <see cref="reach"/> takes it: a hero flying high above the street casts none, or the shadow would lie
+/// on the road far below, where nothing stands.
+/// </summary>
 public sealed class BlobShadow : Script
 {
     public SceneObject? fakeShadow;
@@ -12,6 +16,7 @@ public sealed class BlobShadow : Script
     public int colliderAllow = Layers.All;
     public SceneObject? shadowShow;
     public RaycastHit hit;
+    public float reach = 8f;
 
     public void RemoveShadow()
     {
@@ -32,7 +37,7 @@ public sealed class BlobShadow : Script
             return;
         }
         var origin = (pointRaycast ?? SceneObject).Position;
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out hit, 50f, colliderAllow))
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out hit, reach, colliderAllow))
         {
             shadowShow?.SetActive(false);
             return;

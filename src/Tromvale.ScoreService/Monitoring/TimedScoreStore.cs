@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Tromvale.ScoreService.Storage;
+
+namespace Tromvale.ScoreService.Monitoring;
+
+/// <summary>Times every call of the store it wraps and counts the posts it stored.</summary>
+internal sealed class TimedScoreStore(IScoreStore store, ScoreMetrics metrics) : IScoreStore
+{
+    public async Task SaveAsync(PlayerScore post)
+    {
+        await Timed("save", () => store.SaveAsync(post));
+        metrics.PostStored();
+    }
+
+    public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
+        Timed("world_list", () => store.TopScoresAsync(limit, cancellationToken));
+
+    public Task<IReadOnlyList<ListRow>> TopScoresInCountryAsync(string country, int limit, CancellationToken cancellationToken) =>
+        Timed("country_list", () => store.TopScoresInCountryAsync(country, limit, cancellationToken));
+
+    public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
+        Timed("multiplayer_list", () => store.TopWinsAsync(limit, cancellationToken));
+
+    public Task PingAsync(CancellationToken cancellationToken) => Timed("ping", () => store.PingAsync(cancellationToken));
+
+    public Task<int> RemoveAsync(string idUser) => Timed("remove", () => store.RemoveAsync(idUser));
+
+    public Task<int> RemoveByNameAsync(string name) => Timed("remove", () => store.RemoveByNameAsync(name));
+
+    public Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count) => Timed("top_players", () => store.TopPlayersAsync(count));
+
+    public ValueTask DisposeAsync() => store.DisposeAsync();
+
+    private async Task<T> Timed<T>(string operation, Func<Task<T>> call)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            return await call();
+        }
+        finally
+        {
+            metrics.StoreCall(operation, Stopwatch.GetElapsedTime(started));
+        }
+    }
+
+    private async Task Timed(string operation, Func<Task> call)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            await call();
+        }
+        finally
+        {
+            metrics.StoreCall(operation, Stopwatch.GetElapsedTime(started));
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Npgsql;
+
+namespace Tromvale.ScoreService.Storage;
+
+/// <summary>
+/// The tables in PostgreSQL, as numbered steps. A database records the last step it has taken;
+/// on start each service takes the steps it lacks, one process at a time, so a later step can
+/// change the tables of a database that holds players.
+/// </summary>
+internal static class PostgresSchema
+{
+    // Serialises the steps across processes that start together; any fixed number will do.
+    private const long MigrationLock = 0x54726f6d76616c65;
+
+    private static readonly string[] Steps =
+    [
+        // Ids compare bytewise ("C"), as in SQLite, so ties order the same in both stores.
+        // Times are UTC ticks of the service's clock.
+        """
+        CREATE TABLE use_mirtovan (
+            id_user  text COLLATE "C" PRIMARY KEY,
+            name     text   NOT NULL,
+            avatar   text   NOT NULL,
+            country  text   NOT NULL,
+            score    bigint NOT NULL,
+            score_at bigint NOT NULL,
+            win      bigint NOT NULL,
+            lose     bigint NOT NULL,
+            fail     bigint NOT NULL,
+            win_at   bigint NOT NULL
+        );
+        CREATE INDEX use_mirtovan_score ON use_mirtovan (score DESC, score_at, id_user);
+        CREATE INDEX use_mirtovan_country ON use_mirtovan (country, score DESC, score_at, id_user);
+        CREATE INDEX use_mirtovan_win ON use_mirtovan (win DESC, win_at, id_user) WHERE win > 0;
+        """,
+    ];
+
+    public static int Version => Steps.Length;
+
+    /// <exception cref="InvalidOperationException">The database was made by a newer service.</exception>
+    public static void Migrate(NpgsqlDataSource source)
+    {
+        using var connection = source.OpenConnection();
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, $"SELECT pg_advisory_xact_lock({MigrationLock})");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS tromvale_schema (version integer NOT NULL)");
+        using var read = new NpgsqlCommand("SELECT coalesce(max(version), 0) FROM tromvale_schema", connection);
+        var current = Convert.ToInt32(read.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        if (current > Steps.Length)
+        {
+            throw new InvalidOperationException(
+                $"The PostgreSQL database has schema version {current}; this service knows versions up to {Steps.Length}.");
+        }
+        for (var step = current; step < Steps.Length; step++)
+        {
+            Execute(connection, Steps[step]);
+        }
+        if (current < Steps.Length)
+        {
+            Execute(connection, "DELETE FROM tromvale_schema");
+            Execute(connection, $"INSERT INTO tromvale_schema (version) VALUES ({Steps.Length})");
+        }
+        transaction.Commit();
+    }
+
+    private static void Execute(NpgsqlConnection connection, string sql)
+    {
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,175 @@
+using Npgsql;
+using NpgsqlTypes;
+
+namespace Tromvale.ScoreService.Storage;
+
+/// <summary>
+/// The score store in PostgreSQL, for several service processes on one database. Each post is
+/// one upsert, which the database applies under the row's lock, so concurrent posts from any
+/// number of processes keep the best score and add every counter. Connections come from a pool,
+/// and statements are prepared on each connection once they repeat.
+/// </summary>
+internal sealed class PostgresScoreStore : IScoreStore
+{
+    private const string Upsert = """
+        INSERT INTO use_mirtovan AS t (id_user, name, avatar, country, score, score_at, win, lose, fail, win_at)
+        VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $6)
+        ON CONFLICT (id_user) DO UPDATE SET
+            name = excluded.name,
+            avatar = excluded.avatar,
+            country = excluded.country,
+            score = greatest(t.score, excluded.score),
+            score_at = CASE WHEN excluded.score > t.score THEN excluded.score_at ELSE t.score_at END,
+            win = t.win + excluded.win,
+            lose = t.lose + excluded.lose,
+            fail = t.fail + excluded.fail,
+            win_at = CASE WHEN excluded.win > 0 THEN excluded.win_at ELSE t.win_at END
+        """;
+
+    private const string SelectTopScores = """
+        SELECT name, avatar, score FROM use_mirtovan
+        ORDER BY score DESC, score_at, id_user LIMIT $1
+        """;
+
+    private const string SelectTopScoresInCountry = """
+        SELECT name, avatar, score FROM use_mirtovan WHERE country = $2
+        ORDER BY score DESC, score_at, id_user LIMIT $1
+        """;
+
+    private const string SelectTopWins = """
+        SELECT name, avatar, win FROM use_mirtovan WHERE win > 0
+        ORDER BY win DESC, win_at, id_user LIMIT $1
+        """;
+
+    private const string SelectTopPlayers = """
+        SELECT id_user, name, country, score, win FROM use_mirtovan
+        ORDER BY score DESC, score_at, id_user LIMIT $1
+        """;
+
+    private readonly NpgsqlDataSource source;
+    private readonly TimeProvider clock;
+
+    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock)
+    {
+        this.source = source;
+        this.clock = clock;
+    }
+
+    /// <summary>Connects, and creates or migrates the tables.</summary>
+    /// <exception cref="InvalidOperationException">The connection string is malformed, or the schema is newer than this service.</exception>
+    public static PostgresScoreStore Open(string connectionString, TimeProvider clock)
+    {
+        var settings = Settings(connectionString);
+        if (settings.MaxAutoPrepare == 0)
+        {
+            // The service runs a handful of statements over and over: each is prepared once per connection.
+            settings.MaxAutoPrepare = 16;
+        }
+        var source = NpgsqlDataSource.Create(settings);
+        try
+        {
+            PostgresSchema.Migrate(source);
+        }
+        catch
+        {
+            source.Dispose();
+            throw;
+        }
+        return new PostgresScoreStore(source, clock);
+    }
+
+    /// <summary>Names the database for the log, without the password.</summary>
+    public static string Describe(string connectionString)
+    {
+        var settings = Settings(connectionString);
+        return $"PostgreSQL database \"{settings.Database}\" on {settings.Host}:{settings.Port} as \"{settings.Username}\"";
+    }
+
+    public async Task SaveAsync(PlayerScore post)
+    {
+        var now = clock.GetUtcNow().UtcTicks;
+        await using var command = source.CreateCommand(Upsert);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.IdUser });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Name });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Avatar });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Country });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Score });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = now });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Win });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Lose });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Fail });
+        await command.ExecuteNonQueryAsync();
+    }
+
+    public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
+        ReadRowsAsync(SelectTopScores, limit, null, cancellationToken);
+
+    public Task<IReadOnlyList<ListRow>> TopScoresInCountryAsync(string country, int limit, CancellationToken cancellationToken) =>
+        ReadRowsAsync(SelectTopScoresInCountry, limit, country, cancellationToken);
+
+    public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
+        ReadRowsAsync(SelectTopWins, limit, null, cancellationToken);
+
+    public async Task PingAsync(CancellationToken cancellationToken)
+    {
+        await using var command = source.CreateCommand("SELECT 1");
+        await command.ExecuteScalarAsync(cancellationToken);
+    }
+
+    public Task<int> RemoveAsync(string idUser) => DeleteAsync("DELETE FROM use_mirtovan WHERE id_user = $1", idUser);
+
+    public Task<int> RemoveByNameAsync(string name) => DeleteAsync("DELETE FROM use_mirtovan WHERE name = $1", name);
+
+    public async Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count)
+    {
+        await using var command = source.CreateCommand(SelectTopPlayers);
+        command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = count });
+        var players = new List<StoredPlayer>();
+        await using var reader = await command.ExecuteReaderAsync();
+        while (await reader.ReadAsync())
+        {
+            players.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
+        }
+        return players;
+    }
+
+    public ValueTask DisposeAsync() => source.DisposeAsync();
+
+    private static NpgsqlConnectionStringBuilder Settings(string connectionString)
+    {
+        try
+        {
+            return new NpgsqlConnectionStringBuilder(connectionString);
+        }
+        catch (ArgumentException e)
+        {
+            // The message names the setting at fault, never its value, so no password reaches the log.
+            throw new InvalidOperationException(
+                $"{ScoreServiceOptions.Section}:{nameof(ScoreServiceOptions.Postgres)} (--postgres) is not a valid connection string: {e.Message}");
+        }
+    }
+
+    private async Task<IReadOnlyList<ListRow>> ReadRowsAsync(string sql, int limit, string? country, CancellationToken cancellationToken)
+    {
+        await using var command = source.CreateCommand(sql);
+        command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = limit });
+        if (country is not null)
+        {
+            command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = country, NpgsqlDbType = NpgsqlDbType.Text });
+        }
+        var rows = new List<ListRow>(limit);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            rows.Add(new ListRow(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        }
+        return rows;
+    }
+
+    private async Task<int> DeleteAsync(string sql, string value)
+    {
+        await using var command = source.CreateCommand(sql);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = value });
+        return await command.ExecuteNonQueryAsync();
+    }
+}

@@ -1,0 +1,13 @@
+using Tromvale.Core;
+
+namespace Tromvale.Missions;
+
+/// <summary>The keys of a missions or challenge box: back closes it, Enter takes the record on offer.</summary>
+public sealed class RecordBoxKeys : BackKeyDialog
+{
+    public RecordDialog? dialog;
+
+    protected override void OnBackKey() => dialog?.ButtonCloseClick();
+
+    protected override void OnConfirmKey() => dialog?.ConfirmKey();
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Globalization;
+using Tromvale.Core;
+using Tromvale.Platform;
+
+namespace Tromvale.Online;
+
+/// <summary>
+/// The player's score post and the top-list requests, shared by the background reporter and the
+/// results screen.
+/// </summary>
+public static class ScorePost
+{
+    /// <summary>This game's score table on the service.</summary>
+    public const string Table = "useMirtovan";
+
+    /// <summary>The most rows a list request asks for.</summary>
+    public const string Limit = "30";
+
+    /// <summary>The saved country code, "Null" when there is none.</summary>
+    public static string Country => SaveStore.LoadData("CodeCountry", true) is { Length: > 0 } code ? code : "Null";
+
+    /// <summary>The score as the service reads it: a whole number, halves to even, in invariant digits.</summary>
+    public static string Whole(float score) =>
+        ((long)Math.Round((double)score, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The post's fields, in the order the service reads them.</summary>
+    public static (string Name, string Value)[] Fields(string deviceId) =>
+    [
+        ("table", Table),
+        ("idUser", deviceId),
+        ("name", GameCore.fbName),
+        ("avatar", GameCore.fbLinkAvatar.Length == 0 ? "Null" : GameCore.fbLinkAvatar),
+        ("score", Whole(GameCore.totalScore)),
+        ("country", Country),
+        ("win", GameCore.winNow.ToString(CultureInfo.InvariantCulture)),
+        ("lose", GameCore.loseNow.ToString(CultureInfo.InvariantCulture)),
+        ("fail", GameCore.failNow.ToString(CultureInfo.InvariantCulture)),
+    ];
+
+    /// <summary>
+    /// Posts the best score and waits for the answer; <paramref name="answered"/> learns whether it was
+    /// taken ("Done" exactly). A device without an identifier ("Null") sends nothing and counts as
+    /// taken. A taken post clears the versus counters; otherwise they go out again with the next one.
+    /// </summary>
+    public static IEnumerator Send(World world, Action<bool> answered)
+    {
+        var deviceId = world.Services.Device.DeviceId;
+        if (deviceId == "Null")
+        {
+            answered(true);
+            yield break;
+        }
+        var request = ServiceRequests.Post(world, GameCore.linkPost, Fields(deviceId));
+        if (request is null)
+        {
+            answered(false);
+            yield break;
+        }
+        yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
+        var taken = request.Text == "Done";
+        if (taken) GameCore.winNow = GameCore.loseNow = GameCore.failNow = 0;
+        answered(taken);
+    }
+
+    /// <summary>
+    /// Asks for one of the top lists (the country list with the saved country) and hands over the
+    /// answer; without a service, or when the request fails, the answer says so.
+    /// </summary>
+    public static IEnumerator GetList(World world, string endpoint, Action<ListAnswer> answered)
+    {
+        var request = endpoint == GameCore.linkGetCountry
+            ? ServiceRequests.Post(world, endpoint, ("table", Table), ("limit", Limit), ("country", Country))
+            : ServiceRequests.Post(world, endpoint, ("table", Table), ("limit", Limit));
+        if (request is null)
+        {
+            answered(new ListAnswer("", Failed: true));
+            yield break;
+        }
+        yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
+        answered(new ListAnswer(request.Text, Failed: request.Error is not null));
+    }
+}
+
+/// <summary>A list answer: its text, and whether no answer came (no service, no connection, an error).</summary>
+public readonly record struct ListAnswer(string Text, bool Failed)
+{
+    /// <summary>True when the service answered that there are no rows.</summary>
+    public bool IsEmpty => !Failed && ServiceRequests.IsEmptyAnswer(Text);
+}

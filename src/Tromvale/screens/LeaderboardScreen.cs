@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using Tromvale.Core;
+using Tromvale.Hero;
+using Tromvale.Lang;
+using Tromvale.Online;
+using Tromvale.Platform;
+
+namespace Tromvale.Screens;
+
+/// <summary>
+/// The results screen: keys and coins, the run's score and coins counting up (the best score and the
+/// coin total when opened from the menu), the hero, the double-coins offer after a run, and the top
+/// lists of the country, the world and the versus players. Each opening posts the best score again and
+/// then fetches the three lists.
+/// </summary>
+public sealed partial class LeaderboardScreen : ScreenScript
+{
+    public Text? textKey, textCoin, textHighScore, textHighCoin;
+    public Text? fbName, fbScore;
+    public Button? doubleCoin;
+    public TopListTab tabCountry = new(), tabWorld = new(), tabMultiplayer = new();
+    /// <summary>The hero on show; not the run's hero, which stays with the main screen.</summary>
+    public SceneObject? shownHero;
+    public Vector3 pointShowHero;
+    public Vector3 scaleShowHero = Vector3.One;
+    public Text? textPlay, textHome, textShop, textScore, textDoubleCoin, textTopCountry, textTopWorld, textTopMultiplayer;
+    public Color colorBlinkCoinA = Color.White, colorBlinkCoinB = new(0f, 1f, 0f, 1f);
+    public Color colorBlinkTextA = Color.Black, colorBlinkTextB = Color.White;
+    public Color colorTabOn = Color.White, colorTabOff = Color.White;
+    public bool statusPost;
+
+    private IEnumerable<TopListTab> Tabs => [tabCountry, tabWorld, tabMultiplayer];
+
+    /// <inheritdoc/>
+    public override void CallStart()
+    {
+        ChangeAllLanguage();
+        CancelInvoke(nameof(BlinkDoubleCoin));
+        StopAllRoutines();
+        var afterRun = GameCore.showScorePlay;
+        offerOpen = afterRun;
+        var coins = afterRun ? GameCore.coinPlayer : GameCore.totalCoin;
+        var score = afterRun ? GameCore.scorePlayer : GameCore.totalScore;
+        if (afterRun)
+        {
+            if (doubleCoin is not null) doubleCoin.Interactable = true;
+            BlinkDoubleCoin();
+        }
+        else SetDoubleCoinAtRest();
+        SetWhole(textKey, GameCore.totalKey);
+        SetWhole(textCoin, GameCore.totalCoin);
+        textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(score);
+        textHighCoin?.GetComponent<ScoreBumpEffect>()?.StartEffect(coins);
+        if (fbName is not null) fbName.Content = ServiceText.Name(GameCore.fbName);
+        if (fbScore is not null) fbScore.Content = ScorePost.Whole(GameCore.totalScore);
+        ShowHero(afterRun);
+        GameCore.showScorePlay = false;
+
+        foreach (var tab in Tabs)
+        {
+            if (tab.panelTop is null) tab.ShowLoading();
+            else tab.HideIndicator();
+        }
+        statusPost = false;
+        StartRoutine(PostAndFetch());
+    }
+
+    /// <summary>Shows the country list.</summary>
+    public void ButtonTopCountryClick() => ShowTab(tabCountry);
+
+    /// <summary>Shows the world list.</summary>
+    public void ButtonTopWorldClick() => ShowTab(tabWorld);
+
+    /// <summary>Shows the versus players' list.</summary>
+    public void ButtonTopMultiplayerClick() => ShowTab(tabMultiplayer);
+
+    /// <summary>Starts the next run at once from the menu.</summary>
+    public void ButtonPlayClick() => ScreenExits.Play(Transform.Parent?.SceneObject);
+
+    /// <summary>Back to the menu.</summary>
+    public void ButtonGoHomeClick() => ScreenExits.Home(Transform.Parent?.SceneObject);
+
+    /// <summary>To the item shop.</summary>
+    public void ButtonShopClick()
+    {
+        PlayButtonSound();
+        MoveTo(GameCore.containShopItem);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Back)) ButtonGoHomeClick();
+        else if (Input.GetKeyDown(Key.Confirm)) ButtonPlayClick();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // The offer lasts until the screen is left; a video still playing then earns nothing here.
+        offerOpen = false;
+        foreach (var tab in Tabs) tab.StopLoading();
+    }
+
+    private void ShowTab(TopListTab shown)
+    {
+        PlayButtonSound();
+        foreach (var tab in Tabs)
+        {
+            tab.parentList?.SetActive(tab == shown);
+            if (tab.tabButton is not null) tab.tabButton.Color = tab == shown ? colorTabOn : colorTabOff;
+        }
+    }
+
+    private void ShowHero(bool afterRun)
+    {
+        ShownHero.Remove(shownHero);
+        shownHero = null;
+        if (ShownHero.Template() is not { } template || Transform.Parent?.SceneObject is not { } container) return;
+        var model = afterRun && template.modelIdelStun is { } stunned ? stunned : template.SceneObject;
+        shownHero = ShownHero.Place(model, container, pointShowHero, new Vector3(0f, 180f, 0f), scaleShowHero);
+        if (model != template.SceneObject || shownHero.GetComponent<HeroRunner>() is not { } hero) return;
+        hero.SetupShowMenu(2);
+        hero.CallAniMenu(hero.aniIdleMenu, 1, true);
+    }
+
+    private void ChangeAllLanguage()
+    {
+        GameCaptions.Set(textPlay, TheLanguage.menuPlay);
+        GameCaptions.Set(textHome, TheLanguage.playGoHome);
+        GameCaptions.Set(textShop, TheLanguage.menuShop);
+        GameCaptions.Set(textScore, TheLanguage.topScore);
+        GameCaptions.Set(textDoubleCoin, TheLanguage.topDoubleCoin);
+        GameCaptions.Set(textTopCountry, TheLanguage.topTopCountry);
+        GameCaptions.Set(textTopWorld, TheLanguage.topTopWorld);
+        GameCaptions.Set(textTopMultiplayer, TheLanguage.topTopMultiplayer);
+        GameCaptions.SetFont(fbName);
+    }
+
+    private static void SetWhole(Text? text, int value)
+    {
+        if (text is not null) text.Content = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void PlayButtonSound() => GameCore.PlayAudioClipFree(GameCore.audioButton, false);
+}

@@ -1,0 +1,112 @@
+using System.Net;
+
+namespace Tromvale.ScoreService.Tests;
+
+public sealed class ClientLimitTests
+{
+    private const string NoProxy = "";
+
+    // The tests reach the service from 127.0.0.1, the "proxy" here. Two posts from clients the
+    // service tells apart both pass a limit of one post a minute; from one client the second is refused.
+    public static TheoryData<string, string, string, string, bool> ProxyChains() => new()
+    {
+        // Without a trusted proxy, forwarding headers are ignored: a rotating fake address gains nothing.
+        { NoProxy, "X-Forwarded-For", "203.0.113.1", "203.0.113.2", true },
+        { NoProxy, "Forwarded", "for=203.0.113.1", "for=203.0.113.2", true },
+        { "10.0.0.0/8", "X-Forwarded-For", "203.0.113.1", "203.0.113.2", true },
+        { "127.0.0.1", "X-Forwarded-For", "203.0.113.1", "203.0.113.2", false },
+        { "127.0.0.0/8", "Forwarded", "for=203.0.113.1;proto=https", "for=\"[2001:db8::1]:4711\"", false },
+        { "::ffff:127.0.0.1", "X-Forwarded-For", "203.0.113.1:5000", "[2001:db8::1]:80", false },
+        // A client's own entries further back are never believed: the proxy appended the real one.
+        { "127.0.0.1", "X-Forwarded-For", "198.51.100.7, 203.0.113.1", "198.51.100.8, 203.0.113.1", true },
+        { "127.0.0.1", "Forwarded", "for=198.51.100.7, for=203.0.113.1", "for=198.51.100.8, for=203.0.113.1", true },
+        // A chain of trusted proxies is walked back to the first address that is not one.
+        { "127.0.0.1 10.0.0.0/8", "X-Forwarded-For", "203.0.113.1, 10.0.0.5", "203.0.113.2, 10.0.0.5", false },
+        { "127.0.0.1", "X-Forwarded-For", "203.0.113.1, 10.0.0.5", "203.0.113.2, 10.0.0.5", true },
+        { "127.0.0.1", "X-Forwarded-For", "unknown", "garbage", true },
+        { "127.0.0.1", "Forwarded", "for=_hidden", "for=unknown", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ProxyChains))]
+    public async Task Forwarding_headers_name_the_client_only_behind_a_trusted_proxy(
+        string trusted, string header, string first, string second, bool sameClient)
+    {
+        await using var service = await RunningService.StartAsync(options =>
+        {
+            options.PostsPerMinute = 1;
+            options.TrustedProxies = [.. trusted.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        });
+
+        var answers = new List<Answer>();
+        foreach (var (id, forwarded) in new[] { ("a", first), ("b", second) })
+        {
+            answers.Add(await Send(service, "PostScoreMV.php", RunningService.ScoreForm(id, 10), (header, forwarded)));
+        }
+
+        Assert.Equal("Done", answers[0].Text);
+        Assert.Equal(sameClient ? HttpStatusCode.TooManyRequests : HttpStatusCode.OK, answers[1].Status);
+    }
+
+    [Theory]
+    [InlineData("GetScoreMV.php", "null")]
+    [InlineData("GetScoreCountryMV.php", "null")]
+    [InlineData("GetDataMultiplayerMV.php", "null")]
+    [InlineData("GetMissions.php", "null")]
+    [InlineData("GetChallenge.php", "null")]
+    [InlineData("privacy-policy", "Too many requests, try again later")]
+    [InlineData("ChangeLink.php?index=0", "Too many requests, try again later")]
+    public async Task Reads_have_their_own_limit_and_a_refusal_says_when_to_come_back(string route, string refusedText)
+    {
+        await using var service = await RunningService.StartAsync(options =>
+        {
+            options.ReadsPerMinute = 2;
+            options.PostsPerMinute = 1;
+            options.StoreLinks = new() { [0] = "https://store.example/tromvale" };
+        });
+        await service.PostScoreAsync("a", 10, win: 1);
+
+        var reads = new List<(HttpStatusCode Status, string Text, TimeSpan? RetryAfter)>();
+        for (var i = 0; i < 3; i++)
+        {
+            reads.Add(await Read(service, route));
+        }
+        var post = await service.PostScoreAsync("b", 10);
+
+        Assert.All(reads.Take(2), read => Assert.NotEqual(HttpStatusCode.TooManyRequests, read.Status));
+        Assert.Equal(HttpStatusCode.TooManyRequests, reads[2].Status);
+        Assert.Equal(refusedText, reads[2].Text);
+        Assert.InRange(reads[2].RetryAfter!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(30));
+        // Posts keep their own bucket, which the one post before the reads has emptied.
+        Assert.Equal(HttpStatusCode.TooManyRequests, post.Status);
+        Assert.NotEqual("Done", post.Text);
+    }
+
+    private static async Task<(HttpStatusCode, string, TimeSpan?)> Read(RunningService service, string route)
+    {
+        using var request = route.EndsWith(".php")
+            ? new HttpRequestMessage(HttpMethod.Post, route)
+            {
+                Content = new FormUrlEncodedContent(new Dictionary<string, string>
+                {
+                    ["table"] = route.StartsWith("GetMissions") ? "MissionsPold" : route.StartsWith("GetChallenge") ? "ChallengePold" : "useMirtovan",
+                    ["limit"] = "30",
+                    ["country"] = "Null",
+                }),
+            }
+            : new HttpRequestMessage(HttpMethod.Get, route);
+        using var response = await service.Client.SendAsync(request);
+        return (response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers.RetryAfter?.Delta);
+    }
+
+    private static async Task<Answer> Send(RunningService service, string file, (string, string)[] form, (string Name, string Value) header)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, file)
+        {
+            Content = new FormUrlEncodedContent(form.Select(f => KeyValuePair.Create(f.Item1, f.Item2))),
+        };
+        request.Headers.TryAddWithoutValidation(header.Name, header.Value);
+        using var response = await service.Client.SendAsync(request);
+        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+}

@@ -1,0 +1,62 @@
+using Tromvale.Content;
+using Tromvale.Platform;
+using Tromvale.Tests.Screens;
+
+namespace Tromvale.Tests.Online;
+
+/// <summary>
+/// A score service played by the test: each form post is answered by <see cref="Answer"/> (null holds
+/// it until <see cref="Release"/>), images come from <see cref="Images"/>, and every request is kept.
+/// </summary>
+internal sealed class ScriptedWeb : IWebClient
+{
+    public const string Location = "http://scores.test/";
+
+    public sealed record Sent(string Page, IReadOnlyList<KeyValuePair<string, string>> Fields)
+    {
+        public string Field(string name) => Fields.Single(f => f.Key == name).Value;
+    }
+
+    private readonly List<(Sent Request, WebResult? Result, Action<WebResult> Finish)> held = [];
+
+    /// <summary>The answer to a post to a page; null holds the request; the default answers every list with none.</summary>
+    public Func<Sent, WebResult?> Answer { get; set; } = s => new WebResult(s.Page == "PostScoreMV.php" ? "Done" : "null");
+
+    public Dictionary<string, Texture> Images { get; } = [];
+
+    public List<Sent> Posts { get; } = [];
+
+    public List<string> ImageUrls { get; } = [];
+
+    /// <summary>The real game talking to this service.</summary>
+    public GameFixture Start(string deviceId = "headless-device") =>
+        new(options: new GameStartOptions { ServiceLocation = Location }, web: this, deviceId: deviceId);
+
+    public IEnumerable<Sent> To(string page) => Posts.Where(p => p.Page == page);
+
+    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        var sent = new Sent(url.StartsWith(Location, StringComparison.Ordinal) ? url[Location.Length..] : url, [.. fields]);
+        Posts.Add(sent);
+        if (Answer(sent) is { } now) return WebRequest.Completed(url, now);
+        WebResult? result = null;
+        held.Add((sent, null, r => result = r));
+        return new WebRequest(url, () => result);
+    }
+
+    /// <summary>Answers the held requests to <paramref name="page"/>, oldest first.</summary>
+    public void Release(string page, WebResult result)
+    {
+        foreach (var h in held.Where(h => h.Request.Page == page).ToList())
+        {
+            h.Finish(result);
+            held.Remove(h);
+        }
+    }
+
+    public WebRequest GetImage(string url)
+    {
+        ImageUrls.Add(url);
+        return WebRequest.Completed(url, Images.TryGetValue(url, out var texture) ? new WebResult("", Texture: texture) : new WebResult("", "not found"));
+    }
+}
