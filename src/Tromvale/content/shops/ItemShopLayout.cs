@@ -85,8 +85,8 @@ internal static class ItemShopLayout
     {
         RoundButton(canvas, "ButtonHome", new Vector2(16f, -16f), GameIcons.Home, shop, nameof(ItemShopScreen.ButtonGoHomeClick));
         RoundButton(canvas, "ButtonRank", new Vector2(92f, -16f), GameIcons.Trophy, shop, nameof(ItemShopScreen.ButtonRankClick));
-        shop.textCoin = Pill(canvas, "Coins", new Vector2(-16f, -20f), 150f, GameIcons.Coin);
-        shop.textKey = Pill(canvas, "Keys", new Vector2(-176f, -20f), 112f, GameIcons.Key);
+        shop.textCoin = Pill(canvas, "Coins", Ui.TopRight, new Vector2(-16f, -20f), 150f, GameIcons.Coin);
+        shop.textKey = Pill(canvas, "Keys", Ui.TopRight, new Vector2(-176f, -20f), 112f, GameIcons.Key);
 
         var best = Ui.Node(canvas, "Best", Ui.Top, new Vector2(0f, -96f), new Vector2(300f, 56f));
         Ui.Picture(Ui.Node(best, "Icon", Ui.Left, new Vector2(40f, 0f), new Vector2(40f, 40f)), GameIcons.Trophy);
@@ -218,9 +218,10 @@ internal static class ItemShopLayout
         Ui.Picture(Ui.Node(button, "Icon", Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
     }
 
-    private static Text Pill(SceneObject parent, string name, Vector2 offset, float width, Sprite icon)
+    /// <summary>A counter: an icon and a number on a dark pill, placed at <paramref name="offset"/> from <paramref name="anchor"/>.</summary>
+    public static Text Pill(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float width, Sprite icon)
     {
-        var pill = Ui.Node(parent, name, Ui.TopRight, offset, new Vector2(width, 52f));
+        var pill = Ui.Node(parent, name, anchor, offset, new Vector2(width, 52f));
         Ui.Panel(pill, Night, 26f);
         Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(36f, 36f)), icon);
         return Ui.Label(Ui.Node(pill, "Count", Ui.Left, new Vector2(50f, 0f), new Vector2(width - 60f, 40f)), "0", 24, White, TextAnchor.MiddleLeft);

@@ -66,9 +66,9 @@ internal static class MysteryBoxLayout
         var tapImage = touch.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
         touch.AddComponent(new Button { TargetGraphic = tapImage }).OnClick.AddCall(screen, nameof(MysteryBoxScreen.TapScene));
 
-        screen.textKey = Pill(canvas, "Keys", new Vector2(16f, -20f), Ui.TopLeft, GameIcons.Key);
-        screen.textCoin = Pill(canvas, "Coins", new Vector2(-16f, -20f), Ui.TopRight, GameIcons.Coin);
-        screen.textBox = Pill(canvas, "Boxes", new Vector2(0f, -20f), Ui.Top, ShopIcons.ChestBox);
+        screen.textKey = ItemShopLayout.Pill(canvas, "Keys", Ui.TopLeft, new Vector2(16f, -20f), 136f, GameIcons.Key);
+        screen.textCoin = ItemShopLayout.Pill(canvas, "Coins", Ui.TopRight, new Vector2(-16f, -20f), 136f, GameIcons.Coin);
+        screen.textBox = ItemShopLayout.Pill(canvas, "Boxes", Ui.Top, new Vector2(0f, -20f), 136f, ShopIcons.ChestBox);
 
         var card = Ui.Node(canvas, "Prize", Ui.Bottom, new Vector2(0f, 136f), new Vector2(448f, 150f));
         screen.textTitleItem = Ui.Label(Ui.Node(card, "TextTitle", Ui.Top, new Vector2(0f, -10f), new Vector2(424f, 54f)), "", 38, Gold);
@@ -78,13 +78,5 @@ internal static class MysteryBoxLayout
         var status = Ui.Node(canvas, "Status", Ui.Bottom, new Vector2(0f, 52f), new Vector2(380f, 64f));
         Ui.Panel(status, Rgb(255, 255, 255, 0.12f), 32f);
         screen.textStatus = Ui.Caption(status, "Text", "", 30, White, 8f);
-    }
-
-    private static Text Pill(SceneObject canvas, string name, Vector2 offset, Vector2 anchor, Sprite icon)
-    {
-        var pill = Ui.Node(canvas, name, anchor, offset, new Vector2(136f, 52f));
-        Ui.Panel(pill, Night, 26f);
-        Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(36f, 36f)), icon);
-        return Ui.Label(Ui.Node(pill, "Count", Ui.Left, new Vector2(50f, 0f), new Vector2(76f, 40f)), "0", 24, White, TextAnchor.MiddleLeft);
     }
 }
