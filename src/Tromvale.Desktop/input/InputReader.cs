@@ -52,8 +52,10 @@ internal sealed class InputReader
     {
         input.ScreenWidth = area.Width;
         input.ScreenHeight = area.Height;
-        pointer.Update(input, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), area);
-        if (Raylib.GetMouseWheelMove() is var wheel and not 0f) input.QueueScroll(wheel);
+        var mouse = Raylib.GetMousePosition();
+        pointer.Update(input, Raylib.IsMouseButtonDown(MouseButton.Left), mouse, area);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && area.Contains(mouse)) input.QueueScroll(wheel);
 
         held.Clear();
         tapped.Clear();

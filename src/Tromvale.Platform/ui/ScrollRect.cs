@@ -8,8 +8,9 @@ namespace Tromvale.Platform;
 /// kept per second. With elastic movement the content can be pulled past an edge against growing
 /// resistance and springs back in about <see cref="Elasticity"/> seconds. It runs on unscaled time, so
 /// it works while the game is paused. Positions and velocity are in the content's parent units.
+/// The mouse wheel moves the content by <see cref="ScrollSensitivity"/> a notch, never past an edge.
 /// </summary>
-public sealed class ScrollRect : Script, IDragHandler
+public sealed class ScrollRect : Script, IDragHandler, IScrollHandler
 {
     private bool dragging;
     private Vector2 pointerStart;
@@ -94,11 +95,25 @@ public sealed class ScrollRect : Script, IDragHandler
     public void OnEndDrag(PointerEventData pointer) => dragging = false;
 
     /// <inheritdoc/>
+    public void OnScroll(float notches)
+    {
+        if (dragging || Content is null) return;
+        World.Ui.UpdateLayout(Content);
+        if (!TryGetBounds(out var bounds)) return;
+        // Turning the wheel away from the player shows what lies above, or to the left in a view that
+        // scrolls only sideways.
+        var step = notches * ScrollSensitivity;
+        var delta = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
+        if (MovementType != ScrollMovement.Unrestricted) delta += CalculateOffset(bounds, delta);
+        Velocity = Vector2.Zero;
+        SetContentPosition(Content.AnchoredPosition + delta);
+    }
+
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (Content is null) return;
         World.Ui.UpdateLayout(Content);
-        ApplyWheel();
         var dt = World.Clock.UnscaledDeltaTime;
         if (dt <= 0f || !TryGetBounds(out var bounds)) return;
         var current = Content.AnchoredPosition;
@@ -143,21 +158,6 @@ public sealed class ScrollRect : Script, IDragHandler
     {
         dragging = false;
         Velocity = Vector2.Zero;
-    }
-
-    // The wheel over the view scrolls it, within its ends: turning it away shows what lies above, or to the
-    // left in a view that scrolls only sideways.
-    private void ApplyWheel()
-    {
-        var input = World.Input;
-        if (input.ScrollDelta == 0f || dragging || !TryGetBounds(out var bounds)) return;
-        var at = Canvas.ScreenToReference(input.PointerPosition, input.ScreenWidth, input.ScreenHeight);
-        if (!(Viewport ?? RectTransform.Of(SceneObject)).GetCanvasRect().Contains(at)) return;
-        var step = input.ScrollDelta * ScrollSensitivity;
-        var delta = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
-        delta += CalculateOffset(bounds, delta);
-        Velocity = Vector2.Zero;
-        SetContentPosition(Content!.AnchoredPosition + delta);
     }
 
     private void SetContentPosition(Vector2 position)

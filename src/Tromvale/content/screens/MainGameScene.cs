@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tromvale.Content.Hero;
+using Tromvale.Content.Shops;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
@@ -76,7 +77,8 @@ internal static class MainGameScene
         screen.containHeroConstruct = HeroShopLayout.Build(world);
         screen.containHighScore = HighScoreLayout.Build(world);
         screen.containAchievement = LeaderboardLayout.Build(world);
-        screen.containOpenBox = StandInScreen(world, "OpenBox");
+        screen.containOpenBox = MysteryBoxLayout.Build(world);
+        screen.containShopItem = ItemShopLayout.Build(world);
 
         var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
         if (options.AutoPlay)
@@ -127,16 +129,6 @@ internal static class MainGameScene
         screen.itemRocket = items["itemRocket"];
         screen.itemCable = items["itemCable"];
         foreach (var item in items.Values) item.Transform.SetParent(templates.Transform, false);
-    }
-
-    // A screen of a later build: opening it goes straight back to the menu.
-    private static SceneObject StandInScreen(World world, string name)
-    {
-        var container = new SceneObject(name, world);
-        new SceneObject("MainCamera", world).Transform.SetParent(container.Transform, false);
-        container.Transform.Find("MainCamera")!.SceneObject.AddComponent(new ReturnToMenuScreen());
-        container.SetActive(false);
-        return container;
     }
 
     private static void DebugCanvas(World world)
