@@ -159,4 +159,62 @@ public class UiScrollTests
         ui.Release(240, 250);
         Assert.Contains("hidden click", ui.Log);
     }
+
+    [Theory]
+    [InlineData(-1f, 240f, 60f)]
+    [InlineData(-3f, 240f, 180f)]
+    // Past the bottom the view stops at its end; above the top it stays where it is.
+    [InlineData(-20f, 240f, 400f)]
+    [InlineData(2f, 240f, 0f)]
+    // The wheel beside the view scrolls nothing.
+    [InlineData(-1f, 60f, 0f)]
+    public void The_mouse_wheel_over_the_view_scrolls_it_within_its_ends(float notches, float pointerX, float contentY)
+    {
+        var (ui, _, content) = Build(600);
+        ui.Move(pointerX, 300);
+        ui.World.Input.QueueScroll(notches);
+        ui.Step();
+        Assert.Equal(contentY, content.AnchoredPosition.Y, 3);
+        ui.Step(30);
+        Assert.Equal(contentY, content.AnchoredPosition.Y, 3);
+    }
+
+    [Theory]
+    // notches turned over the view, sensitivity → content y; away from the player shows what lies above.
+    [InlineData(new[] { -1f }, 40f, 40f)]
+    [InlineData(new[] { -2f, -1f }, 40f, 120f)]
+    [InlineData(new[] { -3f, 1f }, 40f, 80f)]
+    [InlineData(new[] { 2f }, 40f, 0f)]
+    [InlineData(new[] { -20f }, 40f, 400f)]
+    [InlineData(new[] { -1f }, 25f, 25f)]
+    public void The_mouse_wheel_moves_the_content_a_step_a_notch_and_stops_at_the_edges(float[] turns, float sensitivity, float expectedY)
+    {
+        var (ui, scroll, content) = Build(600);
+        scroll.ScrollSensitivity = sensitivity;
+        ui.Button(content.SceneObject, "row", 0, 500, 200, 100);
+        foreach (var notches in turns)
+        {
+            ui.World.Input.Queue(new PointerEvent(PointerEventKind.Move, new(240, 300)));
+            ui.World.Input.QueueScroll(notches);
+            ui.Step();
+        }
+        ui.Step(30);
+        Assert.Equal(expectedY, content.AnchoredPosition.Y, 3);
+        Assert.Empty(ui.Log);
+    }
+
+    [Fact]
+    public void The_wheel_beside_the_view_or_over_a_widget_on_top_of_it_leaves_the_content_alone()
+    {
+        var (ui, _, content) = Build(600);
+        var cover = UiFixture.Widget(ui.Root, "cover", 140, 200, 200, 60);
+        cover.SceneObject.AddComponent<Image>();
+        foreach (var at in new Vector2[] { new(60, 300), new(240, 230) })
+        {
+            ui.World.Input.Queue(new PointerEvent(PointerEventKind.Move, at));
+            ui.World.Input.QueueScroll(-2f);
+            ui.Step();
+        }
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
 }

@@ -4,7 +4,7 @@ using Tromvale.Platform;
 namespace Tromvale.Desktop;
 
 /// <summary>
-/// Reads the mouse, the keyboard and the first gamepad each frame and queues what changed into the
+/// Reads the mouse (with its wheel), the keyboard and the first gamepad each frame and queues what changed into the
 /// world's input: arrows or WASD swipe, Space is the double tap, Escape the back key, Enter confirms,
 /// F3 shows the debug overlay; on a gamepad the d-pad or left stick swipe, A confirms, X is the double
 /// tap, B or Start the back key.
@@ -52,7 +52,10 @@ internal sealed class InputReader
     {
         input.ScreenWidth = area.Width;
         input.ScreenHeight = area.Height;
-        pointer.Update(input, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition(), area);
+        var mouse = Raylib.GetMousePosition();
+        pointer.Update(input, Raylib.IsMouseButtonDown(MouseButton.Left), mouse, area);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f && area.Contains(mouse)) input.QueueScroll(wheel);
 
         held.Clear();
         tapped.Clear();

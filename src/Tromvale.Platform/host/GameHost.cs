@@ -132,6 +132,15 @@ public sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at (<paramref name="x"/>, <paramref name="y"/>); steps one frame.</summary>
+    public void Scroll(float x, float y, float notches)
+    {
+        pointer = new Vector2(x, y);
+        Queue(PointerEventKind.Move);
+        World.Input.QueueScroll(notches);
+        Step();
+    }
+
     /// <summary>The key goes down in the next frame and up in the one after; steps both.</summary>
     public void Key(Key key)
     {

@@ -17,6 +17,9 @@ public static class Input
     /// <summary>The pointer went up this frame.</summary>
     public static bool PointerUp => World.Current.Input.PointerUp;
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (up).</summary>
+    public static float ScrollDelta => World.Current.Input.ScrollDelta;
+
     /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => World.Current.Input.GetKeyDown(key);
 

@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly HashSet<Key> releasedThisFrame = [];
+    private float queuedScroll;
 
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; set; } = 480;
@@ -34,11 +35,17 @@ public sealed class InputState
     /// <summary>The pointer went up this frame.</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the player (up), negative towards.</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>Number of touches: 1 while the pointer is held (or released this frame), else 0.</summary>
     public int TouchCount => PointerHeld || PointerUp ? 1 : 0;
 
     /// <summary>Queues a pointer event for the next step.</summary>
     public void Queue(PointerEvent e) => pointerQueue.Enqueue(e);
+
+    /// <summary>Queues a turn of the mouse wheel, in notches, for the next step.</summary>
+    public void QueueScroll(float notches) => queuedScroll += notches;
 
     /// <summary>Queues a key going down or up for the next step.</summary>
     public void QueueKey(Key key, bool down) => keyQueue.Enqueue((key, down));
@@ -58,6 +65,8 @@ public sealed class InputState
         PointerUp = false;
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
+        ScrollDelta = queuedScroll;
+        queuedScroll = 0f;
         while (pointerQueue.TryDequeue(out var e))
         {
             PointerPosition = e.Position;

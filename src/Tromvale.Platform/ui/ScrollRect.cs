@@ -8,8 +8,9 @@ namespace Tromvale.Platform;
 /// kept per second. With elastic movement the content can be pulled past an edge against growing
 /// resistance and springs back in about <see cref="Elasticity"/> seconds. It runs on unscaled time, so
 /// it works while the game is paused. Positions and velocity are in the content's parent units.
+/// The mouse wheel moves the content by <see cref="ScrollSensitivity"/> a notch, never past an edge.
 /// </summary>
-public sealed class ScrollRect : Script, IDragHandler
+public sealed class ScrollRect : Script, IDragHandler, IScrollHandler
 {
     private bool dragging;
     private Vector2 pointerStart;
@@ -57,6 +58,9 @@ public sealed class ScrollRect : Script, IDragHandler
         set => SetNormalized(1, value);
     }
 
+    /// <summary>Reference pixels the content moves for one notch of the mouse wheel over the view.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
+
     /// <inheritdoc/>
     public void OnInitializeDrag(PointerEventData pointer) => Velocity = Vector2.Zero;
 
@@ -89,6 +93,21 @@ public sealed class ScrollRect : Script, IDragHandler
 
     /// <inheritdoc/>
     public void OnEndDrag(PointerEventData pointer) => dragging = false;
+
+    /// <inheritdoc/>
+    public void OnScroll(float notches)
+    {
+        if (dragging || Content is null) return;
+        World.Ui.UpdateLayout(Content);
+        if (!TryGetBounds(out var bounds)) return;
+        // Turning the wheel away from the player shows what lies above, or to the left in a view that
+        // scrolls only sideways.
+        var step = notches * ScrollSensitivity;
+        var delta = Vertical ? new Vector2(0f, -step) : new Vector2(step, 0f);
+        if (MovementType != ScrollMovement.Unrestricted) delta += CalculateOffset(bounds, delta);
+        Velocity = Vector2.Zero;
+        SetContentPosition(Content.AnchoredPosition + delta);
+    }
 
     /// <inheritdoc/>
     protected internal override void LateUpdate()

@@ -29,6 +29,7 @@ public sealed partial class UiSystem
     {
         UpdateLayout();
         var input = world.Input;
+        if (input.ScrollDelta != 0f) DispatchScroll(input.PointerPosition, input.ScrollDelta);
         if (input.PointerDown) BeginPress(input.PointerPosition);
         if (!pressActive) return;
         MovePointer(input.PointerPosition);
@@ -49,6 +50,24 @@ public sealed partial class UiSystem
         if (touchTarget is not null) Run(touchTarget.OnDown);
         if (pressTarget is not null) Send<IPointerDownHandler>(pressTarget, static (h, e) => h.OnPointerDown(e), onlyUsable: true);
         if (dragTarget is not null) Send<IDragHandler>(dragTarget, static (h, e) => h.OnInitializeDrag(e), onlyUsable: true);
+    }
+
+    // The wheel goes to the nearest usable scroll handler at or above whatever is on top under the pointer.
+    private void DispatchScroll(Vector2 screen, float notches)
+    {
+        var hit = Raycast(ScreenToReference(screen), out _);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not IScrollHandler handler || !IsUsable(components[i])) continue;
+                try { handler.OnScroll(notches); }
+                catch (Exception e) when (!world.ThrowScriptErrors) { world.ScriptErrorLog?.Invoke(e); }
+                return;
+            }
+            if (t.SceneObject.GetComponent<Canvas>() is not null) return;
+        }
     }
 
     private void MovePointer(Vector2 screen)

@@ -95,6 +95,7 @@ public static partial class GameCore
         totalCoin += coinPlayer;
         SaveCoin();
         SaveRunPickups();
+        containOpenBox?.Transform.Find("MainCamera")?.SceneObject.GetComponent<IMysteryBoxScreen>()?.BookBoxes(totalMysteryBox);
         if (totalScore < scorePlayer)
         {
             totalScore = scorePlayer;

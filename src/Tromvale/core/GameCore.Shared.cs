@@ -45,6 +45,14 @@ public static partial class GameCore
     /// <summary>True once the sharing reward, the hero <see cref="codeHeroReward"/>, has been unlocked.</summary>
     public static bool CheckReceivedFB() => listHeroUnlock.Contains(codeHeroReward);
 
+    /// <summary>Gives the sharing reward: the hero <see cref="codeHeroReward"/> is unlocked and saved, once.</summary>
+    public static void ClickShareFB()
+    {
+        if (CheckReceivedFB()) return;
+        listHeroUnlock.Add(codeHeroReward);
+        SaveListHeroUnlock();
+    }
+
     /// <summary>Puts every field of the record and of the save store back to its process-start value (tests).</summary>
     internal static void ResetStaticState()
     {

@@ -5,7 +5,7 @@ using Tromvale.Screens;
 
 namespace Tromvale.Dialogs;
 
-/// <summary>Invites the player to share the game; there is no social network behind it, so sharing only closes the box.</summary>
+/// <summary>Invites the player to share the game; there is no social network behind it, so sharing gives the reward hero and closes the box.</summary>
 public sealed class ShareDialog : BackKeyDialog, IShareDialog
 {
     public Text? textTitle, textNote, textButton;
@@ -18,10 +18,11 @@ public sealed class ShareDialog : BackKeyDialog, IShareDialog
         GameCaptions.Set(textButton, TheLanguage.menuButtonShare);
     }
 
-    /// <summary>The share hook has no effect; the box closes.</summary>
+    /// <summary>Unlocks the reward hero and closes the box.</summary>
     public void ButtonShareClick()
     {
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
+        GameCore.ClickShareFB();
         DialogBox.Close(SceneObject);
     }
 

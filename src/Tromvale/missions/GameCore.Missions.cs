@@ -137,32 +137,43 @@ public static partial class GameCore
     public static void BonusMissionsChallenge(int indexBonus, string title, int valueBonus, Vector3 pointShow)
     {
         if (!IsRewardKind(indexBonus)) return;
-        if (indexBonus == 0) valueBonus = (int)Math.Round(Math.Max(valueBonus, 100) / 100.0, MidpointRounding.ToEven) * 100;
-        switch (indexBonus)
+        valueBonus = GrantReward(indexBonus, valueBonus);
+        if (indexBonus is 3 or 4) MainScreen?.ReCreateZBIBuys();
+        ShowBonusPanel(indexBonus, title, valueBonus);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="value"/> of reward kind <paramref name="kind"/> to its counter, capped where
+    /// the counter has a cap, and saves it. Coins become at least 100, rounded to the nearest hundred,
+    /// halves to even. Returns the amount as granted before the cap (what the player is told).
+    /// </summary>
+    public static int GrantReward(int kind, int value)
+    {
+        if (kind == 0) value = (int)Math.Round(Math.Max(value, 100) / 100.0, MidpointRounding.ToEven) * 100;
+        switch (kind)
         {
             case 0:
-                totalCoin += valueBonus;
+                totalCoin += value;
                 SaveCoin();
                 break;
             case 1:
-                totalKey += valueBonus;
+                totalKey += value;
                 SaveKey();
                 break;
             case 2:
-                totalSkis = Math.Min(totalSkis + valueBonus, maxHoverboard);
+                totalSkis = Math.Min(totalSkis + value, maxHoverboard);
                 SaveSkis();
                 break;
             case 3:
-                totalHeadStart = Math.Min(totalHeadStart + valueBonus, maxHeadstart);
+                totalHeadStart = Math.Min(totalHeadStart + value, maxHeadstart);
                 SaveHeadStart();
                 break;
             case 4:
-                totalScoreBooster = Math.Min(totalScoreBooster + valueBonus, maxScorebooster);
+                totalScoreBooster = Math.Min(totalScoreBooster + value, maxScorebooster);
                 SaveScoreBooster();
                 break;
         }
-        if (indexBonus is 3 or 4) MainScreen?.ReCreateZBIBuys();
-        ShowBonusPanel(indexBonus, title, valueBonus);
+        return value;
     }
 
     /// <summary>A box taken on the bonus road: 15 keys, 15 hoverboards, 10 head starts or 7 score boosters.</summary>

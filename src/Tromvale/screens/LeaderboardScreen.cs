@@ -76,24 +76,10 @@ public sealed partial class LeaderboardScreen : ScreenScript
     public void ButtonTopMultiplayerClick() => ShowTab(tabMultiplayer);
 
     /// <summary>Starts the next run at once from the menu.</summary>
-    public void ButtonPlayClick()
-    {
-        GameCore.PlayAudioClipFree(GameCore.audioTapPlay, false);
-        GameCore.autoTapPlay = true;
-        var over = GameCore.statusGame == StatusGame.over;
-        BackToMainContainer();
-        if (over) MainScreen.Find()?.ResetGame();
-        else MainScreen.Find()?.CheckTapNow();
-    }
+    public void ButtonPlayClick() => ScreenExits.Play(Transform.Parent?.SceneObject);
 
     /// <summary>Back to the menu.</summary>
-    public void ButtonGoHomeClick()
-    {
-        PlayButtonSound();
-        var over = GameCore.statusGame == StatusGame.over;
-        BackToMainContainer();
-        if (over) MainScreen.Find()?.ResetGame();
-    }
+    public void ButtonGoHomeClick() => ScreenExits.Home(Transform.Parent?.SceneObject);
 
     /// <summary>To the item shop.</summary>
     public void ButtonShopClick()
@@ -124,12 +110,6 @@ public sealed partial class LeaderboardScreen : ScreenScript
             tab.parentList?.SetActive(tab == shown);
             if (tab.tabButton is not null) tab.tabButton.Color = tab == shown ? colorTabOn : colorTabOff;
         }
-    }
-
-    private void BackToMainContainer()
-    {
-        GameCore.containMainGame?.SetActive(true);
-        Transform.Parent?.SceneObject.SetActive(false);
     }
 
     private void ShowHero(bool afterRun)

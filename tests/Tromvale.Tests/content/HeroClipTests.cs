@@ -22,20 +22,34 @@ public class HeroClipTests
 
     public static readonly TheoryData<string> RollFields = new("aniDownNormal", "aniDownMagnet", "aniDownSkis", "aniDownSkisMagnet");
 
+    public static readonly TheoryData<string> Heroes = new(HeroKit.HeroCodes);
+
+    public static TheoryData<string, string> HeroRolls()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var hero in HeroKit.HeroCodes)
+            foreach (var roll in RollFields) data.Add(hero, roll);
+        return data;
+    }
+
+    // A high barrier's board starts 2.2 above the street; hair, ears and props of a rolled hero stay clear of it.
+    private const float RolledTop = 1.8f;
+
     private readonly World world = new();
 
     // A shown copy of the hero, as the game shows it: only shown parts count when the pose is measured.
-    private HeroModel ShownHero()
+    private HeroModel ShownHero(string code)
     {
-        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        var hero = HeroKit.BuildHero(world, code);
         hero.Root.SetActive(true);
         return hero;
     }
 
-    [Fact]
-    public void The_hero_and_the_chaser_fill_exactly_their_clip_fields_from_their_own_clip_players()
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void Each_hero_and_the_chaser_fill_exactly_their_clip_fields_from_their_own_clip_players(string code)
     {
-        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        var hero = HeroKit.BuildHero(world, code);
         var chaser = HeroKit.BuildChaser(world);
 
         Assert.Equal(HeroFields.Cast<object[]>().Select(f => (string)f[0]).Order(), hero.ClipsByField.Keys.Order());
@@ -48,10 +62,11 @@ public class HeroClipTests
         Assert.All(chaser.ClipsByField.Values, clips => Assert.Single(clips));
     }
 
-    [Fact]
-    public void Every_track_of_every_model_names_a_bone_the_model_has()
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void Every_track_of_every_model_names_a_bone_the_model_has(string code)
     {
-        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        var hero = HeroKit.BuildHero(world, code);
         var models = new[]
         {
             hero.Root, hero.ModelIdelStun, hero.ModelIdelWin, hero.ModelIdelLose,
@@ -67,10 +82,10 @@ public class HeroClipTests
     }
 
     [Theory]
-    [MemberData(nameof(RollFields))]
-    public void A_roll_keeps_the_whole_body_below_a_high_barrier_until_it_ends(string field)
+    [MemberData(nameof(HeroRolls))]
+    public void A_roll_keeps_the_whole_body_below_a_high_barrier_until_it_ends(string code, string field)
     {
-        var hero = ShownHero();
+        var hero = ShownHero(code);
         foreach (var hidden in hero.ListObjectHide) hidden.SetActive(false);
         foreach (var clip in hero.ClipsByField[field])
         {
@@ -78,7 +93,7 @@ public class HeroClipTests
             {
                 var t = clip.Length * (0.1f + (0.75f * i / 20f));
                 KitSampler.Pose(hero.AniHero, clip.Name, t);
-                Assert.True(KitSampler.Top(hero.Root) < 1.6f, $"{clip.Name} at {t:0.00} s reaches {KitSampler.Top(hero.Root):0.00}");
+                Assert.True(KitSampler.Top(hero.Root) < RolledTop, $"{clip.Name} at {t:0.00} s reaches {KitSampler.Top(hero.Root):0.00}");
             }
         }
     }
@@ -107,11 +122,13 @@ public class HeroClipTests
         Assert.Equal(WrapMode.Loop, hero.ClipsByField["aniRunNormal"][0].WrapMode);
     }
 
-    [Fact]
-    public void Running_keeps_the_feet_on_the_street_and_the_board_floating_above_it()
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void Running_keeps_the_feet_on_the_street_and_the_board_floating_above_it(string code)
     {
-        var hero = ShownHero();
+        var hero = ShownHero(code);
         foreach (var hidden in hero.ListObjectHide) hidden.SetActive(false);
+        var standing = KitSampler.Top(hero.Root);
         var board = Tromvale.Core.GameCore.SetModelUseItem(hero.Root, hero.CodeBody, hero.MySkis, "Skis", true)!;
         var run = hero.ClipsByField["aniRunNormal"][0];
         var ride = hero.ClipsByField["aniRunSkis"][0];
@@ -120,7 +137,7 @@ public class HeroClipTests
             board.SetActive(false);
             KitSampler.Pose(hero.AniHero, run.Name, run.Length * i / 10f);
             Assert.InRange(KitSampler.Bottom(hero.Root), -0.05f, 0.45f);
-            Assert.InRange(KitSampler.Top(hero.Root), 2.8f, 3.2f);
+            Assert.InRange(KitSampler.Top(hero.Root), standing - 0.25f, standing + 0.2f);
 
             board.SetActive(true);
             KitSampler.Pose(hero.AniHero, ride.Name, ride.Length * i / 10f);

@@ -21,11 +21,19 @@ public class KitModelTests
         { "mySkis", "Skis", Bones.BoardPoint },
     };
 
-    [Theory]
-    [MemberData(nameof(WornModels))]
-    public void Each_item_model_goes_on_its_bone_under_the_name_the_hero_finds_it_by(string field, string name, string bone)
+    public static TheoryData<string, string, string, string> WornModelsOfEveryHero()
     {
-        var hero = HeroKit.BuildHero(world, HeroKit.DefaultHero);
+        var data = new TheoryData<string, string, string, string>();
+        foreach (var hero in HeroKit.HeroCodes)
+            foreach (var row in WornModels) data.Add(hero, (string)row[0], (string)row[1], (string)row[2]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WornModelsOfEveryHero))]
+    public void Each_item_model_goes_on_its_bone_of_every_body_under_the_name_the_hero_finds_it_by(string code, string field, string name, string bone)
+    {
+        var hero = HeroKit.BuildHero(world, code);
         var template = field == "mySkis" ? hero.MySkis : HeroKit.BuildItemModels(world)[field];
         var shown = world.Instantiate(hero.Root);
         shown.SetActive(true);
@@ -35,6 +43,8 @@ public class KitModelTests
         Assert.False(template.ActiveSelf);
         Assert.NotNull(worn);
         Assert.Equal(bone, worn.Transform.Parent!.SceneObject.Name);
+        // Worn models grow and shrink with the body they are worn on.
+        Assert.Equal(HeroRoster.Find(code).Body.Scale, worn.Transform.LocalScale.X, 3);
         Assert.Same(worn, GameCore.FindChildObject(shown, name));
         Assert.NotEmpty(worn.GetComponentsInChildren<MeshRenderer>());
         GameCore.RemoveModelUseItem(shown, name);

@@ -23,12 +23,13 @@ internal static class FigureBuilder
 
         Box(hips, "Pelvis", new Vector3(0f, -0.04f, 0f) * s, new Vector3(0.56f, 0.32f, 0.34f) * s, look.Legs);
         Box(spine, "Torso", new Vector3(0f, 0.38f, 0f) * s, new Vector3(look.ChestWidth, 0.76f, 0.38f) * s, look.Top);
+        var h = s * look.HeadSize;
         Mesh(head, "Neck", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f) * s, new Vector3(0.2f, 0.16f, 0.2f) * s, look.Skin);
-        Ball(head, "Face", new Vector3(0f, 0.36f, 0.02f) * s, new Vector3(0.58f, 0.62f, 0.58f) * s, look.Skin);
-        Ball(head, "Hair", new Vector3(0f, 0.4f, -0.07f) * s, new Vector3(0.6f, 0.52f, 0.54f) * s, look.Hair);
-        Box(head, "EyeL", new Vector3(-0.11f, 0.38f, 0.29f) * s, new Vector3(0.07f, 0.1f, 0.04f) * s, look.Eyes);
-        Box(head, "EyeR", new Vector3(0.11f, 0.38f, 0.29f) * s, new Vector3(0.07f, 0.1f, 0.04f) * s, look.Eyes);
-        Box(head, "Mouth", new Vector3(0f, 0.22f, 0.28f) * s, new Vector3(0.13f, 0.035f, 0.04f) * s, Parts.Rgb(150, 60, 60));
+        Ball(head, "Face", new Vector3(0f, 0.36f, 0.02f) * h, new Vector3(0.58f, 0.62f, 0.58f) * h, look.Skin);
+        Ball(head, "Hair", new Vector3(0f, 0.4f, -0.07f) * h, new Vector3(0.6f, 0.52f, 0.54f) * h, look.Hair);
+        Box(head, "EyeL", new Vector3(-0.11f, 0.38f, 0.29f) * h, new Vector3(0.07f, 0.1f, 0.04f) * h, look.Eyes);
+        Box(head, "EyeR", new Vector3(0.11f, 0.38f, 0.29f) * h, new Vector3(0.07f, 0.1f, 0.04f) * h, look.Eyes);
+        Box(head, "Mouth", new Vector3(0f, 0.22f, 0.28f) * h, new Vector3(0.13f, 0.035f, 0.04f) * h, Parts.Rgb(150, 60, 60));
 
         var shoulder = look.ChestWidth / 2f + 0.1f;
         foreach (var (side, x) in new[] { ("L", -shoulder), ("R", shoulder) })

@@ -8,6 +8,7 @@ namespace Tromvale.Content.Hero;
 /// <param name="Top">Hoodie or uniform jacket, also the sleeves.</param>
 /// <param name="TopTrim">Hems, pockets and the hood.</param>
 /// <param name="Legs">Jeans or trousers.</param>
+/// <param name="HeadSize">Size of the head against the body, 1 for the kit's usual proportions.</param>
 internal sealed record FigureLook(
     float Scale,
     float ChestWidth,
@@ -18,4 +19,5 @@ internal sealed record FigureLook(
     Color Legs,
     Color Shoe,
     Color Sole,
-    Color Eyes);
+    Color Eyes,
+    float HeadSize = 1f);

@@ -82,18 +82,14 @@ internal static partial class HeroClips
         ("aniDieCatch", [DieCatch]),
     ];
 
-    /// <summary>Bakes every clip for <paramref name="rig"/>, adds it to <paramref name="player"/> and returns the clips by field.</summary>
-    public static Dictionary<string, AnimationClip[]> AddTo(ClipPlayer player, Rig rig)
+    /// <summary>Bakes every clip for <paramref name="rig"/>, by field.</summary>
+    public static Dictionary<string, AnimationClip[]> Bake(Rig rig)
     {
         var byField = new Dictionary<string, AnimationClip[]>();
         foreach (var (field, specs) in ByField)
         {
             var clips = new AnimationClip[specs.Length];
-            for (var i = 0; i < specs.Length; i++)
-            {
-                clips[i] = ClipBaker.Bake(specs[i], rig);
-                player.AddClip(clips[i]);
-            }
+            for (var i = 0; i < specs.Length; i++) clips[i] = ClipBaker.Bake(specs[i], rig);
             byField[field] = clips;
         }
         return byField;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tromvale.Platform;
 using static Tromvale.Content.Hero.Parts;
 
@@ -17,27 +18,33 @@ public static class HeroKit
     /// <summary>The hoverboard every player owns from the start.</summary>
     public const string DefaultBoard = "001";
 
-    /// <summary>The body code of the kit's figure: the item models' attachment rules are written for it.</summary>
-    public const string CodeBody = "N01";
-
     /// <summary>Height of the balloon's bar above the hero's soles, where the hanging clip holds the hands.</summary>
     public const float BalloonBarHeight = BalloonBuilder.BarHeight;
 
-    /// <summary>The codes of the heroes the kit can build.</summary>
-    public static IReadOnlyList<string> HeroCodes { get; } = [DefaultHero];
+    /// <summary>The codes of the heroes the kit can build, in shop order.</summary>
+    public static IReadOnlyList<string> HeroCodes { get; } = [.. HeroRoster.All.Select(h => h.Code)];
 
-    /// <summary>The codes of the hoverboards the kit can build.</summary>
-    public static IReadOnlyList<string> BoardCodes { get; } = [DefaultBoard];
+    /// <summary>The codes of the hoverboards the kit can build, in shop order.</summary>
+    public static IReadOnlyList<string> BoardCodes { get; } = [.. BoardRoster.All.Select(b => b.Code)];
 
-    /// <summary>Builds the hero with the code <paramref name="code"/>, its board, idle models and every clip.</summary>
+    // Heroes of one body share their baked clips: the clips depend only on the body's size.
+    private static readonly ConditionalWeakTable<World, Dictionary<float, Dictionary<string, AnimationClip[]>>> ClipsByBody = [];
+
+    /// <summary>
+    /// Builds the hero with the code <paramref name="code"/>, its idle models and every clip, riding
+    /// <paramref name="board"/> (a board template), or a board "001" of its own when none is given.
+    /// </summary>
     /// <exception cref="ArgumentException">The kit has no hero with that code.</exception>
-    public static HeroModel BuildHero(World world, string code)
+    public static HeroModel BuildHero(World world, string code, SceneObject? board = null)
     {
-        if (!HeroCodes.Contains(code)) throw new ArgumentException($"There is no hero with the code \"{code}\".", nameof(code));
+        var figure = HeroRoster.Find(code);
         var root = Template(world, "Hero" + code);
         var player = root.AddComponent(new ClipPlayer());
-        var (rig, sprayCan) = KidFigure.Build(root, withBoardMount: true);
-        var clips = HeroClips.AddTo(player, rig);
+        var rig = FigureBuilder.Build(root, figure.Look, withBoardMount: true);
+        var heldInMenu = figure.Dress(rig);
+        var clips = BakedClips(world, rig);
+        foreach (var field in clips.Values)
+            foreach (var clip in field) player.AddClip(clip);
 
         var pointCheckRay = Joint(root, "PointCheckRay", new Vector3(0f, 0.5f, 0f));
         var collider = Joint(root, "Collider", new Vector3(0f, 1.5f, 0f));
@@ -46,17 +53,19 @@ public static class HeroKit
 
         return new HeroModel(
             IdHero: code,
-            CodeBody: CodeBody,
+            CodeBody: figure.Body.Code,
+            CostHero: figure.Cost,
+            NoteHero: figure.Note,
             Root: root,
             AniHero: player,
             PointCheckRay: pointCheckRay,
             MyCollider: collider,
             PointShowHero: pointShowHero,
-            MySkis: BuildBoard(world, DefaultBoard),
-            ListObjectHide: [sprayCan],
-            ModelIdelStun: IdleModel(world, code, HeroClips.IdleStun, withStars: true),
-            ModelIdelWin: IdleModel(world, code, HeroClips.IdleWin, withStars: false),
-            ModelIdelLose: IdleModel(world, code, HeroClips.IdleLose, withStars: false),
+            MySkis: board ?? BuildBoard(world, DefaultBoard),
+            ListObjectHide: heldInMenu is null ? [] : [heldInMenu],
+            ModelIdelStun: IdleModel(world, figure, HeroClips.IdleStun, withStars: true),
+            ModelIdelWin: IdleModel(world, figure, HeroClips.IdleWin, withStars: false),
+            ModelIdelLose: IdleModel(world, figure, HeroClips.IdleLose, withStars: false),
             ClipsByField: clips);
     }
 
@@ -74,7 +83,7 @@ public static class HeroKit
 
     /// <summary>Builds the hoverboard with the code <paramref name="code"/>, with its spark showers and its attachment rule.</summary>
     /// <exception cref="ArgumentException">The kit has no board with that code.</exception>
-    public static SceneObject BuildBoard(World world, string code) => BoardBuilder.Build(world, code, CodeBody);
+    public static SceneObject BuildBoard(World world, string code) => BoardBuilder.Build(world, BoardRoster.Find(code));
 
     /// <summary>
     /// Builds the power-up models worn on the body, by the <c>GameCore</c> field that holds each template:
@@ -82,23 +91,23 @@ public static class HeroKit
     /// </summary>
     public static IReadOnlyDictionary<string, SceneObject> BuildItemModels(World world) => new Dictionary<string, SceneObject>
     {
-        ["itemShoeLeft"] = ItemModelBuilder.Sneaker(world, CodeBody, -1f),
-        ["itemShoeRight"] = ItemModelBuilder.Sneaker(world, CodeBody, 1f),
-        ["itemMagnet"] = ItemModelBuilder.Magnet(world, CodeBody),
-        ["itemRocket"] = ItemModelBuilder.Jetpack(world, CodeBody),
-        ["itemCable"] = ItemModelBuilder.Hoverbike(world, CodeBody),
+        ["itemShoeLeft"] = ItemModelBuilder.Sneaker(world, -1f),
+        ["itemShoeRight"] = ItemModelBuilder.Sneaker(world, 1f),
+        ["itemMagnet"] = ItemModelBuilder.Magnet(world),
+        ["itemRocket"] = ItemModelBuilder.Jetpack(world),
+        ["itemCable"] = ItemModelBuilder.Hoverbike(world),
     };
 
     /// <summary>Builds the hot-air balloon; its origin is where the hanging hero stands, its bar at <see cref="BalloonBarHeight"/>.</summary>
     public static SceneObject BuildBalloon(World world) => BalloonBuilder.Build(world);
 
     /// <summary>A copy of the hero's figure that loops one clip by itself whenever it is shown.</summary>
-    private static SceneObject IdleModel(World world, string code, ClipSpec spec, bool withStars)
+    private static SceneObject IdleModel(World world, HeroFigure figure, ClipSpec spec, bool withStars)
     {
-        var root = Template(world, "Hero" + code + spec.Name);
+        var root = Template(world, "Hero" + figure.Code + spec.Name);
         var player = root.AddComponent(new ClipPlayer());
-        var (rig, sprayCan) = KidFigure.Build(root, withBoardMount: false);
-        sprayCan.SetActive(false);
+        var rig = FigureBuilder.Build(root, figure.Look, withBoardMount: false);
+        figure.Dress(rig)?.SetActive(false);
         var clip = ClipBaker.Bake(spec, rig);
         if (withStars)
         {
@@ -114,5 +123,12 @@ public static class HeroKit
         player.AddClip(clip);
         root.AddComponent(new PlayClipOnEnable { clipName = clip.Name });
         return root;
+    }
+
+    private static Dictionary<string, AnimationClip[]> BakedClips(World world, Rig rig)
+    {
+        var byBody = ClipsByBody.GetOrCreateValue(world);
+        if (!byBody.TryGetValue(rig.Scale, out var clips)) byBody[rig.Scale] = clips = HeroClips.Bake(rig);
+        return clips;
     }
 }

@@ -27,6 +27,8 @@ public static class HeroTemplate
         {
             idHero = model.IdHero,
             codeBody = model.CodeBody,
+            costHero = model.CostHero,
+            noteHero = model.NoteHero,
             aniHero = model.AniHero,
             pointCheckRay = model.PointCheckRay,
             myCollider = model.MyCollider,

@@ -7,7 +7,7 @@ namespace Tromvale.Content.Hero;
 
 /// <summary>
 /// The power-up models the hero wears: each is a template with an <see cref="ItemAttachment"/> that puts it
-/// on the right bone of the kit's body. Origins are where they meet the bone.
+/// on the right bone of every body of the kit. Origins are where they meet the bone.
 /// </summary>
 internal static class ItemModelBuilder
 {
@@ -16,7 +16,7 @@ internal static class ItemModelBuilder
     private static readonly Color BikeBlue = Parts.Rgb(72, 96, 236);
 
     /// <summary>A power sneaker, worn over the hero's own shoe (-1 left, 1 right).</summary>
-    public static SceneObject Sneaker(World world, string codeBody, float side)
+    public static SceneObject Sneaker(World world, float side)
     {
         var shoe = Template(world, side < 0f ? "PowerSneakerLeft" : "PowerSneakerRight");
         Box(shoe, "Upper", new Vector3(0f, -0.02f, 0.07f), new Vector3(0.32f, 0.2f, 0.5f), SneakerGreen);
@@ -25,13 +25,13 @@ internal static class ItemModelBuilder
         Box(shoe, "Spring", new Vector3(0f, -0.1f, -0.1f), new Vector3(0.2f, 0.08f, 0.2f), KitColors.Glow, lit: false);
         Box(shoe, "Stripe", new Vector3(0.165f * side, 0f, 0.07f), new Vector3(0.02f, 0.06f, 0.4f), KitColors.Glow, lit: false);
         Box(shoe, "Wing", new Vector3(0.2f * side, 0.08f, -0.1f), new Vector3(0.04f, 0.18f, 0.32f), KitColors.Accent, new Vector3(-25f, 0f, 0f));
-        Attach(shoe, codeBody, side < 0f ? Bones.FootL : Bones.FootR, Vector3.Zero);
+        Attach(shoe, side < 0f ? Bones.FootL : Bones.FootR, Vector3.Zero);
         shoe.AddComponent(Magnets.Passed(TypeMagnet.sneaker));
         return shoe;
     }
 
     /// <summary>A horseshoe magnet held in the right hand, poles pointing along the hand.</summary>
-    public static SceneObject Magnet(World world, string codeBody)
+    public static SceneObject Magnet(World world)
     {
         var magnet = Template(world, "CoinMagnet");
         Box(magnet, "Bend", new Vector3(0f, 0f, 0f), new Vector3(0.5f, 0.14f, 0.16f), MagnetRed);
@@ -39,13 +39,13 @@ internal static class ItemModelBuilder
         Box(magnet, "PoleR", new Vector3(0.18f, -0.22f, 0f), new Vector3(0.14f, 0.38f, 0.16f), MagnetRed);
         Box(magnet, "TipL", new Vector3(-0.18f, -0.46f, 0f), new Vector3(0.15f, 0.12f, 0.17f), KitColors.Silver, lit: false);
         Box(magnet, "TipR", new Vector3(0.18f, -0.46f, 0f), new Vector3(0.15f, 0.12f, 0.17f), KitColors.Silver, lit: false);
-        Attach(magnet, codeBody, Bones.HandR, new Vector3(0f, -0.12f, 0f));
+        Attach(magnet, Bones.HandR, new Vector3(0f, -0.12f, 0f));
         magnet.AddComponent(Magnets.Power());
         return magnet;
     }
 
     /// <summary>A twin-tank jetpack on the back, with flames and a smoke trail.</summary>
-    public static SceneObject Jetpack(World world, string codeBody)
+    public static SceneObject Jetpack(World world)
     {
         var pack = Template(world, "Jetpack");
         Box(pack, "Plate", new Vector3(0f, 0f, 0.1f), new Vector3(0.5f, 0.55f, 0.1f), KitColors.DarkMetal);
@@ -61,12 +61,12 @@ internal static class ItemModelBuilder
         var smoke = Joint(pack, "Exhaust", new Vector3(0f, -0.75f, -0.04f));
         smoke.Transform.LocalEulerAngles = new Vector3(120f, 0f, 0f);
         smoke.AddComponent(Exhaust(KitColors.Flame));
-        Attach(pack, codeBody, Bones.Spine, new Vector3(0f, 0.42f, -0.34f));
+        Attach(pack, Bones.Spine, new Vector3(0f, 0.42f, -0.34f));
         return pack;
     }
 
     /// <summary>A hoverbike ridden astride: seat under the hips, bars where the hands reach, glowing jets below.</summary>
-    public static SceneObject Hoverbike(World world, string codeBody)
+    public static SceneObject Hoverbike(World world)
     {
         var bike = Template(world, "Hoverbike");
         Box(bike, "Seat", new Vector3(0f, -0.03f, -0.05f), new Vector3(0.34f, 0.08f, 0.7f), KitColors.Leather);
@@ -87,7 +87,7 @@ internal static class ItemModelBuilder
         var smoke = Joint(bike, "Exhaust", new Vector3(0f, -0.16f, -0.95f));
         smoke.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         smoke.AddComponent(Exhaust(KitColors.Glow));
-        Attach(bike, codeBody, Bones.Hips, new Vector3(0f, -0.22f, 0f));
+        Attach(bike, Bones.Hips, new Vector3(0f, -0.22f, 0f));
         return bike;
     }
 
@@ -109,9 +109,5 @@ internal static class ItemModelBuilder
         SimulationSpace = ParticleSpace.World,
     };
 
-    private static void Attach(SceneObject item, string codeBody, string bone, Vector3 localPoint) =>
-        item.AddComponent(new ItemAttachment
-        {
-            setupItem = [new SetupItemBody { codeBody = codeBody, nameBoneAdd = bone, localPoint = localPoint }],
-        });
+    private static void Attach(SceneObject item, string bone, Vector3 localPoint) => item.AddComponent(KitBodies.Attachment(bone, localPoint));
 }

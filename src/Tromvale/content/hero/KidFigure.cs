@@ -8,7 +8,7 @@ namespace Tromvale.Content.Hero;
 internal static class KidFigure
 {
     public static readonly FigureLook Look = new(
-        Scale: 1f,
+        Scale: KitBodies.Standard.Scale,
         ChestWidth: 0.64f,
         Skin: KitColors.Skin,
         Hair: KitColors.Hair,
@@ -19,11 +19,9 @@ internal static class KidFigure
         Sole: KitColors.SneakerSole,
         Eyes: KitColors.Eyes);
 
-    /// <summary>Builds the figure under <paramref name="root"/>; returns its rig and the spray can it holds in the menu.</summary>
-    public static (Rig Rig, SceneObject SprayCan) Build(SceneObject root, bool withBoardMount)
+    /// <summary>Dresses the figure; returns the spray can it holds in the menu.</summary>
+    public static SceneObject Dress(Rig rig)
     {
-        var rig = FigureBuilder.Build(root, Look, withBoardMount);
-
         var head = rig[Bones.Head];
         Ball(head, "Cap", new Vector3(0f, 0.58f, 0f), new Vector3(0.64f, 0.34f, 0.64f), KitColors.Cap);
         Box(head, "Visor", new Vector3(0f, 0.55f, 0.36f), new Vector3(0.5f, 0.05f, 0.32f), KitColors.CapDark, new Vector3(-8f, 0f, 0f));
@@ -47,6 +45,6 @@ internal static class KidFigure
         Mesh(sprayCan, "Can", PrimitiveShape.Cylinder, new Vector3(0f, -0.08f, 0f), new Vector3(0.13f, 0.3f, 0.13f), KitColors.SprayCan);
         Mesh(sprayCan, "CanTop", PrimitiveShape.Cylinder, new Vector3(0f, -0.26f, 0f), new Vector3(0.1f, 0.07f, 0.1f), KitColors.White);
         Box(sprayCan, "Nozzle", new Vector3(0f, -0.3f, 0.04f), new Vector3(0.04f, 0.04f, 0.06f), KitColors.Leather);
-        return (rig, sprayCan);
+        return sprayCan;
     }
 }

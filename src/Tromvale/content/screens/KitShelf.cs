@@ -5,7 +5,7 @@ using Tromvale.Platform;
 namespace Tromvale.Content.Screens;
 
 /// <summary>
-/// The kit's hidden templates (heroes, chaser, patrol car, worn items), built one piece a frame behind
+/// The kit's hidden templates (chaser, patrol car, worn items), built one piece a frame behind
 /// the loading bar on a root that outlives the loading scene, so the game scene's own build stays short.
 /// The game scene takes them; whatever is not built by then (or with no loading scene before) is built on the spot.
 /// </summary>
@@ -14,7 +14,6 @@ internal sealed class KitShelf : Script
     private const string RootName = "KitShelf";
 
     private readonly Queue<Action> pending = new();
-    private readonly List<SceneObject> heroes = [];
     private SceneObject? chaser;
     private SceneObject? car;
     private IReadOnlyDictionary<string, SceneObject>? items;
@@ -32,7 +31,7 @@ internal sealed class KitShelf : Script
     /// The templates, moved under <paramref name="templates"/>: those the shelf built and the rest built
     /// now. The shelf is gone afterwards.
     /// </summary>
-    public static (IReadOnlyList<SceneObject> Heroes, SceneObject Chaser, SceneObject Car, IReadOnlyDictionary<string, SceneObject> Items) Take(World world, SceneObject templates)
+    public static (SceneObject Chaser, SceneObject Car, IReadOnlyDictionary<string, SceneObject> Items) Take(World world, SceneObject templates)
     {
         var root = world.Roots.FirstOrDefault(static r => r.Name == RootName);
         var shelf = root?.GetComponent<KitShelf>() ?? Planned(world, null);
@@ -40,7 +39,7 @@ internal sealed class KitShelf : Script
         foreach (var made in shelf.hidden!.Transform.Children.ToArray()) made.SetParent(templates.Transform, false);
         if (root is not null) world.DestroyImmediate(root);
         else world.DestroyImmediate(shelf.hidden);
-        return (shelf.heroes, shelf.chaser!, shelf.car!, shelf.items!);
+        return (shelf.chaser!, shelf.car!, shelf.items!);
     }
 
     protected override void Update()
@@ -53,8 +52,6 @@ internal sealed class KitShelf : Script
         var shelf = new KitShelf { hidden = new SceneObject("Built", world) };
         shelf.hidden.SetActive(false);
         if (root is not null) shelf.hidden.Transform.SetParent(root.Transform, false);
-        foreach (var code in HeroKit.HeroCodes)
-            shelf.pending.Enqueue(() => shelf.heroes.Add(HeroTemplate.FromKit(HeroKit.BuildHero(world, code), HeroTuning.Street).SceneObject));
         shelf.pending.Enqueue(() => shelf.chaser = HeroTemplate.FromKit(HeroKit.BuildChaser(world)).SceneObject);
         shelf.pending.Enqueue(() => shelf.car = HeroKit.BuildPoliceCar(world));
         shelf.pending.Enqueue(() => shelf.items = HeroKit.BuildItemModels(world));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tromvale.Content.Hero;
+using Tromvale.Content.Shops;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
@@ -77,9 +78,11 @@ internal static class MainGameScene
         FreeOfferLayout.Build(canvas, screen);
         SettingsDialogLayout.Build(canvas, screen);
 
+        screen.containHeroConstruct = HeroShopLayout.Build(world);
         screen.containHighScore = HighScoreLayout.Build(world);
         screen.containAchievement = LeaderboardLayout.Build(world);
-        screen.containOpenBox = StandInScreen(world, "OpenBox");
+        screen.containOpenBox = MysteryBoxLayout.Build(world);
+        screen.containShopItem = ItemShopLayout.Build(world);
 
         yield return null;
         var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
@@ -115,12 +118,12 @@ internal static class MainGameScene
         return camera;
     }
 
-    // The kit's heroes, officer, patrol car and worn item models, kept as hidden templates (mostly built
-    // behind the loading bar). Until the hero shop's catalogue exists this publishes the hero list itself.
+    // The heroes and boards come from the catalogue; the officer, patrol car and worn item models are
+    // hidden templates, mostly built behind the loading bar.
     private static void Characters(World world, SceneObject templates, MainScreen screen)
     {
+        CatalogBuilder.Publish(world);
         var kit = KitShelf.Take(world, templates);
-        GameCore.listHeroUse = [.. kit.Heroes];
         screen.enemyLeft = kit.Chaser;
         screen.policeCar = kit.Car;
         screen.itemShoeLeft = kit.Items["itemShoeLeft"];
@@ -128,16 +131,6 @@ internal static class MainGameScene
         screen.itemMagnet = kit.Items["itemMagnet"];
         screen.itemRocket = kit.Items["itemRocket"];
         screen.itemCable = kit.Items["itemCable"];
-    }
-
-    // A screen of a later build: opening it goes straight back to the menu.
-    private static SceneObject StandInScreen(World world, string name)
-    {
-        var container = new SceneObject(name, world);
-        new SceneObject("MainCamera", world).Transform.SetParent(container.Transform, false);
-        container.Transform.Find("MainCamera")!.SceneObject.AddComponent(new ReturnToMenuScreen());
-        container.SetActive(false);
-        return container;
     }
 
     private static void DebugCanvas(World world)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tromvale.Content.Hero;
 using Tromvale.Core;
 using Tromvale.Platform;
+using Tromvale.Shops;
 using static Tromvale.Content.Track.Shapes;
 
 namespace Tromvale.Content.Track;
@@ -39,8 +41,12 @@ internal static class ItemModels
                 Box(model, "Bar2", Vector3.Zero, new Vector3(0.3f, 1.4f, 0.3f), Rgb(120, 230, 255), lit: false).Transform.LocalEulerAngles = new(0f, 0f, -45f);
                 break;
             case TypeItems.hoverboard:
-                Box(model, "Deck", Vector3.Zero, new Vector3(0.7f, 0.15f, 1.8f), Rgb(250, 90, 160));
+                var deck = Box(model, "Deck", Vector3.Zero, new Vector3(0.7f, 0.15f, 1.8f), Rgb(250, 90, 160));
                 Box(model, "Stripe", new Vector3(0f, 0.09f, 0f), new Vector3(0.2f, 0.02f, 1.6f), Palette.Gold, lit: false);
+                // The pickup shows the board the player rides.
+                var look = new SceneObject("BoardLook", model.World);
+                look.Transform.SetParent(deck.Transform, false);
+                look.AddComponent(new BoardMeshSelector { listHoverboard = BoardBuilder.Looks() });
                 break;
             case TypeItems.scoreBooster:
                 Mesh(model, "Star", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.1f, 1.1f, 0.5f), Rgb(255, 230, 90), lit: false);
