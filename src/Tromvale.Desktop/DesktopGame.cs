@@ -24,12 +24,11 @@ internal sealed class DesktopGame : IDisposable
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
     private readonly FrameTarget target = new();
-    private readonly AudioOutput audio;
+    private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly bool playsGame;
     private readonly ServiceLink? service;
     private readonly WindowMode window = new();
-    private int? pendingLanguage;
     private bool focused = true;
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
@@ -55,7 +54,6 @@ internal sealed class DesktopGame : IDisposable
         renderer = new SceneRenderer();
         fonts = new FontProvider();
         canvas = new CanvasRenderer(fonts);
-        audio = new AudioOutput();
 
         world = new World(services) { ThrowScriptErrors = false, ScriptErrorLog = scriptErrors.Report };
         world.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
@@ -72,9 +70,8 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem }));
+            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language }));
             playsGame = true;
-            pendingLanguage = options.Language;
         }
     }
 
@@ -104,13 +101,16 @@ internal sealed class DesktopGame : IDisposable
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
         world.Step(Raylib.GetFrameTime());
-        ApplyLanguageOnceTheMenuIsUp();
-        audio.Play(world);
+        audio?.Play(world);
         target.Begin(area);
         renderer.Render(world, area.Width, area.Height);
         canvas.Render(world, area.Width, area.Height);
         target.End();
         target.Present(area);
+        // Opening the sound device and starting the score service inside the game take a while, and the
+        // loading bar needs neither, so they wait for the first frame to be shown.
+        audio ??= new AudioOutput();
+        service?.Begin();
         return true;
     }
 
@@ -122,21 +122,13 @@ internal sealed class DesktopGame : IDisposable
         focused = now;
     }
 
-    /// <summary>The language of <c>--language</c> is switched to (and saved) as the settings' language list would, once the game's screen exists.</summary>
-    private void ApplyLanguageOnceTheMenuIsUp()
-    {
-        if (pendingLanguage is not { } index || MainScreen.Find() is null) return;
-        GameCaptions.ChangeLanguage(index);
-        pendingLanguage = null;
-    }
-
     private bool QuitRequested => services.Shell is SystemShell { QuitRequested: true };
 
     public void Dispose()
     {
         // What was picked up in an unfinished run is kept when the window closes.
         if (playsGame) GameCore.SaveOnQuit();
-        audio.Dispose();
+        audio?.Dispose();
         target.Dispose();
         canvas.Dispose();
         fonts.Dispose();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tromvale.Content;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -41,6 +42,7 @@ internal static class Program
             return 1;
         }
         var data = DataDirectory.Open(dataPath);
+        if (!options.Demo && !options.Street) GameBootstrap.PrepareInBackground();
         if (!DesktopGame.OpenWindow())
         {
             Console.Error.WriteLine("The game window could not be opened on this display.");

@@ -7,7 +7,8 @@ namespace Tromvale.Desktop;
 /// <summary>
 /// Which score service the game talks to: the one the options name, none with <c>--offline</c>, or by
 /// default one started inside this process on a free loopback port, its scores in the player's data
-/// directory. That one starts in the background while the game loads and stops with the program.
+/// directory. That one starts in the background while the game loads (from its first frame on, so the
+/// window comes first) and stops with the program.
 /// </summary>
 internal sealed class ServiceLink : IDisposable
 {
@@ -19,30 +20,35 @@ internal sealed class ServiceLink : IDisposable
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
 
     private readonly string location;
-    private readonly Task<EmbeddedScoreService>? starting;
+    private readonly Func<Task<EmbeddedScoreService>>? start;
+    private Task<EmbeddedScoreService>? starting;
 
-    private ServiceLink(string location, Task<EmbeddedScoreService>? starting)
+    private ServiceLink(string location, Func<Task<EmbeddedScoreService>>? start)
     {
         this.location = location;
-        this.starting = starting;
+        this.start = start;
     }
 
-    /// <summary>The link the options ask for; the embedded service begins to start at once.</summary>
+    /// <summary>The link the options ask for; the embedded service starts with <see cref="Begin"/>.</summary>
     public static ServiceLink Open(DesktopOptions options, DataDirectory data)
     {
         if (options.Offline) return new ServiceLink("", null);
         if (options.Service is { } url) return new ServiceLink(url, null);
         var path = data.PathOf(DatabaseFile);
-        return new ServiceLink("", Task.Run(() => EmbeddedScoreService.StartAsync(path)));
+        return new ServiceLink("", () => Task.Run(() => EmbeddedScoreService.StartAsync(path)));
     }
+
+    /// <summary>Starts the service inside the game, if there is one and it has not started yet.</summary>
+    public void Begin() => starting ??= start?.Invoke();
 
     /// <summary>The game's start options with this link's service location.</summary>
     public GameStartOptions Apply(GameStartOptions game) =>
-        starting is null ? game with { ServiceLocation = location } : game with { AwaitServiceLocation = EmbeddedLocation };
+        start is null ? game with { ServiceLocation = location } : game with { AwaitServiceLocation = EmbeddedLocation };
 
     /// <summary>The embedded service's address once it runs; "" (no service) when it could not start.</summary>
     public string EmbeddedLocation()
     {
+        Begin();
         if (starting is null) return "";
         try
         {

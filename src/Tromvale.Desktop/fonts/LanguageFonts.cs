@@ -5,75 +5,103 @@ namespace Tromvale.Desktop.Fonts;
 
 /// <summary>
 /// Fonts A (titles, buttons) and B (notes) of every language, loaded with exactly the characters
-/// that language shows. Where no installed font serves, Raylib's built-in font stands in; what
-/// is missing is said once, in one log line.
+/// that language shows, each the first time it is asked for (a start-up loads only the saved
+/// language's). Where no installed font serves, Raylib's built-in font stands in; what is missing
+/// is said once per font, in one log line.
 /// </summary>
 public sealed class LanguageFonts : IDisposable
 {
-    readonly Font[] fontsA;
-    readonly Font[] fontsB;
-    readonly List<Font> owned;
+    // Scripts whose letters join: their texts are shaped and drawn glyph by glyph, in display order.
+    static readonly HashSet<string> shapedScripts = ["Arabic"];
 
-    LanguageFonts(Font[] fontsA, Font[] fontsB, List<Font> owned)
+    readonly int fontSize;
+    readonly Action<string> log;
+    readonly FontChooser chooser = new();
+    readonly Dictionary<(int language, char family), Font> plain = [];
+    readonly Dictionary<(int language, char family), ShapedFace?> shaped = [];
+    readonly List<Font> owned = [];
+    bool fontconfigReported;
+    // Finds English's faces (every caption starts in them) while the first frame is being prepared; the chooser is its own until then.
+    Task? warming;
+
+    LanguageFonts(int fontSize, Action<string> log)
     {
-        this.fontsA = fontsA;
-        this.fontsB = fontsB;
-        this.owned = owned;
+        this.fontSize = fontSize;
+        this.log = log;
+        warming = Task.Run(() =>
+        {
+            chooser.Choose(Wanted(0, 'A'), LanguageCodepoints.For(0));
+            chooser.Choose(Wanted(0, 'B'), LanguageCodepoints.For(0));
+        });
     }
 
     /// <summary>Font A of language <paramref name="languageIndex"/>: titles, buttons, short captions.</summary>
-    public Font A(int languageIndex) => fontsA[languageIndex];
+    public Font A(int languageIndex) => Plain(languageIndex, 'A');
 
     /// <summary>Font B of language <paramref name="languageIndex"/>: notes and longer texts.</summary>
-    public Font B(int languageIndex) => fontsB[languageIndex];
+    public Font B(int languageIndex) => Plain(languageIndex, 'B');
 
     /// <summary>
-    /// Finds and loads every language's fonts, rasterised at <paramref name="fontSize"/> pixels.
-    /// Needs the window (and so the GPU context) to exist already.
+    /// The shaped face of family <paramref name="family"/> ('A' or 'B') for a language whose script
+    /// joins its letters; null for every other language, and where no installed font serves.
     /// </summary>
-    public static LanguageFonts Load(int fontSize, Action<string> log)
+    public ShapedFace? Shaped(int languageIndex, char family)
     {
-        var chooser = new FontChooser();
-        var count = TheLanguage.listLangShort.Count;
-        var fontsA = new Font[count];
-        var fontsB = new Font[count];
-        var owned = new List<Font>();
-        var problems = new List<string>();
-        for (var i = 0; i < count; i++)
+        if (shaped.TryGetValue((languageIndex, family), out var known)) return known;
+        ShapedFace? face = null;
+        var wanted = Wanted(languageIndex, family);
+        if (shapedScripts.Contains(wanted.Script) && Choose(languageIndex, family, wanted) is { } choice)
         {
-            var codepoints = LanguageCodepoints.For(i);
-            fontsA[i] = LoadOne(chooser, TheLanguage.listFontLangA[i], "A", codepoints, fontSize, owned, problems);
-            fontsB[i] = LoadOne(chooser, TheLanguage.listFontLangB[i], "B", codepoints, fontSize, owned, problems);
+            face = ShapedFace.Load(choice.Face, TheLanguage.TextsOf(languageIndex), LanguageCodepoints.For(languageIndex), fontSize);
+            if (face is null) log($"fonts: {wanted.LanguageCode} {family} is drawn unshaped, {choice.File.Path} did not load");
         }
-        if (!FontChooser.FontconfigAvailable)
-            log("fonts: fontconfig is not available, every language uses Raylib's built-in font (Latin letters only)");
-        else if (problems.Count > 0)
-            log($"fonts: {string.Join("; ", problems)}");
-        return new LanguageFonts(fontsA, fontsB, owned);
+        return shaped[(languageIndex, family)] = face;
     }
 
-    static Font LoadOne(FontChooser chooser, LanguageFont wanted, string family, int[] codepoints, int fontSize,
-                        List<Font> owned, List<string> problems)
+    /// <summary>Prepares to load fonts rasterised at <paramref name="fontSize"/> pixels; the window (and so the GPU context) must exist before the first is asked for.</summary>
+    public static LanguageFonts Load(int fontSize, Action<string> log) => new(fontSize, log);
+
+    static LanguageFont Wanted(int languageIndex, char family) =>
+        family == 'B' ? TheLanguage.listFontLangB[languageIndex] : TheLanguage.listFontLangA[languageIndex];
+
+    Font Plain(int languageIndex, char family)
     {
-        var label = $"{wanted.LanguageCode} {family}";
-        var choice = chooser.Choose(wanted, codepoints);
-        if (choice is null)
+        if (plain.TryGetValue((languageIndex, family), out var known)) return known;
+        return plain[(languageIndex, family)] = LoadPlain(languageIndex, family);
+    }
+
+    FontChoice? Choose(int languageIndex, char family, LanguageFont wanted)
+    {
+        warming?.Wait();
+        warming = null;
+        var choice = chooser.Choose(wanted, LanguageCodepoints.For(languageIndex));
+        if (!FontChooser.FontconfigAvailable)
         {
-            problems.Add($"{label} uses the built-in font, no {wanted.Script} font is installed");
-            return Raylib.GetFontDefault();
+            if (!fontconfigReported) log("fonts: fontconfig is not available, every language uses Raylib's built-in font (Latin letters only)");
+            fontconfigReported = true;
         }
+        else if (choice is null)
+            log($"fonts: {wanted.LanguageCode} {family} uses the built-in font, no {wanted.Script} font is installed");
+        else if (choice.Missing.Count > 0)
+            log($"fonts: {wanted.LanguageCode} {family} has no glyph for {choice.Missing.Count} character(s) in {choice.File.Families.FirstOrDefault()}");
+        return choice;
+    }
+
+    Font LoadPlain(int languageIndex, char family)
+    {
+        var wanted = Wanted(languageIndex, family);
+        if (Choose(languageIndex, family, wanted) is not { } choice) return Raylib.GetFontDefault();
+        var codepoints = LanguageCodepoints.For(languageIndex);
         var drawable = choice.Missing.Count == 0 ? codepoints : codepoints.Except(choice.Missing).ToArray();
         var type = choice.Face.AsSpan().StartsWith("OTTO"u8) ? ".otf" : ".ttf";
         var font = Raylib.LoadFontFromMemory(type, choice.Face, fontSize, drawable, drawable.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
-            problems.Add($"{label} uses the built-in font, {choice.File.Path} did not load");
+            log($"fonts: {wanted.LanguageCode} {family} uses the built-in font, {choice.File.Path} did not load");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         owned.Add(font);
-        if (choice.Missing.Count > 0)
-            problems.Add($"{label} has no glyph for {choice.Missing.Count} character(s) in {choice.File.Families.FirstOrDefault()}");
         return font;
     }
 
@@ -82,5 +110,9 @@ public sealed class LanguageFonts : IDisposable
         foreach (var font in owned)
             Raylib.UnloadFont(font);
         owned.Clear();
+        foreach (var face in shaped.Values)
+            face?.Dispose();
+        shaped.Clear();
+        plain.Clear();
     }
 }

@@ -78,6 +78,46 @@ public static class SfntFace
         return [];
     }
 
+    /// <summary>A copy of a standalone font whose table <paramref name="tag"/> (which it must have) is <paramref name="table"/>.</summary>
+    /// <exception cref="InvalidDataException">The font is not well formed or has no such table.</exception>
+    public static byte[] ReplaceTable(byte[] font, string tag, byte[] table)
+    {
+        var wanted = BinaryPrimitives.ReadUInt32BigEndian(System.Text.Encoding.ASCII.GetBytes(tag));
+        var tables = Tables(font, 0);
+        if (!tables.Any(t => t.tag == wanted))
+            throw new InvalidDataException($"the font has no '{tag}' table");
+        var size = offsetTableSize + tableRecordSize * tables.Count + tables.Sum(t => Padded(t.tag == wanted ? table.Length : t.length));
+        var result = new byte[size];
+        font.AsSpan(0, offsetTableSize).CopyTo(result);
+        var dataAt = offsetTableSize + tableRecordSize * tables.Count;
+        for (var i = 0; i < tables.Count; i++)
+        {
+            var (tableTag, checksum, offset, length) = tables[i];
+            var bytes = tableTag == wanted ? table : font.AsSpan(offset, length);
+            var record = result.AsSpan(offsetTableSize + tableRecordSize * i, tableRecordSize);
+            BinaryPrimitives.WriteUInt32BigEndian(record, tableTag);
+            BinaryPrimitives.WriteUInt32BigEndian(record[4..], tableTag == wanted ? Checksum(table) : checksum);
+            BinaryPrimitives.WriteUInt32BigEndian(record[8..], (uint)dataAt);
+            BinaryPrimitives.WriteUInt32BigEndian(record[12..], (uint)bytes.Length);
+            bytes.CopyTo(result.AsSpan(dataAt));
+            dataAt += Padded(bytes.Length);
+        }
+        return result;
+    }
+
+    static uint Checksum(byte[] table)
+    {
+        var sum = 0u;
+        Span<byte> word = stackalloc byte[4];
+        for (var at = 0; at < table.Length; at += 4)
+        {
+            word.Clear();
+            table.AsSpan(at, Math.Min(4, table.Length - at)).CopyTo(word);
+            sum += BinaryPrimitives.ReadUInt32BigEndian(word);
+        }
+        return sum;
+    }
+
     static List<(uint tag, uint checksum, int offset, int length)> Tables(byte[] file, int faceStart)
     {
         if (faceStart < 0 || faceStart + offsetTableSize > file.Length)

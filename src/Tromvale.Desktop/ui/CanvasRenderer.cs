@@ -116,11 +116,12 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var size = text.DisplayFontSize;
         if (size <= 0 || text.Content.Length == 0) return;
-        var font = fonts.Get(text.EffectiveFont);
+        var shaped = fonts.Shaped(text.EffectiveFont);
+        var font = shaped?.Glyphs ?? fonts.Get(text.EffectiveFont);
         var scale = item.Scale;
         var rect = item.ScreenRect;
         var wrapWidth = text.Wrap ? rect.Width / scale.X : float.PositiveInfinity;
-        var lines = TextLayout.Lay(text.Content, wrapWidth, RaylibTextMeasurer.Width(font, size));
+        var lines = TextLayout.Lay(text.Content, wrapWidth, RaylibTextMeasurer.Width(fonts, text.EffectiveFont, size));
         var block = TextLayout.Size(lines, size, text.LineSpacing);
         var (column, row) = ((int)text.Alignment % 3, (int)text.Alignment / 3);
         var top = (rect.Height / scale.Y - block.Y) * row / 2f;
@@ -129,22 +130,65 @@ internal sealed class CanvasRenderer : IDisposable
         var lineStep = TextLayout.LineHeight * size * text.LineSpacing;
         // Raylib draws a glyph box of one font size; the rest of the line height is shared above and below.
         var glyphTop = (TextLayout.LineHeight - 1f) * size / 2f;
+        var tint = item.Color;
         if (!BeginClip(item.Clip)) return;
-        for (var i = 0; i < lines.Count; i++)
+        if (text.OutlineWidth > 0f)
         {
-            var line = lines[i];
-            var left = (rect.Width / scale.X - line.Width) * column / 2f;
-            var y = height - rect.YMax + (top + i * lineStep + glyphTop) * scale.Y;
-            foreach (var piece in line.Pieces)
+            var outline = text.OutlineColor with { A = text.OutlineColor.A * tint.A };
+            var reach = text.OutlineWidth * scale.Y;
+            foreach (var direction in OutlineDirections) DrawLines(direction * reach, outline);
+        }
+        DrawLines(Vector2.Zero, null);
+        EndClip(item.Clip);
+
+        void DrawLines(Vector2 offset, Color? only)
+        {
+            for (var i = 0; i < lines.Count; i++)
             {
-                // A markup colour replaces the widget's, but the fading of the groups above still applies.
-                var colour = piece.Rgba is { } rgba
-                    ? Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba) with { A = (byte)rgba / 255f * item.Color.A }
-                    : item.Color;
-                Raylib.DrawTextEx(font, piece.Text, new Vector2(rect.X + (left + piece.X) * scale.X, y), pixels, spacing, colour.ToRaylib());
+                var line = lines[i];
+                var y = height - rect.YMax + (top + i * lineStep + glyphTop) * scale.Y + offset.Y;
+                if (shaped is not null)
+                {
+                    var (content, pieceOf) = Joined(line);
+                    var glyphs = shaped.Shaper.Shape(content);
+                    var left = (rect.Width / scale.X - glyphs.Advance * shaped.Scale(size)) * column / 2f;
+                    shaped.Draw(glyphs, new Vector2(rect.X + left * scale.X + offset.X, y), pixels,
+                        cluster => (only ?? PieceColour(line.Pieces[pieceOf[cluster]], tint)).ToRaylib());
+                    continue;
+                }
+                var start = (rect.Width / scale.X - line.Width) * column / 2f;
+                foreach (var piece in line.Pieces)
+                {
+                    var colour = only ?? PieceColour(piece, tint);
+                    Raylib.DrawTextEx(font, piece.Text, new Vector2(rect.X + (start + piece.X) * scale.X + offset.X, y), pixels, spacing, colour.ToRaylib());
+                }
             }
         }
-        EndClip(item.Clip);
+    }
+
+    // Eight directions around the letters: enough for an even outline at the widths small captions use.
+    private static readonly Vector2[] OutlineDirections =
+        [.. Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)))];
+
+    /// <summary>A markup colour replaces the widget's, but the fading of the groups above still applies.</summary>
+    private static Color PieceColour(in TextPiece piece, Color tint) =>
+        piece.Rgba is { } rgba
+            ? Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba) with { A = (byte)rgba / 255f * tint.A }
+            : tint;
+
+    /// <summary>A laid-out line as one text again, to be shaped and ordered whole, and the piece each of its characters belongs to.</summary>
+    private static (string Content, int[] PieceOf) Joined(TextLine line)
+    {
+        var content = new System.Text.StringBuilder();
+        var pieceOf = new List<int>();
+        for (var p = 0; p < line.Pieces.Count; p++)
+        {
+            var piece = line.Pieces[p];
+            if (piece.AfterSpace) content.Append(' ');
+            content.Append(piece.Text);
+            pieceOf.AddRange(Enumerable.Repeat(p, content.Length - pieceOf.Count));
+        }
+        return (content.ToString(), pieceOf.ToArray());
     }
 
     /// <summary>Limits drawing to <paramref name="clip"/>, if any; false when nothing of it is left to draw in.</summary>

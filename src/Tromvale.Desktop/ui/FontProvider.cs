@@ -34,6 +34,10 @@ internal sealed class FontProvider : IDisposable
         return font.Family == FontFamily.B ? fonts.B(index) : fonts.A(index);
     }
 
+    /// <summary>The shaped face for <paramref name="font"/> when its language's letters join (its texts are then drawn through it); else null.</summary>
+    public ShapedFace? Shaped(Font font) =>
+        fonts.Shaped(languageIndex.GetValueOrDefault(font.Language, 0), font.Family == FontFamily.B ? 'B' : 'A');
+
     /// <summary>Pixels between glyphs at <paramref name="fontSize"/>: the built-in font needs air, real faces bring their own.</summary>
     public static float Spacing(RaylibFont font, float fontSize) =>
         font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id ? fontSize / 10f : 0f;

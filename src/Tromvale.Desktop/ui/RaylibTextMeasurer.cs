@@ -10,9 +10,13 @@ internal sealed class RaylibTextMeasurer(FontProvider fonts) : Tromvale.Platform
     public Vector2 Measure(string text, Font font, int fontSize, float wrapWidth, float lineSpacing)
     {
         if (text.Length == 0 || fontSize <= 0) return Vector2.Zero;
-        var lines = TextLayout.Lay(text, wrapWidth, Width(fonts.Get(font), fontSize));
+        var lines = TextLayout.Lay(text, wrapWidth, Width(fonts, font, fontSize));
         return TextLayout.Size(lines, fontSize, lineSpacing);
     }
+
+    /// <summary>How wide a piece of text is in <paramref name="font"/> at <paramref name="fontSize"/>, shaped where its language needs it.</summary>
+    public static Func<string, float> Width(FontProvider fonts, Font font, float fontSize) =>
+        fonts.Shaped(font) is { } shaped ? piece => shaped.Width(piece, fontSize) : Width(fonts.Get(font), fontSize);
 
     /// <summary>How wide a piece of text is in <paramref name="font"/> at <paramref name="fontSize"/>.</summary>
     public static Func<string, float> Width(Raylib_cs.Font font, float fontSize)

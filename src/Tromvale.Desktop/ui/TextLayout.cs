@@ -3,8 +3,8 @@ using Tromvale.Platform.UI;
 
 namespace Tromvale.Desktop;
 
-/// <summary>A piece of a laid-out line: text of one colour (0xRRGGBBAA, or null for the widget's own) at an x offset.</summary>
-internal readonly record struct TextPiece(string Text, uint? Rgba, float X);
+/// <summary>A piece of a laid-out line: text of one colour (0xRRGGBBAA, or null for the widget's own) at an x offset, after a space or glued to the piece before.</summary>
+internal readonly record struct TextPiece(string Text, uint? Rgba, float X, bool AfterSpace = false);
 
 /// <summary>One laid-out line and its width.</summary>
 internal sealed record TextLine(IReadOnlyList<TextPiece> Pieces, float Width);
@@ -115,7 +115,7 @@ internal static class TextLayout
 
         private void Add(string text, uint? rgba, float gap)
         {
-            pieces.Add(new TextPiece(text, rgba, width + gap));
+            pieces.Add(new TextPiece(text, rgba, width + gap, gap > 0f));
             width += gap + measure(text);
         }
 

@@ -2,18 +2,27 @@ namespace Tromvale.Platform;
 
 public sealed partial class World
 {
-    private readonly Dictionary<string, Action<World>> sceneBuilders = [];
+    private readonly Dictionary<string, Func<World, IEnumerable<object?>>> sceneBuilders = [];
     private SceneLoad? pendingLoad;
 
     /// <summary>The name of the scene loaded last.</summary>
     public string ActiveSceneName { get; private set; } = "";
 
-    /// <summary>Registers the code that builds the scene <paramref name="name"/>.</summary>
-    public void RegisterScene(string name, Action<World> build) => sceneBuilders[name] = build;
+    /// <summary>Registers the code that builds the scene <paramref name="name"/>, run whole when the scene takes over.</summary>
+    public void RegisterScene(string name, Action<World> build) => sceneBuilders[name] = w => Whole(build, w);
 
     /// <summary>
-    /// Starts loading a scene: at the end of a later frame every root not kept with
-    /// <see cref="DontDestroyOnLoad"/> is destroyed and the scene's builder runs.
+    /// Registers a scene built in stages, so a load behind a loading screen makes no long frame: each
+    /// <c>yield return null</c> ends a stage, run one a frame while the scene before still plays (the roots
+    /// they make are kept when it goes); <c>yield return</c> <see cref="SceneLoad.Switch"/> marks where the
+    /// scene takes over, and what follows runs then. Loaded at once, every stage runs in one go.
+    /// </summary>
+    public void RegisterScene(string name, Func<World, IEnumerable<object?>> build) => sceneBuilders[name] = build;
+
+    /// <summary>
+    /// Starts loading a scene: its stages run one a frame from the end of this frame on; once they are
+    /// done and <see cref="SceneLoad.AllowSceneActivation"/> is set, every root not kept with
+    /// <see cref="DontDestroyOnLoad"/> or made by the stages is destroyed and the rest of the build runs.
     /// The operation reports progress and completion.
     /// </summary>
     public SceneLoad LoadSceneAsync(string name)
@@ -30,31 +39,61 @@ public sealed partial class World
     public void LoadSceneNow(string name)
     {
         var build = sceneBuilders.TryGetValue(name, out var b) ? b : throw new ArgumentException($"No scene named {name} is registered.", nameof(name));
-        foreach (var root in roots.ToArray())
-            if (!root.Persistent) DestroyImmediate(root);
-        ActiveSceneName = name;
-        Current = this;
-        build(this);
+        SwitchTo(name, [], build(this).GetEnumerator());
     }
 
     private void ProcessSceneLoad()
     {
         if (pendingLoad is not { } load) return;
+        if (load.Stages is null)
+        {
+            load.Stages = sceneBuilders[load.SceneName](this).GetEnumerator();
+            load.Made = [];
+        }
+        // One stage a frame until the build reaches the point where the scene takes over.
+        if (!load.ReadyToSwitch)
+        {
+            var before = roots.ToHashSet();
+            var more = load.Stages.MoveNext();
+            foreach (var root in roots)
+                if (!before.Contains(root)) load.Made!.Add(root);
+            load.ReadyToSwitch = !more || ReferenceEquals(load.Stages.Current, SceneLoad.Switch);
+            if (!load.ReadyToSwitch) return;
+        }
         if (!load.AllowSceneActivation)
         {
             load.Progress = 0.9f;
             return;
         }
         pendingLoad = null;
-        LoadSceneNow(load.SceneName);
+        SwitchTo(load.SceneName, load.Made!, load.Stages);
         load.Progress = 1f;
         load.IsDone = true;
+    }
+
+    private void SwitchTo(string name, HashSet<SceneObject> kept, IEnumerator<object?> rest)
+    {
+        foreach (var root in roots.ToArray())
+            if (!root.Persistent && !kept.Contains(root)) DestroyImmediate(root);
+        ActiveSceneName = name;
+        Current = this;
+        while (rest.MoveNext()) { }
+        rest.Dispose();
+    }
+
+    private static IEnumerable<object?> Whole(Action<World> build, World world)
+    {
+        yield return SceneLoad.Switch;
+        build(world);
     }
 }
 
 /// <summary>A scene load in progress.</summary>
 public sealed class SceneLoad(string sceneName) : IWait
 {
+    /// <summary>Yielded by a staged scene build where the scene takes over (see <see cref="World.RegisterScene(string, Func{World, IEnumerable{object?}})"/>).</summary>
+    public static readonly object Switch = new();
+
     /// <summary>The scene being loaded.</summary>
     public string SceneName { get; } = sceneName;
 
@@ -69,4 +108,8 @@ public sealed class SceneLoad(string sceneName) : IWait
 
     /// <inheritdoc/>
     public bool KeepWaiting => !IsDone;
+
+    internal IEnumerator<object?>? Stages { get; set; }
+    internal HashSet<SceneObject>? Made { get; set; }
+    internal bool ReadyToSwitch { get; set; }
 }

@@ -43,6 +43,17 @@ public sealed class Text : Graphic
     /// <summary>Multiplies the distance between lines.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>The width, in reference pixels, of an outline drawn around the letters so they stay readable on any background; 0 draws none.</summary>
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => outlineWidth = Math.Max(0f, value);
+    }
+    private float outlineWidth;
+
+    /// <summary>The colour of the outline; it fades with the text.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
     /// <summary>Draws at the largest size from <see cref="MinFontSize"/> to <see cref="MaxFontSize"/> that fits the rectangle.</summary>
     public bool BestFit { get; set; }
 

@@ -17,11 +17,14 @@ public static class GameScenes
     public static void Register(World world, GameStartOptions options)
     {
         ServiceRequests.SetLocation(options.ServiceLocation);
-        world.RegisterScene(Loading, w => LoadingScene.Build(w));
-        world.RegisterScene(MainGame, w =>
-        {
-            if (options.AwaitServiceLocation is { } awaitLocation) ServiceRequests.SetLocation(awaitLocation());
-            MainGameScene.Build(w, options);
-        });
+        world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language));
+        world.RegisterScene(MainGame, w => MainGameStages(w, options));
+    }
+
+    // The game scene's stages, once the location of a service that starts in the background is known.
+    private static IEnumerable<object?> MainGameStages(World world, GameStartOptions options)
+    {
+        if (options.AwaitServiceLocation is { } awaitLocation) ServiceRequests.SetLocation(awaitLocation());
+        foreach (var stage in MainGameScene.Build(world, options)) yield return stage;
     }
 }

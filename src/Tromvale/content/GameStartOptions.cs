@@ -17,6 +17,9 @@ public sealed record GameStartOptions
     /// <summary>Starts a run by itself and lets a scripted player swipe through it (demonstrations and smoke tests).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>The language (an index of the language tables) to switch to and save before the first frame; null keeps the saved one.</summary>
+    public int? Language { get; init; }
+
     /// <summary>With <see cref="AutoPlay"/>: a pickup the scripted player is given two seconds into its first run, to look at what it does.</summary>
     public TypeItems? TryItem { get; init; }
 }

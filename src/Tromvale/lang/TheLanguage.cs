@@ -15,6 +15,9 @@ public static class TheLanguage
 
     internal static readonly LanguageBook book = LanguageBook.LoadEmbedded(gameName);
 
+    /// <summary>Every text language <paramref name="languageIndex"/> can show, its own name included.</summary>
+    public static IEnumerable<string> TextsOf(int languageIndex) => book.TextsOf(languageIndex);
+
     public static readonly IReadOnlyList<FlagImage> listIconLang =
         Array.AsReadOnly(LanguageBook.codes.Select(code => FlagPainter.Paint(code, FlagPainter.iconWidth, FlagPainter.iconHeight)).ToArray());
     public static readonly IReadOnlyList<LanguageFont> listFontLangA = book.Fonts(font => font.WeightA);

@@ -5,13 +5,15 @@ using Tromvale.Platform;
 namespace Tromvale.Screens;
 
 /// <summary>
-/// The debug text: the frame rate once a second, kept to its last 30 lines. It is hidden until the
-/// debug key (F3 on the desktop) shows it.
+/// The debug text: one frame-rate line, renewed once a second, above whatever else is logged there,
+/// kept to its last 30 lines. It is hidden until the debug key (F3 on the desktop) shows it.
 /// </summary>
 public sealed class DebugOverlay : Script
 {
     /// <summary>Lines the text keeps.</summary>
     public const int MaxLines = 30;
+
+    private const string FpsPrefix = "FPS:";
 
     public Text? textDebug;
     public bool checkFPS = true;
@@ -37,11 +39,19 @@ public sealed class DebugOverlay : Script
             textDebug.SceneObject.SetActive(!textDebug.SceneObject.ActiveSelf);
     }
 
-    /// <summary>Appends the frame rate while the overlay is shown (a hidden one builds no text).</summary>
+    /// <summary>Renews the frame-rate line while the overlay is shown (a hidden one builds no text).</summary>
     public void ShowFPS()
     {
         if (textDebug is null || !textDebug.SceneObject.ActiveInHierarchy || smoothFrameTime <= 0f) return;
-        textDebug.Content += "\nFPS:" + (1f / smoothFrameTime).ToString("0.0", CultureInfo.InvariantCulture);
+        var line = FpsPrefix + (1f / smoothFrameTime).ToString("0.0", CultureInfo.InvariantCulture);
+        var content = textDebug.Content;
+        if (content.StartsWith(FpsPrefix, StringComparison.Ordinal))
+        {
+            var end = content.IndexOf('\n');
+            content = end < 0 ? "" : content[end..];
+        }
+        else if (content.Length > 0) content = "\n" + content;
+        textDebug.Content = line + content;
     }
 
     /// <summary>Keeps only the last <see cref="MaxLines"/> lines.</summary>

@@ -6,7 +6,8 @@ namespace Tromvale.Screens;
 
 /// <summary>
 /// The loading scene: fills the bar while the pool loader builds every track chunk, then plays the
-/// closing effect and loads the game scene in its place. The pools survive the change.
+/// closing effect while the game scene is built behind it, and lets the game scene take its place. The
+/// pools survive the change.
 /// </summary>
 public sealed class LoadingScreen : Script
 {
@@ -17,6 +18,8 @@ public sealed class LoadingScreen : Script
     public Color colorStart;
     public Color colorEnd;
     public SceneObject? effectPanel;
+
+    private SceneLoad? load;
 
     /// <summary>Runs once when the loading scene begins.</summary>
     public void CallStart()
@@ -47,6 +50,9 @@ public sealed class LoadingScreen : Script
         {
             effectPanel?.SetActive(true);
             effectPanel?.GetComponent<AutoPopup>()?.CallClose();
+            // The game scene is built behind the curtain, a stage a frame, and shown when it has fallen.
+            load = World.LoadSceneAsync(nameSceneLoad);
+            load.AllowSceneActivation = false;
             Invoke(nameof(NextScene), 1.2f);
         }
         else Invoke(nameof(CheckProgress), 0.02f);
@@ -56,7 +62,7 @@ public sealed class LoadingScreen : Script
     public void NextScene()
     {
         CancelInvoke();
-        World.LoadSceneAsync(nameSceneLoad);
+        (load ??= World.LoadSceneAsync(nameSceneLoad)).AllowSceneActivation = true;
     }
 
     private TrackPoolLoader? Loader => poolTerrains?.GetComponent<TrackPoolLoader>();

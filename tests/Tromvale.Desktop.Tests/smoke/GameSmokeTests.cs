@@ -37,4 +37,20 @@ public sealed class GameSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
         var hero = picture.Find(IsHoodie, 140, 800);
         Assert.True(hero.Count > 150, $"the hero should be in view ({hero.Count} pixels)");
     }
+
+    [DisplayFact]
+    public void A_language_given_on_the_command_line_is_saved_even_by_a_run_of_a_few_frames()
+    {
+        var data = Path.Combine(folder, "data");
+        foreach (var code in new[] { "SA", "EN" })
+        {
+            using var program = new DesktopProcess(display.Name ?? throw new InvalidOperationException("No X display."),
+                ["--data-dir", data, "--language", code, "--frames", "10"]);
+            var (exitCode, errors) = program.WaitForExit();
+
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+            using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
+            Assert.Equal(code, saved.RootElement.GetProperty("SaveSetLanguage").GetString());
+        }
+    }
 }

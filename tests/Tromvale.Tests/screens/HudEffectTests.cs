@@ -80,7 +80,7 @@ public class HudEffectTests
     }
 
     [Fact]
-    public void The_debug_key_shows_the_frame_rate_overlay_and_hides_it_again()
+    public void The_debug_key_shows_one_frame_rate_line_renewed_in_place_and_hides_it_again()
     {
         using var game = new GameFixture();
         var text = GameCore.textDebug!;
@@ -89,6 +89,10 @@ public class HudEffectTests
         Assert.True(text.SceneObject.ActiveSelf);
         game.Host.StepSeconds(1.1f);
         Assert.Contains("FPS:60", text.Content);
+        text.Content += "\nlogged";
+        game.Host.StepSeconds(4f);
+        // The frame-rate line is renewed in place, the rest of the log stays below it.
+        Assert.Equal(["FPS:60.0", "logged"], text.Content.Split('\n'));
         game.Host.Key(Key.F3);
         Assert.False(text.SceneObject.ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using Tromvale.Lang;
 using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
@@ -9,7 +10,7 @@ namespace Tromvale.Tests.Screens;
 public class StartupTests
 {
     [Fact]
-    public void The_bar_fills_from_its_start_colour_to_its_end_colour_then_the_game_scene_replaces_the_loading_scene()
+    public void The_bar_fills_from_its_start_colour_to_its_end_colour_while_the_game_scene_is_built_behind_it_then_replaces_the_loading_scene()
     {
         GameCore.ResetStaticState();
         using var host = new GameHost(w => GameBootstrap.Start(w));
@@ -19,21 +20,55 @@ public class StartupTests
         Assert.Equal(loading.colorStart, bar.Color);
 
         var fills = new List<float>();
+        var builtBehindTheBar = false;
         while (host.World.ActiveSceneName == GameScenes.Loading && fills.Count < 600)
         {
             host.Step();
+            // The game scene is made, hidden, while the loading scene still shows.
+            if (host.World.ActiveSceneName == GameScenes.Loading)
+                builtBehindTheBar |= host.World.Roots.Any(r => r.Name == "MainGame" && !r.ActiveSelf) && GameCore.listHeroUse.Count > 0;
             if (!bar.IsDestroyed) fills.Add(bar.FillAmount);
             if (bar.FillAmount is > 0.3f and < 0.7f)
                 AssertNear(Color.Lerp(loading.colorStart, loading.colorEnd, bar.FillAmount), bar.Color);
         }
 
         Assert.Equal(GameScenes.MainGame, host.World.ActiveSceneName);
+        Assert.True(builtBehindTheBar);
         Assert.Equal(1f, fills[^1]);
         AssertNear(loading.colorEnd, bar.Color);
         Assert.True(fills.Zip(fills.Skip(1)).All(pair => pair.Second >= pair.First));
         // The pools of chunks and of loose objects were carried over.
         Assert.False(GameCore.poolTerrains!.IsDestroyed);
         Assert.False(GameCore.poolOthers!.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_loading_scene_speaks_the_saved_language_and_a_language_chosen_at_start_is_saved_before_the_first_frame()
+    {
+        const int Japanese = 7;
+        var preferences = new MemoryPreferences();
+        string[] Loading(int? chosen)
+        {
+            GameCore.ResetStaticState();
+            using var host = new GameHost(w => GameBootstrap.Start(w, new GameStartOptions { Language = chosen }),
+                GameServices.CreateHeadless(preferences: preferences));
+            // Read before any frame is stepped: this is what the first frame draws.
+            var dots = host.World.FindAll<LoadingDots>().Single().TextLoading!;
+            string[] first = [dots.Content, dots.Font!.Language, preferences.GetString("SaveSetLanguage", "")];
+            // The note under the bar comes with the resources, once the first frame is shown.
+            host.Step();
+            host.Step();
+            var wait = host.World.FindAll<ResourceRegistry>().Single().textWaitAMoment!;
+            return [.. first, wait.Content, wait.Font!.Language];
+        }
+
+        Assert.Equal([TheLanguage.topLoading[0], "EN", "", TheLanguage.menuWaitMoment[0], "EN"], Loading(null));
+        Assert.Equal([TheLanguage.topLoading[Japanese], "JP", "JP", TheLanguage.menuWaitMoment[Japanese], "JP"], Loading(Japanese));
+        Assert.Equal([TheLanguage.topLoading[Japanese], "JP", "JP", TheLanguage.menuWaitMoment[Japanese], "JP"], Loading(null));
+        Assert.Equal([TheLanguage.topLoading[0], "EN", "EN", TheLanguage.menuWaitMoment[0], "EN"], Loading(0));
+        // The game scene loads the same language the loading scene saved.
+        using var game = new GameFixture(preferences);
+        Assert.Equal(TheLanguage.menuTapToPlay[0], game.Screen.textTapToPlay!.Content);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tromvale.Content.Sounds;
 using Tromvale.Platform;
 using Tromvale.Screens;
@@ -11,7 +12,7 @@ namespace Tromvale.Content.Screens;
 /// </summary>
 internal static class GameSounds
 {
-    private static readonly Dictionary<string, AudioClip> Clips = [];
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = [];
 
     /// <summary>The sound effect of <paramref name="name"/>.</summary>
     public static AudioClip Effect(string name) => Get(name, () => SoundBank.Effects[name]());
@@ -51,12 +52,15 @@ internal static class GameSounds
         registry.audioPoFar = Effect("PoFar");
     }
 
-    private static AudioClip Get(string name, Func<float[]> make)
+    /// <summary>Synthesises every clip at once, spread over the processor's cores (start-up does it while the window opens).</summary>
+    public static void MakeAll()
     {
-        lock (Clips)
-        {
-            if (!Clips.TryGetValue(name, out var clip)) Clips[name] = clip = new AudioClip(name, Synth.SampleRate, make());
-            return clip;
-        }
+        Action[] all = [.. SoundBank.Effects.Keys.Select(name => (Action)(() => Effect(name))), () => _ = StreetMusic, () => _ = BonusRoadMusic];
+        // Two at a time: the rest of the processor is left to the graphics driver, which opens the window meanwhile.
+        Parallel.Invoke(new ParallelOptions { MaxDegreeOfParallelism = 2 }, all);
     }
+
+    // Each clip is made once, and clips of different names may be made side by side.
+    private static AudioClip Get(string name, Func<float[]> make) =>
+        Clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => new AudioClip(name, Synth.SampleRate, make()))).Value;
 }

@@ -15,8 +15,10 @@ namespace Tromvale.Content.Screens;
 /// </summary>
 internal static class LoadingScene
 {
-    public static void Build(World world)
+    public static void Build(World world, int? chosenLanguage)
     {
+        // The captions below are written in it.
+        GameCore.LoadStartLanguage(chosenLanguage);
         var camera = new SceneObject("LoadingCamera", world);
         camera.AddComponent(new Camera { ClearColor = Rgb(16, 14, 40) });
 
@@ -34,6 +36,7 @@ internal static class LoadingScene
 
         var loadingText = Ui.Label(Ui.Node(canvas, "TextLoading", Ui.Bottom, new Vector2(0f, 226f), new Vector2(300f, 40f)), "", 26, White);
         var dots = canvas.AddComponent(new LoadingDots { TextLoading = loadingText });
+        GameCaptions.SetFont(loadingText);
         var wait = Ui.Label(Ui.Node(canvas, "TextWaitAMoment", Ui.Bottom, new Vector2(0f, 130f), new Vector2(380f, 30f)), "", 18, Soft, TextAnchor.MiddleCenter, FontFamily.B);
 
         var curtain = Ui.Fill(canvas, "EffectPanel");
@@ -42,15 +45,8 @@ internal static class LoadingScene
         UiAnimations.Attach(curtain, UiAnimations.Curtain);
         curtain.SetActive(false);
 
-        ResourcesBuilder.Build(world, wait);
-        VideoOverlayLayout.Build(world);
-        var pool = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets { Horn = GameSounds.Effect("Horn") });
-        var others = PoolOthersBuilder.Build(world);
-
         var screen = canvas.AddComponent(new LoadingScreen
         {
-            poolTerrains = pool.SceneObject,
-            poolOthers = others,
             imgProgress = progress,
             colorStart = Orange,
             colorEnd = Mint,
@@ -58,6 +54,24 @@ internal static class LoadingScene
         });
         progress.Color = Orange;
         dots.CallStart();
-        screen.CallStart();
+        // The sounds, the track's pools and the loose objects take a while: they follow the first frame,
+        // and the game scene's templates are built after them, a piece a frame.
+        canvas.AddComponent(new AfterFirstFrame
+        {
+            steps = new Queue<Action>([
+                () =>
+                {
+                    ResourcesBuilder.Build(world, wait);
+                    VideoOverlayLayout.Build(world);
+                },
+                () => screen.poolTerrains = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets { Horn = GameSounds.Effect("Horn") }).SceneObject,
+                () =>
+                {
+                    screen.poolOthers = PoolOthersBuilder.Build(world);
+                    screen.CallStart();
+                    KitShelf.Begin(world);
+                },
+            ]),
+        });
     }
 }

@@ -18,7 +18,8 @@ namespace Tromvale.Content.Screens;
 /// The game scene "MainGame". Its objects are made in the order start-up relies on: the progress is
 /// loaded first, then the debug overlay, then the main screen's container, built hidden and shown at
 /// the end, its main camera last, so that the main screen, the last script on that camera, wakes with
-/// everything in place and resets the game into the menu.
+/// everything in place and resets the game into the menu. It is built in stages behind the loading
+/// curtain, everything hidden, and takes over the screen only when the curtain has fallen.
 /// </summary>
 internal static class MainGameScene
 {
@@ -30,7 +31,7 @@ internal static class MainGameScene
     private static readonly Vector3 MenuPoint = new(3.9f, 2.7f, 8f);
     private static readonly Vector3 MenuAngle = new(7f, 204f, 0f);
 
-    public static void Build(World world, GameStartOptions options)
+    public static IEnumerable<object?> Build(World world, GameStartOptions options)
     {
         GameCaptions.Reset();
         RunAdverts.Prepare(world.Services.Advertising);
@@ -43,7 +44,6 @@ internal static class MainGameScene
         main.SetActive(false);
         screen.containMainGame = main;
 
-        StreetLook.Apply(world);
         // Under the container, so the curve controller first wakes after the settings are loaded.
         StreetLook.Curve(main);
         var rig = Child(main, "CameraRig");
@@ -54,12 +54,14 @@ internal static class MainGameScene
         screen.parReborn = SceneProps.Burst(main, "ParReborn", Mint);
         screen.parSkisCollider = SceneProps.Burst(main, "ParSkisCollider", Berry);
 
+        yield return null;
         var templates = Child(main, "Templates");
         templates.SetActive(false);
         screen.pointPoliceCar = new Vector3(-6.5f, 0f, -7f);
         screen.pointStartEnemyLeft = new Vector3(-3.2f, 0f, -4.5f);
         Characters(world, templates, screen);
 
+        yield return null;
         var canvas = Ui.Canvas(world, "GameUI", 10, main);
         var touch = Ui.Fill(canvas, "TouchArea").AddComponent(new TouchArea());
         touch.OnDown.AddCall(screen, nameof(MainScreen.InputButtonDown));
@@ -68,7 +70,9 @@ internal static class MainGameScene
         var uiTemplates = Ui.Group(canvas, "UITemplates", active: false);
         MenuLayout.Build(canvas, screen);
         HudLayout.Build(canvas, screen, uiTemplates);
+        yield return null;
         RunDialogsLayout.Build(canvas, screen, uiTemplates);
+        yield return null;
         MenuDialogsLayout.Build(canvas, screen, ServiceRequests.Location);
         var recordDialogs = RecordDialogsLayout.Build(canvas, screen);
         FreeOfferLayout.Build(canvas, screen);
@@ -80,7 +84,10 @@ internal static class MainGameScene
         screen.containOpenBox = MysteryBoxLayout.Build(world);
         screen.containShopItem = ItemShopLayout.Build(world);
 
+        yield return null;
         var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
+        yield return SceneLoad.Switch;
+        StreetLook.Apply(world);
         if (options.AutoPlay)
         {
             // A demonstration runs at once and skips the tutorial, without saving that it was skipped.
@@ -112,23 +119,18 @@ internal static class MainGameScene
     }
 
     // The heroes and boards come from the catalogue; the officer, patrol car and worn item models are
-    // kept here as hidden templates.
+    // hidden templates, mostly built behind the loading bar.
     private static void Characters(World world, SceneObject templates, MainScreen screen)
     {
         CatalogBuilder.Publish(world);
-        var chaser = HeroTemplate.FromKit(HeroKit.BuildChaser(world));
-        chaser.Transform.SetParent(templates.Transform, false);
-        screen.enemyLeft = chaser.SceneObject;
-        var car = HeroKit.BuildPoliceCar(world);
-        car.Transform.SetParent(templates.Transform, false);
-        screen.policeCar = car;
-        var items = HeroKit.BuildItemModels(world);
-        screen.itemShoeLeft = items["itemShoeLeft"];
-        screen.itemShoeRight = items["itemShoeRight"];
-        screen.itemMagnet = items["itemMagnet"];
-        screen.itemRocket = items["itemRocket"];
-        screen.itemCable = items["itemCable"];
-        foreach (var item in items.Values) item.Transform.SetParent(templates.Transform, false);
+        var kit = KitShelf.Take(world, templates);
+        screen.enemyLeft = kit.Chaser;
+        screen.policeCar = kit.Car;
+        screen.itemShoeLeft = kit.Items["itemShoeLeft"];
+        screen.itemShoeRight = kit.Items["itemShoeRight"];
+        screen.itemMagnet = kit.Items["itemMagnet"];
+        screen.itemRocket = kit.Items["itemRocket"];
+        screen.itemCable = kit.Items["itemCable"];
     }
 
     private static void DebugCanvas(World world)

@@ -20,6 +20,9 @@ internal static class Ui
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>Captions of this size or smaller are small: drawn light on dark, they get an outline.</summary>
+    public const int SmallCaption = 20;
+
     private static readonly Dictionary<float, Sprite> RoundSprites = [];
 
     /// <summary>A plain rectangle drawn with rounded corners of <paramref name="radius"/> reference pixels.</summary>
@@ -96,6 +99,12 @@ internal static class Ui
             MinFontSize = Math.Max(8, size / 2),
             Font = new Font("EN", family),
         });
+        // Small light captions get a dark outline so they stay readable over lit windows and a bright sky.
+        if (size <= SmallCaption && 0.3f * color.R + 0.59f * color.G + 0.11f * color.B > 0.5f)
+        {
+            text.OutlineWidth = 1.5f;
+            text.OutlineColor = UiPalette.Rgb(8, 8, 22, 0.85f);
+        }
         return text;
     }
 

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using Tromvale.Platform.UI;
+
+namespace Tromvale.Desktop.Fonts;
+
+/// <summary>
+/// A face whose texts are shaped before they are drawn: the shaper, and the glyphs those texts (and
+/// each letter alone or joined on either side, for texts made at run time) shape into, rasterised by index.
+/// </summary>
+public sealed class ShapedFace : IDisposable
+{
+    const char joiner = '\u0640';
+
+    ShapedFace(TextShaper shaper, Font glyphs)
+    {
+        Shaper = shaper;
+        Glyphs = glyphs;
+    }
+
+    public TextShaper Shaper { get; }
+
+    /// <summary>The rasterised glyphs, each under its <see cref="GlyphIndexFace.Codepoint"/>.</summary>
+    public Font Glyphs { get; }
+
+    /// <summary>
+    /// Shapes <paramref name="texts"/> and the letters of <paramref name="codepoints"/> in <paramref name="face"/>
+    /// and rasterises the glyphs they use at <paramref name="fontSize"/>; null when the face does not load.
+    /// </summary>
+    public static ShapedFace? Load(byte[] face, IEnumerable<string> texts, IEnumerable<int> codepoints, int fontSize)
+    {
+        var shaper = new TextShaper(face);
+        var used = new SortedSet<uint> { 0 };
+        void Add(string text)
+        {
+            foreach (var glyph in shaper.Shape(text).Glyphs) used.Add(glyph.Glyph);
+        }
+        foreach (var text in texts)
+            foreach (var (run, _) in ColorMarkup.Parse(text))
+                foreach (var line in run.Split('\n')) Add(line);
+        foreach (var codepoint in codepoints)
+        {
+            var letter = char.ConvertFromUtf32(codepoint);
+            Add(letter);
+            Add(joiner + letter);
+            Add(letter + joiner);
+            Add(joiner + letter + joiner);
+        }
+        var wanted = used.Select(GlyphIndexFace.Codepoint).ToArray();
+        var type = face.AsSpan().StartsWith("OTTO"u8) ? ".otf" : ".ttf";
+        var glyphs = Raylib.LoadFontFromMemory(type, GlyphIndexFace.Build(face), fontSize, wanted, wanted.Length);
+        if (!Raylib.IsFontValid(glyphs) || glyphs.Texture.Id == 0)
+        {
+            shaper.Dispose();
+            return null;
+        }
+        Raylib.SetTextureFilter(glyphs.Texture, TextureFilter.Bilinear);
+        return new ShapedFace(shaper, glyphs);
+    }
+
+    /// <summary>Font units to pixels at <paramref name="fontSize"/>.</summary>
+    public float Scale(float fontSize) => fontSize / Shaper.LineUnits;
+
+    /// <summary>The width of <paramref name="text"/> shaped, at <paramref name="fontSize"/>.</summary>
+    public float Width(string text, float fontSize) => Shaper.Shape(text).Advance * Scale(fontSize);
+
+    /// <summary>
+    /// Draws a shaped line with the top left of its box at <paramref name="position"/>, each glyph in the
+    /// colour <paramref name="colourOf"/> gives for the character it came from.
+    /// </summary>
+    public void Draw(ShapedLine line, Vector2 position, float fontSize, Func<int, Color> colourOf)
+    {
+        var scale = Scale(fontSize);
+        foreach (var glyph in line.Glyphs)
+        {
+            var at = position + new Vector2(glyph.X * scale, -glyph.Y * scale);
+            Raylib.DrawTextCodepoint(Glyphs, GlyphIndexFace.Codepoint(glyph.Glyph), at, fontSize, colourOf(glyph.Cluster));
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadFont(Glyphs);
+        Shaper.Dispose();
+    }
+}
