@@ -16,11 +16,11 @@ public class RecordDialogTests
     private const string StoredMission = "M01;Warm-up-lap;0;15;0;1000";
     private const string Challenge = "C01;First word;RUN;0;500,1000";
 
-    private static readonly GameStartOptions Online = new() { ServiceLocation = ServiceStub.Location };
+    private static readonly GameStartOptions Online = new() { ServiceLocation = ScriptedWeb.Location };
 
-    private static ServiceStub Service(string? mission = Mission, string? challenge = Challenge)
+    private static ScriptedWeb Service(string? mission = Mission, string? challenge = Challenge)
     {
-        var service = new ServiceStub();
+        var service = new ScriptedWeb();
         if (mission is not null) service.Answers[GameCore.linkGetMissions] = mission;
         if (challenge is not null) service.Answers[GameCore.linkGetChallenge] = challenge;
         return service;

@@ -6,7 +6,8 @@ namespace Tromvale.Tests.Online;
 
 /// <summary>
 /// A score service played by the test: each form post is answered by <see cref="Answer"/> (null holds
-/// it until <see cref="Release"/>), images come from <see cref="Images"/>, and every request is kept.
+/// it until <see cref="Release(string, WebResult)"/>; with <see cref="Hold"/> every answer waits for a release),
+/// images come from <see cref="Images"/>, and every request is kept.
 /// </summary>
 internal sealed class ScriptedWeb : IWebClient
 {
@@ -19,8 +20,17 @@ internal sealed class ScriptedWeb : IWebClient
 
     private readonly List<(Sent Request, WebResult? Result, Action<WebResult> Finish)> held = [];
 
-    /// <summary>The answer to a post to a page; null holds the request; the default answers every list with none.</summary>
-    public Func<Sent, WebResult?> Answer { get; set; } = s => new WebResult(s.Page == "PostScoreMV.php" ? "Done" : "null");
+    /// <summary>The answer to a post to a page; null holds the request; the default answers from <see cref="Answers"/>, else every list with none.</summary>
+    public Func<Sent, WebResult?> Answer { get; set; }
+
+    /// <summary>Texts the default <see cref="Answer"/> gives for pages, read when the request is sent.</summary>
+    public Dictionary<string, string> Answers { get; } = [];
+
+    /// <summary>Keeps every answer back until it is released.</summary>
+    public bool Hold { get; set; }
+
+    public ScriptedWeb() =>
+        Answer = s => new WebResult(Answers.TryGetValue(s.Page, out var text) ? text : s.Page == "PostScoreMV.php" ? "Done" : "null");
 
     public Dictionary<string, Texture> Images { get; } = [];
 
@@ -34,13 +44,16 @@ internal sealed class ScriptedWeb : IWebClient
 
     public IEnumerable<Sent> To(string page) => Posts.Where(p => p.Page == page);
 
+    public int PostsTo(string page) => To(page).Count();
+
     public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         var sent = new Sent(url.StartsWith(Location, StringComparison.Ordinal) ? url[Location.Length..] : url, [.. fields]);
         Posts.Add(sent);
-        if (Answer(sent) is { } now) return WebRequest.Completed(url, now);
+        var answer = Answer(sent);
+        if (answer is not null && !Hold) return WebRequest.Completed(url, answer);
         WebResult? result = null;
-        held.Add((sent, null, r => result = r));
+        held.Add((sent, answer, r => result = r));
         return new WebRequest(url, () => result);
     }
 
@@ -50,6 +63,24 @@ internal sealed class ScriptedWeb : IWebClient
         foreach (var h in held.Where(h => h.Request.Page == page).ToList())
         {
             h.Finish(result);
+            held.Remove(h);
+        }
+    }
+
+    /// <summary>Lets the answer the latest held request to <paramref name="page"/> was sent with arrive.</summary>
+    public void ReleaseNewest(string page)
+    {
+        var newest = held.FindLastIndex(h => h.Request.Page == page && h.Result is not null);
+        held[newest].Finish(held[newest].Result!);
+        held.RemoveAt(newest);
+    }
+
+    /// <summary>Lets every held answer that was decided when its request was sent arrive, oldest first.</summary>
+    public void Release()
+    {
+        foreach (var h in held.Where(h => h.Result is not null).ToList())
+        {
+            h.Finish(h.Result!);
             held.Remove(h);
         }
     }

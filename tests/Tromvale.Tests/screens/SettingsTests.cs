@@ -168,11 +168,11 @@ public class SettingsTests
     [Fact]
     public void The_privacy_policy_opens_the_services_page_and_is_disabled_without_a_service()
     {
-        using (var online = new GameFixture(options: new GameStartOptions { ServiceLocation = ServiceStub.Location }))
+        using (var online = new GameFixture(options: new GameStartOptions { ServiceLocation = ScriptedWeb.Location }))
         {
             OpenSettings(online);
             online.TapOn(GameFixture.Child(online.Screen.mesSetting!, "ButtonPrivacyPolicy"));
-            Assert.Equal([ServiceStub.Location + "privacy-policy"], online.Shell.OpenedUrls);
+            Assert.Equal([ScriptedWeb.Location + "privacy-policy"], online.Shell.OpenedUrls);
         }
         using var offline = new GameFixture();
         OpenSettings(offline);
