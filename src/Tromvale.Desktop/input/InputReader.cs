@@ -29,6 +29,9 @@ internal sealed class InputReader
         [KeyboardKey.Enter] = Key.Confirm,
         [KeyboardKey.KpEnter] = Key.Confirm,
         [KeyboardKey.F3] = Key.F3,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.LeftShift] = Key.Shift,
+        [KeyboardKey.RightShift] = Key.Shift,
     };
 
     private static readonly Dictionary<GamepadButton, Key> PadButtons = new()

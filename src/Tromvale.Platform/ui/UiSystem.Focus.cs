@@ -1,0 +1,216 @@
+using System.Numerics;
+
+namespace Tromvale.Platform;
+
+public sealed partial class UiSystem
+{
+    private const int HistoryLength = 32;
+    private static readonly Key[] NavigationKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab];
+
+    private readonly List<FocusScope> scopes = [];
+    private readonly List<Selectable> focusHistory = [];
+    private readonly List<FocusCandidate> candidates = [];
+    private readonly PointerEventData keyPointer = new();
+    private Selectable? keyPressTarget;
+    private Vector2 lastPointerPosition;
+
+    /// <summary>The widget the keyboard and gamepad act on, shown or not; null before the first navigation key.</summary>
+    public Selectable? Focused { get; private set; }
+
+    /// <summary>Whether the focus is shown: from the first navigation key until the pointer moves or presses.</summary>
+    public bool FocusVisible { get; private set; }
+
+    internal void AddScope(FocusScope scope)
+    {
+        scopes.Remove(scope);
+        scopes.Add(scope);
+    }
+
+    internal void RemoveScope(FocusScope scope) => scopes.Remove(scope);
+
+    /// <summary>
+    /// Moves the focus by this frame's keys; the world calls it in the input phase, after the pointer.
+    /// While a focus scope is active the arrows and Tab are the interface's: the first shows the focus,
+    /// later ones move it (a focused slider takes left and right as steps of its value). Enter presses
+    /// the shown focus the way a finger would: down with the key, click on its release. The focus only
+    /// rests on a widget a finger could use now, so one that is hidden, disabled, covered or off the
+    /// screen loses it, to the one focused before it or to the top scope's first.
+    /// </summary>
+    internal void DispatchKeys()
+    {
+        var input = world.Input;
+        if (input.PointerDown || input.PointerPosition != lastPointerPosition)
+        {
+            FocusVisible = false;
+            EndKeyPress(click: false);
+        }
+        lastPointerPosition = input.PointerPosition;
+        if (scopes.Count == 0)
+        {
+            Focused = null;
+            FocusVisible = false;
+            EndKeyPress(click: false);
+            return;
+        }
+
+        Key? navigation = null;
+        foreach (var key in NavigationKeys)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            navigation ??= key;
+            input.Consume(key);
+        }
+        if (Focused is { } lost && !IsFocusable(lost))
+        {
+            Focused = Recall() ?? (FocusVisible ? DefaultFocus() : null);
+            Remember(lost);
+        }
+        if (navigation is { } pressed)
+        {
+            if (FocusVisible && Focused is not null) MoveFocus(pressed, input.GetKey(Key.Shift));
+            else Focused ??= DefaultFocus();
+            FocusVisible = Focused is not null;
+        }
+        DispatchConfirm(input);
+    }
+
+    private void DispatchConfirm(InputState input)
+    {
+        if (keyPressTarget is null && FocusVisible && Focused is { } focused && input.GetKeyDown(Key.Confirm) && HasClickHandler(focused))
+        {
+            input.Consume(Key.Confirm);
+            keyPressTarget = focused;
+            var centre = FocusRect(focused).Center;
+            keyPointer.Begin(Canvas.ReferenceToScreen(centre, input.ScreenWidth, input.ScreenHeight), centre, world.Clock.UnscaledTime);
+            Send<IPointerDownHandler>(focused.SceneObject, static (h, e) => h.OnPointerDown(e), onlyUsable: true, keyPointer);
+        }
+        if (keyPressTarget is not null && !input.GetKey(Key.Confirm)) EndKeyPress(click: true);
+    }
+
+    // As with a finger, the click needs the press to end where it began: on the still focused, still usable widget.
+    private void EndKeyPress(bool click)
+    {
+        if (keyPressTarget is not { } target) return;
+        keyPressTarget = null;
+        if (target.IsDestroyed) return;
+        Send<IPointerUpHandler>(target.SceneObject, static (h, e) => h.OnPointerUp(e), data: keyPointer);
+        if (click && target == Focused && IsFocusable(target))
+            Send<IPointerClickHandler>(target.SceneObject, static (h, e) => h.OnPointerClick(e), onlyUsable: true, keyPointer);
+    }
+
+    private void MoveFocus(Key key, bool backwards)
+    {
+        if (Focused is Slider slider && key is Key.Left or Key.Right)
+        {
+            slider.StepByKey(key == Key.Left ? -1 : 1);
+            return;
+        }
+        GatherFocusable();
+        var rects = candidates.ConvertAll(c => c.Rect);
+        var from = candidates.FindIndex(c => c.Selectable == Focused);
+        if (from < 0) return;
+        var to = key == Key.Tab
+            ? FocusOrder.NextInReadingOrder(rects, from, backwards ? -1 : 1)
+            : FocusOrder.Nearest(rects, from, key switch
+            {
+                Key.Left => -Vector2.UnitX,
+                Key.Right => Vector2.UnitX,
+                Key.Up => Vector2.UnitY,
+                _ => -Vector2.UnitY,
+            });
+        if (to < 0 || to == from) return;
+        Remember(Focused!);
+        Focused = candidates[to].Selectable;
+    }
+
+    private void Remember(Selectable earlier)
+    {
+        focusHistory.Remove(earlier);
+        focusHistory.Add(earlier);
+        if (focusHistory.Count > HistoryLength) focusHistory.RemoveAt(0);
+    }
+
+    // The widget focused most recently before that can take the focus again: closing a dialog gives it back to the button that opened it.
+    private Selectable? Recall()
+    {
+        focusHistory.RemoveAll(earlier => earlier.IsDestroyed);
+        GatherFocusable();
+        for (var i = focusHistory.Count - 1; i >= 0; i--)
+        {
+            var earlier = focusHistory[i];
+            if (!candidates.Exists(c => c.Selectable == earlier)) continue;
+            focusHistory.RemoveAt(i);
+            return earlier;
+        }
+        return null;
+    }
+
+    // The first widget of the scope enabled last whose first widget can take the focus, else the first in reading order.
+    private Selectable? DefaultFocus()
+    {
+        GatherFocusable();
+        if (candidates.Count == 0) return null;
+        for (var i = scopes.Count - 1; i >= 0; i--)
+            if (scopes[i].FirstSelected is { } first && candidates.Exists(c => c.Selectable == first)) return first;
+        return candidates[FocusOrder.NextInReadingOrder(candidates.ConvertAll(c => c.Rect), -1, 1)].Selectable;
+    }
+
+    private bool IsFocusable(Selectable selectable)
+    {
+        GatherFocusable(only: selectable);
+        return candidates.Count > 0;
+    }
+
+    private UiRect FocusRect(Selectable selectable)
+    {
+        GatherFocusable(only: selectable);
+        return candidates.Count > 0 ? candidates[0].Rect : RectTransform.Of(selectable.SceneObject).GetCanvasRect();
+    }
+
+    private static bool HasClickHandler(Selectable selectable)
+    {
+        var components = selectable.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IPointerClickHandler && IsUsable(components[i])) return true;
+        return false;
+    }
+
+    // Fills the candidates with the widgets a finger could use now, in drawing order: each must be drawn, usable,
+    // under an active scope, with its centre on the screen and on top there.
+    private void GatherFocusable(Selectable? only = null)
+    {
+        candidates.Clear();
+        var visitor = new FocusVisitor { Found = candidates, Only = only };
+        WalkCanvases(ref visitor);
+        candidates.RemoveAll(c => !IsOnTop(c));
+    }
+
+    private bool IsOnTop(in FocusCandidate candidate)
+    {
+        var hit = Raycast(candidate.Rect.Center, out _);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == candidate.Selectable.Transform) return true;
+        return false;
+    }
+
+    private readonly record struct FocusCandidate(Selectable Selectable, UiRect Rect);
+
+    private struct FocusVisitor : IWidgetVisitor
+    {
+        private static readonly UiRect Screen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+        public List<FocusCandidate> Found;
+        public Selectable? Only;
+
+        public readonly bool SeesPress => false;
+
+        public readonly void Visit(SceneObject obj, in UiFrame frame, in WalkState state)
+        {
+            if (!state.BlocksRaycasts || !state.Interactable || state.Alpha <= 0f) return;
+            if (obj.GetComponent<Selectable>() is not { Navigable: true } selectable || (Only is not null && selectable != Only)) return;
+            var rect = frame.CanvasRect;
+            if (!Screen.Contains(rect.Center) || (state.Clip is { } clip && !clip.Contains(rect.Center))) return;
+            if (selectable.IsInteractable() && FocusScope.Covers(selectable)) Found.Add(new FocusCandidate(selectable, rect));
+        }
+    }
+}
