@@ -54,13 +54,16 @@ public class UiFocusTests
         // The first key only shows the focus, on the first button in reading order.
         { "Down", "a" },
         { "Tab", "a" },
-        // Straight ahead beats a nearer button off to the side; one only sideways is not that way at all.
-        { "Down Down", "d" },
+        // Down goes to the nearest button below; of two equally near, to the one in line.
+        { "Down Down", "wide" },
+        { "Down Down Down", "e" },
+        { "Down Down Down Left", "d" },
+        { "Down Down Down Up", "wide" },
+        // A button more up than right is not to the right.
+        { "Down Down Right", "wide" },
         { "Down Right Right", "c" },
         { "Down Right Down", "wide" },
-        { "Down Right Down Down", "e" },
-        { "Down Down Right Up", "wide" },
-        { "Down Down Down", "d" },
+        { "Down Down Down Down", "e" },
         { "Down Left", "a" },
         { "Tab Tab Tab Tab", "wide" },
         { "Tab Tab Tab Tab Tab Tab Tab", "a" },
@@ -138,6 +141,37 @@ public class UiFocusTests
         dialog.SceneObject.SetActive(false);
         ui.Step();
         Assert.Equal("b", FocusName(ui));
+    }
+
+    [Fact]
+    public void A_tab_that_shows_another_page_hands_the_focus_to_the_same_tab_on_that_page()
+    {
+        var ui = new UiFixture();
+        ui.Root.AddComponent<FocusScope>();
+        var pages = new[] { "heroes", "boards" }.Select(name => UiFixture.Widget(ui.Root, name, 0, 0, 480, 800).SceneObject).ToArray();
+        foreach (var page in pages)
+        {
+            ui.Button(page, page.Name + " first tab", 40, 700, 180, 50);
+            ui.Button(page, page.Name + " second tab", 260, 700, 180, 50).OnClick.AddListener(() =>
+            {
+                pages[0].SetActive(false);
+                pages[1].SetActive(true);
+            });
+            ui.Button(page, page.Name + " list", 40, 200, 400, 100);
+        }
+        ui.Button(ui.Root, "home", 20, 20, 60, 60);
+        pages[1].SetActive(false);
+        Press(ui, Key.Tab);
+        Press(ui, Key.Down);
+        Press(ui, Key.Down);
+        Press(ui, Key.Up);
+        Press(ui, Key.Up);
+        Press(ui, Key.Right);
+        Assert.Equal("heroes second tab", FocusName(ui));
+
+        Press(ui, Key.Confirm);
+        ui.Step();
+        Assert.Equal("boards second tab", FocusName(ui));
     }
 
     [Fact]
@@ -227,6 +261,37 @@ public class UiFocusTests
         ui.Step();
         var held = ui.World.Ui.GetFocusRing(960, 1600)!.Value.ScreenRect;
         Assert.True(held.Width < 300f && Vector2.Distance(held.Center, ring.ScreenRect.Center) < 0.01f, $"held ring {held}");
+    }
+
+    [Fact]
+    public void The_focus_reaches_the_buttons_of_a_list_scrolled_out_of_view_and_scrolls_them_in()
+    {
+        // A 200 × 200 view over ten rows of 60: three and a third rows show.
+        var ui = new UiFixture();
+        ui.Root.AddComponent<FocusScope>();
+        var viewport = UiFixture.Widget(ui.Root, "Viewport", 140, 200, 200, 200);
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>();
+        var scroll = viewport.SceneObject.AddComponent(new ScrollRect { Horizontal = false, MovementType = ScrollMovement.Clamped });
+        var content = UiFixture.Widget(viewport.SceneObject, "Content", 0, -600, 200, 600);
+        content.AnchorMin = content.AnchorMax = new(0, 1);
+        scroll.Content = content;
+        var rows = Enumerable.Range(0, 10).Select(i => ui.Button(content.SceneObject, $"row{i}", 0, 540 - 60 * i, 200, 60)).ToList();
+        ui.Step();
+
+        Press(ui, Key.Down);
+        for (var i = 0; i < 6; i++) Press(ui, Key.Down);
+        Assert.Equal("row6", FocusName(ui));
+        var shown = RectTransform.Of(rows[6].SceneObject).GetCanvasRect();
+        Assert.True(shown.Y >= 200f - 0.01f && shown.YMax <= 400f + 0.01f, $"row 6 at {shown}");
+
+        for (var i = 0; i < 3; i++) Press(ui, Key.Tab);
+        Assert.Equal("row9", FocusName(ui));
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
+        // Tab wraps round to the top of the list.
+        Press(ui, Key.Tab);
+        Assert.Equal("row0", FocusName(ui));
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
     }
 
     [Fact]

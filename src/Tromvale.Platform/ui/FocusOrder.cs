@@ -5,26 +5,33 @@ namespace Tromvale.Platform;
 /// <summary>Where the focus goes among widget rectangles (canvas pixels, y up): by direction or in reading order.</summary>
 internal static class FocusOrder
 {
-    // Sideways distance counts double, so a widget straight ahead beats a nearer one off to the side.
-    private const float SidewaysWeight = 2f;
+    // A gap sideways (the two do not overlap across the direction) counts double, so a widget straight
+    // ahead beats a nearer one off to the side; among widgets equally far the one more nearly in line wins.
+    private const float SidewaysGapWeight = 2f;
+    private const float OffCentreWeight = 0.5f;
 
     /// <summary>
     /// The index of the rectangle nearest <paramref name="from"/>'s in <paramref name="direction"/> (a unit
-    /// axis), among those whose centres lie within 45° of it; -1 when there is none.
+    /// axis), among those whose centres lie within 45° of it; -1 when there is none. Distances run between
+    /// the facing edges.
     /// </summary>
     public static int Nearest(IReadOnlyList<UiRect> rects, int from, Vector2 direction)
     {
-        var origin = rects[from].Center;
+        var source = rects[from];
+        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         var best = -1;
         var bestScore = float.MaxValue;
         for (var i = 0; i < rects.Count; i++)
         {
             if (i == from) continue;
-            var offset = rects[i].Center - origin;
+            var target = rects[i];
+            var offset = target.Center - source.Center;
             var ahead = Vector2.Dot(offset, direction);
-            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            if (ahead <= 0f || sideways > ahead) continue;
-            var score = ahead + SidewaysWeight * sideways;
+            var offCentre = MathF.Abs(Vector2.Dot(offset, across));
+            if (ahead <= 0f || offCentre > ahead) continue;
+            var gap = MathF.Max(0f, ahead - Vector2.Dot(source.Size + target.Size, Vector2.Abs(direction)) / 2f);
+            var sidewaysGap = MathF.Max(0f, offCentre - Vector2.Dot(source.Size + target.Size, across) / 2f);
+            var score = gap + SidewaysGapWeight * sidewaysGap + OffCentreWeight * offCentre;
             if (score < bestScore)
             {
                 best = i;

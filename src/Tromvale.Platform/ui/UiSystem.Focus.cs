@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     private readonly PointerEventData keyPointer = new();
     private Selectable? keyPressTarget;
     private Vector2 lastPointerPosition;
+    private UiRect focusedRect;
 
     /// <summary>The widget the keyboard and gamepad act on, shown or not; null before the first navigation key.</summary>
     public Selectable? Focused { get; private set; }
@@ -33,8 +34,10 @@ public sealed partial class UiSystem
     /// While a focus scope is active the arrows and Tab are the interface's: the first shows the focus,
     /// later ones move it (a focused slider takes left and right as steps of its value). Enter presses
     /// the shown focus the way a finger would: down with the key, click on its release. The focus only
-    /// rests on a widget a finger could use now, so one that is hidden, disabled, covered or off the
-    /// screen loses it, to the one focused before it or to the top scope's first.
+    /// rests on a widget a finger could use now (or one a scroll view can bring into view, which it then
+    /// does), so one that is hidden, disabled, covered or off the screen loses it: to a widget in its
+    /// place (the same tab of the page shown instead), else to the one focused before it, else to the
+    /// top scope's first.
     /// </summary>
     internal void DispatchKeys()
     {
@@ -53,6 +56,7 @@ public sealed partial class UiSystem
             return;
         }
 
+        var before = Focused;
         Key? navigation = null;
         foreach (var key in NavigationKeys)
         {
@@ -60,9 +64,10 @@ public sealed partial class UiSystem
             navigation ??= key;
             input.Consume(key);
         }
-        if (Focused is { } lost && !IsFocusable(lost))
+        if (Focused is { } current && IsFocusable(current)) focusedRect = candidates[0].Rect;
+        else if (Focused is { } lost)
         {
-            Focused = Recall() ?? (FocusVisible ? DefaultFocus() : null);
+            Focused = InPlaceOf(focusedRect) ?? Recall() ?? (FocusVisible ? DefaultFocus() : null);
             Remember(lost);
         }
         if (navigation is { } pressed)
@@ -71,6 +76,7 @@ public sealed partial class UiSystem
             else Focused ??= DefaultFocus();
             FocusVisible = Focused is not null;
         }
+        if (Focused is { } now && now != before) ScrollAround(now)?.ScrollIntoView(FocusRect(now));
         DispatchConfirm(input);
     }
 
@@ -123,11 +129,26 @@ public sealed partial class UiSystem
         Focused = candidates[to].Selectable;
     }
 
+    private static ScrollRect? ScrollAround(Selectable selectable)
+    {
+        for (var t = selectable.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } scroll) return scroll;
+        return null;
+    }
+
     private void Remember(Selectable earlier)
     {
         focusHistory.Remove(earlier);
         focusHistory.Add(earlier);
         if (focusHistory.Count > HistoryLength) focusHistory.RemoveAt(0);
+    }
+
+    // A widget where the lost one was: the same tab or button on the page shown in place of its own.
+    private Selectable? InPlaceOf(UiRect rect)
+    {
+        GatherFocusable();
+        var same = candidates.FindIndex(c => Vector2.Distance(c.Rect.Min, rect.Min) < 1f && Vector2.Distance(c.Rect.Max, rect.Max) < 1f);
+        return same < 0 ? null : candidates[same].Selectable;
     }
 
     // The widget focused most recently before that can take the focus again: closing a dialog gives it back to the button that opened it.
@@ -185,15 +206,18 @@ public sealed partial class UiSystem
         candidates.RemoveAll(c => !IsOnTop(c));
     }
 
+    // A widget scrolled out of its view is on top where the view is that is nearest to it.
     private bool IsOnTop(in FocusCandidate candidate)
     {
-        var hit = Raycast(candidate.Rect.Center, out _);
-        for (var t = hit?.Transform; t is not null; t = t.Parent)
-            if (t == candidate.Selectable.Transform) return true;
+        var hit = Raycast(candidate.Probe, out _);
+        var owner = candidate.Probe == candidate.Rect.Center ? candidate.Selectable.Transform : ScrollAround(candidate.Selectable)?.Transform;
+        for (var t = hit?.Transform; t is not null && owner is not null; t = t.Parent)
+            if (t == owner) return true;
         return false;
     }
 
-    private readonly record struct FocusCandidate(Selectable Selectable, UiRect Rect);
+    // Probe: the point a finger would press it at; its centre, or the nearest point of the view it is scrolled out of.
+    private readonly record struct FocusCandidate(Selectable Selectable, UiRect Rect, Vector2 Probe);
 
     private struct FocusVisitor : IWidgetVisitor
     {
@@ -209,8 +233,15 @@ public sealed partial class UiSystem
             if (!state.BlocksRaycasts || !state.Interactable || state.Alpha <= 0f) return;
             if (obj.GetComponent<Selectable>() is not { Navigable: true } selectable || (Only is not null && selectable != Only)) return;
             var rect = frame.CanvasRect;
-            if (!Screen.Contains(rect.Center) || (state.Clip is { } clip && !clip.Contains(rect.Center))) return;
-            if (selectable.IsInteractable() && FocusScope.Covers(selectable)) Found.Add(new FocusCandidate(selectable, rect));
+            var visible = state.Clip is { } clip ? clip.Intersect(Screen) : Screen;
+            var probe = rect.Center;
+            if (!visible.Contains(probe))
+            {
+                if (ScrollAround(selectable) is null || visible.Width <= 0f || visible.Height <= 0f) return;
+                probe = Vector2.Clamp(probe, visible.Min, visible.Max);
+            }
+            if (selectable.IsInteractable() && FocusScope.Covers(selectable))
+                Found.Add(new FocusCandidate(selectable, rect, probe));
         }
     }
 }
