@@ -63,7 +63,7 @@ public sealed class ScrollRect : Script, IDragHandler, IScrollHandler
 
     /// <summary>
     /// Moves the content the shortest way that shows <paramref name="canvasRect"/>, a part of the content
-    /// in canvas pixels, whole in the view (its lower left corner where it does not fit).
+    /// in canvas pixels, whole in the view (its lower left corner where it does not fit), never past an edge.
     /// </summary>
     public void ScrollIntoView(UiRect canvasRect)
     {
@@ -78,6 +78,7 @@ public sealed class ScrollRect : Script, IDragHandler, IScrollHandler
             if (max.Get(axis) > bounds.ViewMax.Get(axis)) delta = delta.With(axis, bounds.ViewMax.Get(axis) - max.Get(axis));
             if (min.Get(axis) + delta.Get(axis) < bounds.ViewMin.Get(axis)) delta = delta.With(axis, bounds.ViewMin.Get(axis) - min.Get(axis));
         }
+        if (MovementType != ScrollMovement.Unrestricted) delta += CalculateOffset(bounds, delta);
         Velocity = Vector2.Zero;
         SetContentPosition(Content.AnchoredPosition + delta);
     }

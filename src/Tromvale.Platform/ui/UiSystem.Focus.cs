@@ -5,6 +5,8 @@ namespace Tromvale.Platform;
 public sealed partial class UiSystem
 {
     private const int HistoryLength = 32;
+    // Room left round a widget scrolled into view, so the ring drawn round it shows too.
+    private const float ScrollMargin = 10f;
     private static readonly Key[] NavigationKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab];
 
     private readonly List<FocusScope> scopes = [];
@@ -70,13 +72,15 @@ public sealed partial class UiSystem
             Focused = InPlaceOf(focusedRect) ?? Recall() ?? (FocusVisible ? DefaultFocus() : null);
             Remember(lost);
         }
+        // A shown focus that found no home (a screen between two others) takes the first widget that comes.
+        else if (FocusVisible) Focused = DefaultFocus();
         if (navigation is { } pressed)
         {
             if (FocusVisible && Focused is not null) MoveFocus(pressed, input.GetKey(Key.Shift));
             else Focused ??= DefaultFocus();
             FocusVisible = Focused is not null;
         }
-        if (Focused is { } now && now != before) ScrollAround(now)?.ScrollIntoView(FocusRect(now));
+        if (Focused is { } now && now != before) ScrollAround(now)?.ScrollIntoView(Grown(FocusRect(now), ScrollMargin));
         DispatchConfirm(input);
     }
 
@@ -187,6 +191,8 @@ public sealed partial class UiSystem
         GatherFocusable(only: selectable);
         return candidates.Count > 0 ? candidates[0].Rect : RectTransform.Of(selectable.SceneObject).GetCanvasRect();
     }
+
+    private static UiRect Grown(UiRect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2f * by, rect.Height + 2f * by);
 
     private static bool HasClickHandler(Selectable selectable)
     {
