@@ -12,8 +12,8 @@ internal static class FocusOrder
 
     /// <summary>
     /// The index of the rectangle nearest <paramref name="from"/>'s in <paramref name="direction"/> (a unit
-    /// axis), among those whose centres lie within 45° of it; -1 when there is none. Distances run between
-    /// the facing edges.
+    /// axis), among those ahead that lie across from it or whose centres lie within 45° of it; -1 when
+    /// there is none. Distances run between the facing edges.
     /// </summary>
     public static int Nearest(IReadOnlyList<UiRect> rects, int from, Vector2 direction)
     {
@@ -28,9 +28,9 @@ internal static class FocusOrder
             var offset = target.Center - source.Center;
             var ahead = Vector2.Dot(offset, direction);
             var offCentre = MathF.Abs(Vector2.Dot(offset, across));
-            if (ahead <= 0f || offCentre > ahead) continue;
             var gap = MathF.Max(0f, ahead - Vector2.Dot(source.Size + target.Size, Vector2.Abs(direction)) / 2f);
             var sidewaysGap = MathF.Max(0f, offCentre - Vector2.Dot(source.Size + target.Size, across) / 2f);
+            if (ahead <= 0f || (sidewaysGap > 0f && offCentre > ahead)) continue;
             var score = gap + SidewaysGapWeight * sidewaysGap + OffCentreWeight * offCentre;
             if (score < bestScore)
             {

@@ -23,6 +23,12 @@ public sealed partial class UiSystem
     /// <summary>Whether the focus is shown: from the first navigation key until the pointer moves or presses.</summary>
     public bool FocusVisible { get; private set; }
 
+    /// <summary>
+    /// While set (a screen waits for any key, to bind it), the keys are left to scripts: the focus stays
+    /// where it is and neither moves nor is pressed.
+    /// </summary>
+    public bool NavigationPaused { get; set; }
+
     internal void AddScope(FocusScope scope)
     {
         scopes.Remove(scope);
@@ -57,6 +63,8 @@ public sealed partial class UiSystem
             EndKeyPress(click: false);
             return;
         }
+
+        if (NavigationPaused) return;
 
         var before = Focused;
         Key? navigation = null;

@@ -1,4 +1,6 @@
+using Tromvale.Controls;
 using Tromvale.Core;
+using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Platform;
 
@@ -35,6 +37,8 @@ public class KeyboardFocusTests
         Assert.Equal(steps.Select(s => $"{s.Key} -> {s.Focused}"), seen);
     }
 
+    private static readonly (string, string)[] ToTheGear = [("Tab", "TapToPlay"), ("Up", "ButtonChallenge"), ("Up", "ButtonMissions"), ("Up", "ButtonSetting")];
+
     [Fact]
     public void The_arrows_and_tab_walk_the_menu_in_a_natural_order_without_moving_the_hero()
     {
@@ -47,13 +51,16 @@ public class KeyboardFocusTests
             ("Right", "ButtonShop"),
             ("Right", "ButtonOnline"),
             ("Right", "ButtonOnline"),
-            ("Up", "Boards/Plus"),
-            ("Up", "Keys/Plus"),
-            ("Left", "ButtonShare"),
-            ("Left", "ButtonSetting"),
-            ("Down", "ButtonMissions"),
-            ("Down", "ButtonChallenge"),
-            ("Right", "TapToPlay"),
+            ("Up", "TapToPlay"),
+            ("Up", "ButtonChallenge"),
+            ("Up", "ButtonMissions"),
+            ("Up", "ButtonSetting"),
+            ("Right", "ButtonShare"),
+            ("Right", "Keys/Plus"),
+            ("Down", "Boards/Plus"),
+            ("Down", "TapToPlay"),
+            ("Left", "ButtonChallenge"),
+            ("Tab", "TapToPlay"),
             ("Tab", "ButtonTopRun"),
             ("ShiftTab", "TapToPlay"),
             ("ShiftTab", "ButtonChallenge"),
@@ -66,7 +73,7 @@ public class KeyboardFocusTests
     public void The_settings_dialog_takes_the_focus_its_buttons_and_slider_answer_the_keys_and_closing_it_gives_the_focus_back()
     {
         using var game = new GameFixture();
-        Walk(game, [("Tab", "TapToPlay"), ("Up", "ButtonMissions"), ("Up", "ButtonSetting")]);
+        Walk(game, ToTheGear);
         Assert.Equal(1, GameCore.volumeBackground);
 
         Walk(game,
@@ -82,6 +89,7 @@ public class KeyboardFocusTests
             ("Down", "RowCompetitor/ButtonValue"),
             ("Down", "RowCurvedWorld/ButtonValue"),
             ("Down", "RowDisplay/ButtonValue"),
+            ("Down", "RowControls/ButtonValue"),
             // The privacy policy is greyed out without a score service, so the focus passes it by.
             ("Down", "ButtonQuitGame"),
             ("Tab", "ButtonClose"),
@@ -92,6 +100,37 @@ public class KeyboardFocusTests
 
         Walk(game, [("Back", "ButtonSetting")]);
         Assert.False(game.Screen.mesSetting.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_controls_row_picked_with_enter_takes_the_next_key_even_an_arrow_or_enter_and_the_focus_stays_on_it()
+    {
+        using var game = new GameFixture();
+        Walk(game, ToTheGear);
+        Walk(game, [("Confirm", "ButtonClose"), ("ShiftTab", "ButtonQuitGame"), ("ShiftTab", "RowControls/ButtonValue"), ("Confirm", "ButtonClose"), ("Down", "Rowleft"), ("Down", "Rowright"), ("Down", "Rowjump")]);
+        var dialog = game.Screen.mesSetting!.GetComponent<SettingsDialog>()!.controlsBox!.GetComponent<ControlsDialog>()!;
+
+        // A key as the desktop sends it: its name, and its action's key.
+        void Send(string name, Key key)
+        {
+            game.World.Input.QueuePressedName(name);
+            game.World.Input.QueueKey(key, true);
+            game.Host.Step();
+            game.World.Input.QueueKey(key, false);
+            game.Host.StepSeconds(0.2f);
+        }
+        Send("KEY_ENTER", Key.Confirm);
+        Assert.Equal(ControlActions.Jump, dialog.WaitingFor);
+        Send("KEY_DOWN", Key.Down);
+        Assert.Null(dialog.WaitingFor);
+        Assert.Contains("KEY_DOWN", BindingTable.Current.BindingsOf(ControlActions.Jump));
+        Assert.Equal("Rowjump", Focused(game));
+
+        Send("KEY_ENTER", Key.Confirm);
+        Send("KEY_ENTER", Key.Confirm);
+        Assert.Null(dialog.WaitingFor);
+        Assert.Contains("KEY_ENTER", BindingTable.Current.BindingsOf(ControlActions.Jump));
+        Walk(game, [("Down", "Rowroll")]);
     }
 
     [Fact]
