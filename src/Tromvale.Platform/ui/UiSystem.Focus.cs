@@ -141,13 +141,6 @@ public sealed partial class UiSystem
         Focused = candidates[to].Selectable;
     }
 
-    private static ScrollRect? ScrollAround(Selectable selectable)
-    {
-        for (var t = selectable.Transform.Parent; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } scroll) return scroll;
-        return null;
-    }
-
     private void Remember(Selectable earlier)
     {
         focusHistory.Remove(earlier);
@@ -188,18 +181,6 @@ public sealed partial class UiSystem
         return candidates[FocusOrder.NextInReadingOrder(candidates.ConvertAll(c => c.Rect), -1, 1)].Selectable;
     }
 
-    private bool IsFocusable(Selectable selectable)
-    {
-        GatherFocusable(only: selectable);
-        return candidates.Count > 0;
-    }
-
-    private UiRect FocusRect(Selectable selectable)
-    {
-        GatherFocusable(only: selectable);
-        return candidates.Count > 0 ? candidates[0].Rect : RectTransform.Of(selectable.SceneObject).GetCanvasRect();
-    }
-
     private static UiRect Grown(UiRect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2f * by, rect.Height + 2f * by);
 
     private static bool HasClickHandler(Selectable selectable)
@@ -208,54 +189,5 @@ public sealed partial class UiSystem
         for (var i = 0; i < components.Count; i++)
             if (components[i] is IPointerClickHandler && IsUsable(components[i])) return true;
         return false;
-    }
-
-    // Fills the candidates with the widgets a finger could use now, in drawing order: each must be drawn, usable,
-    // under an active scope, with its centre on the screen and on top there.
-    private void GatherFocusable(Selectable? only = null)
-    {
-        candidates.Clear();
-        var visitor = new FocusVisitor { Found = candidates, Only = only };
-        WalkCanvases(ref visitor);
-        candidates.RemoveAll(c => !IsOnTop(c));
-    }
-
-    // A widget scrolled out of its view is on top where the view is that is nearest to it.
-    private bool IsOnTop(in FocusCandidate candidate)
-    {
-        var hit = Raycast(candidate.Probe, out _);
-        var owner = candidate.Probe == candidate.Rect.Center ? candidate.Selectable.Transform : ScrollAround(candidate.Selectable)?.Transform;
-        for (var t = hit?.Transform; t is not null && owner is not null; t = t.Parent)
-            if (t == owner) return true;
-        return false;
-    }
-
-    // Probe: the point a finger would press it at; its centre, or the nearest point of the view it is scrolled out of.
-    private readonly record struct FocusCandidate(Selectable Selectable, UiRect Rect, Vector2 Probe);
-
-    private struct FocusVisitor : IWidgetVisitor
-    {
-        private static readonly UiRect Screen = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-
-        public List<FocusCandidate> Found;
-        public Selectable? Only;
-
-        public readonly bool SeesPress => false;
-
-        public readonly void Visit(SceneObject obj, in UiFrame frame, in WalkState state)
-        {
-            if (!state.BlocksRaycasts || !state.Interactable || state.Alpha <= 0f) return;
-            if (obj.GetComponent<Selectable>() is not { Navigable: true } selectable || (Only is not null && selectable != Only)) return;
-            var rect = frame.CanvasRect;
-            var visible = state.Clip is { } clip ? clip.Intersect(Screen) : Screen;
-            var probe = rect.Center;
-            if (!visible.Contains(probe))
-            {
-                if (ScrollAround(selectable) is null || visible.Width <= 0f || visible.Height <= 0f) return;
-                probe = Vector2.Clamp(probe, visible.Min, visible.Max);
-            }
-            if (selectable.IsInteractable() && FocusScope.Covers(selectable))
-                Found.Add(new FocusCandidate(selectable, rect, probe));
-        }
     }
 }
