@@ -105,12 +105,7 @@ internal sealed class PostgresScoreStore : IScoreStore
     {
         var now = clock.GetUtcNow().UtcTicks;
         await using var command = source.CreateCommand(Upsert);
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.IdUser });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Name });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Avatar });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Country });
-        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Score });
-        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = now });
+        AddDetails(command, post, now);
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Win });
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Lose });
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Fail });
@@ -122,12 +117,7 @@ internal sealed class PostgresScoreStore : IScoreStore
         var now = clock.GetUtcNow().UtcTicks;
         await using var command = source.CreateCommand(UpsertDaily);
         command.Parameters.Add(new NpgsqlParameter<DateOnly> { TypedValue = day });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.IdUser });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Name });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Avatar });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Country });
-        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Score });
-        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = now });
+        AddDetails(command, post, now);
         await command.ExecuteNonQueryAsync();
     }
 
@@ -167,6 +157,17 @@ internal sealed class PostgresScoreStore : IScoreStore
     }
 
     public ValueTask DisposeAsync() => source.DisposeAsync();
+
+    // The player's details, in the order both upserts number them.
+    private static void AddDetails(NpgsqlCommand command, PlayerScore post, long now)
+    {
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.IdUser });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Name });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Avatar });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Country });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Score });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = now });
+    }
 
     private static NpgsqlConnectionStringBuilder Settings(string connectionString)
     {

@@ -153,12 +153,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         return QueueAsync(transaction =>
         {
             var values = upsert.Parameters;
-            values["$idUser"].Value = post.IdUser;
-            values["$name"].Value = post.Name;
-            values["$avatar"].Value = post.Avatar;
-            values["$country"].Value = post.Country;
-            values["$score"].Value = post.Score;
-            values["$now"].Value = now;
+            SetDetails(values, post, now);
             values["$win"].Value = post.Win;
             values["$lose"].Value = post.Lose;
             values["$fail"].Value = post.Fail;
@@ -172,14 +167,8 @@ internal sealed class SqliteScoreStore : IScoreStore
         var now = clock.GetUtcNow().UtcTicks;
         return QueueAsync(transaction =>
         {
-            var values = upsertDaily.Parameters;
-            values["$day"].Value = DayText(day);
-            values["$idUser"].Value = post.IdUser;
-            values["$name"].Value = post.Name;
-            values["$avatar"].Value = post.Avatar;
-            values["$country"].Value = post.Country;
-            values["$score"].Value = post.Score;
-            values["$now"].Value = now;
+            upsertDaily.Parameters["$day"].Value = DayText(day);
+            SetDetails(upsertDaily.Parameters, post, now);
             upsertDaily.Transaction = transaction;
             return upsertDaily.ExecuteNonQuery();
         });
@@ -262,6 +251,16 @@ internal sealed class SqliteScoreStore : IScoreStore
         command.Parameters.AddWithValue("$value", value);
         return command.ExecuteNonQuery();
     });
+
+    private static void SetDetails(SqliteParameterCollection values, PlayerScore post, long now)
+    {
+        values["$idUser"].Value = post.IdUser;
+        values["$name"].Value = post.Name;
+        values["$avatar"].Value = post.Avatar;
+        values["$country"].Value = post.Country;
+        values["$score"].Value = post.Score;
+        values["$now"].Value = now;
+    }
 
     private static string DayText(DateOnly day) => day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
