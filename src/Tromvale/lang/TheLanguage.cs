@@ -150,6 +150,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> otherTapOpen = book.Text(nameof(otherTapOpen));
     public static readonly IReadOnlyList<string> topNoScores = book.Text(nameof(topNoScores));
     public static readonly IReadOnlyList<string> topNoConnection = book.Text(nameof(topNoConnection));
+    public static readonly IReadOnlyList<string> menuDaily = book.Text(nameof(menuDaily));
+    public static readonly IReadOnlyList<string> topTopDaily = book.Text(nameof(topTopDaily));
 
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHero = book.Description(nameof(heroInfoHero));
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHoverboard = book.Description(nameof(heroInfoHoverboard));

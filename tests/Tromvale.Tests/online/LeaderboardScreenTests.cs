@@ -149,13 +149,15 @@ public class LeaderboardScreenTests
         game.Host.Key(Key.Back);
 
         web.Answer = s => s.Page == Post ? null : new WebResult("", "offline");
-        var lists = web.Posts.Count(p => p.Page != Post);
+        // The day's list follows no post of the best score.
+        bool BestScoreList(ScriptedWeb.Sent p) => p.Page != Post && p.Field("table") != DailyScores.Table;
+        var lists = web.Posts.Count(BestScoreList);
         OpenFromMenu(game);
         game.Host.StepSeconds(2f);
-        Assert.Equal(lists, web.Posts.Count(p => p.Page != Post));
+        Assert.Equal(lists, web.Posts.Count(BestScoreList));
         web.Release(Post, new WebResult("Refused: too many posts"));
         game.Host.StepSeconds(1f);
-        Assert.Equal(lists + 3, web.Posts.Count(p => p.Page != Post));
+        Assert.Equal(lists + 3, web.Posts.Count(BestScoreList));
         Assert.Equal("1 A 30", Rows(Results.tabCountry));
         Assert.Equal("", Note(Results.tabCountry));
     }
