@@ -1,4 +1,5 @@
 using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
@@ -138,6 +139,24 @@ public class LeaderboardScreenTests
         OpenFromMenu(game);
         game.Host.StepSeconds(12f);
         Assert.Equal("Scores are not available", Note(Results.tabCountry));
+    }
+
+    [Fact]
+    public void The_notes_over_the_lists_are_drawn_in_the_languages_font()
+    {
+        const int Russian = 1;
+        using var game = new GameFixture();
+        Assert.True(GameCaptions.ChangeLanguage(Russian));
+        OpenFromMenu(game);
+        var loading = Results.tabDaily.panelLoading!.GetComponentInChildren<Text>(includeInactive: true)!;
+        Assert.Equal(new Font("RU", FontFamily.A), loading.Font);
+        game.Host.StepSeconds(1f);
+
+        foreach (var tab in new[] { Results.tabCountry, Results.tabDaily })
+        {
+            Assert.Equal(TheLanguage.topNoConnection[Russian], Note(tab));
+            Assert.Equal(new Font("RU", FontFamily.A), tab.panelLoading!.GetComponentInChildren<Text>(includeInactive: true)!.Font);
+        }
     }
 
     [Fact]
