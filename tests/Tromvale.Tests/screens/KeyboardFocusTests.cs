@@ -58,6 +58,7 @@ public class KeyboardFocusTests
             ("Right", "ButtonShare"),
             ("Right", "Keys/Plus"),
             ("Down", "Boards/Plus"),
+            // DAILY, below the plus, is greyed out until the tutorial has been played.
             ("Down", "TapToPlay"),
             ("Left", "ButtonChallenge"),
             ("Tab", "TapToPlay"),
@@ -65,6 +66,7 @@ public class KeyboardFocusTests
             ("ShiftTab", "TapToPlay"),
             ("ShiftTab", "ButtonChallenge"),
         ]);
+        Assert.False(GameFixture.Child(game.Screen.containUIMenu!, "ButtonDaily").GetComponent<Button>()!.Interactable);
         Assert.Equal(StatusGame.menu, GameCore.statusGame);
         Assert.Equal(0, GameCore.mainCharacter!.GetComponent<HeroRunner>()!.numberLaneNew);
     }
