@@ -203,14 +203,8 @@ public class FilePreferencesTests
     }
 
     /// <summary>Writes a few bytes, then fails as a full disk would.</summary>
-    private sealed class FailingStream(Stream inner, int bytesBeforeFailure) : Stream
+    private sealed class FailingStream(Stream inner, int bytesBeforeFailure) : WriteOnlyStream
     {
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => throw new NotSupportedException();
-        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-
         public override void Write(ReadOnlySpan<byte> buffer)
         {
             inner.Write(buffer[..Math.Min(buffer.Length, bytesBeforeFailure)]);
@@ -218,11 +212,7 @@ public class FilePreferencesTests
             throw new IOException("No space left on device");
         }
 
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
         public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
 
         protected override void Dispose(bool disposing)
         {

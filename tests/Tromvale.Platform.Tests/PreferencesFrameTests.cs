@@ -81,14 +81,9 @@ public class PreferencesFrameTests
     }
 
     /// <summary>Hands over what was written when the file is closed.</summary>
-    private sealed class RecordingStream(FileStream inner, Action<byte[]> closed) : Stream
+    private sealed class RecordingStream(FileStream inner, Action<byte[]> closed) : WriteOnlyStream
     {
         private readonly MemoryStream copy = new();
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => throw new NotSupportedException();
-        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
@@ -96,11 +91,7 @@ public class PreferencesFrameTests
             copy.Write(buffer);
         }
 
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
         public override void Flush() => inner.Flush(flushToDisk: true);
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
 
         protected override void Dispose(bool disposing)
         {
