@@ -133,6 +133,7 @@ public class LanguageTablesTests
         "otherTapOpen",
         "topNoScores",
         "topNoConnection",
+        "menuSaveDamaged",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];
@@ -304,6 +305,7 @@ public class LanguageTablesTests
         { "topNoConnection", "Scores are not available" },
         { "menuInforDetail", "Tromvale is a fun, addicting, endless running game." },
         { "menuInforEnd", "points, in Tromvale, what about you?" },
+        { "menuSaveDamaged", "Saved progress was damaged; what could be read was kept." },
     };
 
     [Theory]
