@@ -7,9 +7,9 @@ using Color = Tromvale.Platform.Color;
 namespace Tromvale.Desktop;
 
 /// <summary>
-/// The opaque, bent renderers below one <see cref="MeshBatch"/> merged into a few meshes in the batch's
-/// own space: one for the lit ones and one for the rest (more when one passes the 16-bit vertex limit),
-/// each renderer's colour in its vertices. Each frame the walk hands over the renderers it would draw;
+/// The opaque renderers below one <see cref="MeshBatch"/> merged into a few meshes in the batch's own
+/// space: one for each way of drawing them (lit or not, bent or not; more when one passes the 16-bit
+/// vertex limit), each renderer's colour in its vertices. Each frame the walk hands over the renderers it would draw;
 /// a different set is merged again, a new colour is written into the vertices already uploaded.
 /// </summary>
 internal sealed class MergedBatch(MeshBatch batch) : IDisposable
@@ -52,7 +52,7 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
         var placed = Matrix4x4.Transpose(model ?? Batch.Transform.LocalToWorld);
         foreach (var part in parts)
         {
-            shader.SetObject(part.Lit, isCurved: true);
+            shader.SetObject(part.Lit, part.Curved);
             Raylib.DrawMesh(part.Mesh, material, placed);
         }
     }
@@ -67,7 +67,10 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
     {
         if (seen.Count != members.Count) return false;
         for (var i = 0; i < members.Count; i++)
-            if (members[i].Renderer != seen[i] || members[i].Lit != seen[i].Lit || members[i].Shape != seen[i].Shape) return false;
+        {
+            var (member, renderer) = (members[i], seen[i]);
+            if (member.Renderer != renderer || member.Lit != renderer.Lit || member.Curved != renderer.Curved || member.Shape != renderer.Shape) return false;
+        }
         return true;
     }
 
@@ -79,20 +82,21 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
         CollectionsMarshal.SetCount(members, seen.Count);
         Matrix4x4.Invert(Batch.Transform.LocalToWorld, out var toBatch);
         foreach (var lit in (ReadOnlySpan<bool>)[true, false])
-        {
-            Scratch.Clear();
-            ScratchColours.Clear();
-            for (var i = 0; i < seen.Count; i++)
+            foreach (var curved in (ReadOnlySpan<bool>)[true, false])
             {
-                var renderer = seen[i];
-                if (renderer.Lit != lit) continue;
-                var unit = UnitMeshes[(int)renderer.Shape];
-                if (Scratch.VertexCount + unit.VertexCount > MeshData.MaxVertices) Upload(lit);
-                members[i] = new Member(renderer, renderer.Color, renderer.Lit, renderer.Shape, parts.Count, Scratch.VertexCount);
-                Append(unit, renderer.Transform.LocalToWorld * toBatch, renderer.Color.ToRaylib());
+                Scratch.Clear();
+                ScratchColours.Clear();
+                for (var i = 0; i < seen.Count; i++)
+                {
+                    var renderer = seen[i];
+                    if (renderer.Lit != lit || renderer.Curved != curved) continue;
+                    var unit = UnitMeshes[(int)renderer.Shape];
+                    if (Scratch.VertexCount + unit.VertexCount > MeshData.MaxVertices) Upload(lit, curved);
+                    members[i] = new Member(renderer, renderer.Color, lit, curved, renderer.Shape, parts.Count, Scratch.VertexCount);
+                    Append(unit, renderer.Transform.LocalToWorld * toBatch, renderer.Color.ToRaylib());
+                }
+                if (Scratch.VertexCount > 0) Upload(lit, curved);
             }
-            if (Scratch.VertexCount > 0) Upload(lit);
-        }
     }
 
     private static void Append(MeshData unit, Matrix4x4 model, Raylib_cs.Color colour)
@@ -110,9 +114,9 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
             Scratch.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
     }
 
-    private void Upload(bool lit)
+    private void Upload(bool lit, bool curved)
     {
-        parts.Add(new Part(GpuMeshes.Upload(Scratch, CollectionsMarshal.AsSpan(ScratchColours)), lit));
+        parts.Add(new Part(GpuMeshes.Upload(Scratch, CollectionsMarshal.AsSpan(ScratchColours)), lit, curved));
         Scratch.Clear();
         ScratchColours.Clear();
     }
@@ -128,7 +132,7 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
         members[index] = member with { Colour = colour };
     }
 
-    private readonly record struct Member(MeshRenderer Renderer, Color Colour, bool Lit, PrimitiveShape Shape, int Part, int FirstVertex);
+    private readonly record struct Member(MeshRenderer Renderer, Color Colour, bool Lit, bool Curved, PrimitiveShape Shape, int Part, int FirstVertex);
 
-    private readonly record struct Part(Mesh Mesh, bool Lit);
+    private readonly record struct Part(Mesh Mesh, bool Lit, bool Curved);
 }

@@ -159,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!component.Enabled || component.IsDestroyed) continue;
             if (component is MeshRenderer renderer)
             {
-                if (renderer.Color.A >= 1f && renderer.Curved && batch is not null) batch.Add(renderer);
+                if (renderer.Color.A >= 1f && batch is not null) batch.Add(renderer);
                 else if (renderer.Color.A >= 1f) opaque.Add(renderer);
                 else if (renderer.Color.A > 0f) seeThrough.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
             }

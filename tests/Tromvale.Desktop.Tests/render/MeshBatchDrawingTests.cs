@@ -51,6 +51,7 @@ public class MeshBatchDrawingTests(HiddenWindow window)
         var house = Part(street, PrimitiveShape.Box, new Vector3(-6f, 3f, 8f), new Vector3(3f, 6f, 5f), new Color(0.8f, 0.4f, 0.3f));
         var lamp = Part(house, PrimitiveShape.Sphere, new Vector3(0.6f, 0.3f, 0f), new Vector3(0.3f, 0.1f, 0.3f), new Color(1f, 0.9f, 0.3f), lit: false);
         Part(street, PrimitiveShape.Cylinder, new Vector3(4f, 1f, 4f), new Vector3(1f, 2f, 1f), new Color(0.3f, 0.7f, 0.4f));
+        Part(street, PrimitiveShape.Box, new Vector3(0f, 5f, 20f), new Vector3(20f, 6f, 1f), new Color(0.3f, 0.2f, 0.5f)).GetComponent<MeshRenderer>()!.Curved = false;
         Part(street, PrimitiveShape.Box, new Vector3(2f, 1f, 14f), new Vector3(2f, 2f, 2f), new Color(0.4f, 0.6f, 0.9f, 0.5f));
         Part(street, PrimitiveShape.Cone, new Vector3(-2f, 1f, 3f), new Vector3(-1.5f, 2f, 1.5f), new Color(0.9f, 0.5f, 0.1f));
 
