@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tromvale.Content;
 using Tromvale.Core;
@@ -12,7 +11,6 @@ using Tromvale.Platform;
 // Usage: GameBench [minutes of game time measured per seed, default 5] [seeds, default 3]
 var minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 var seedCount = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
-const float Frame = 1f / 60f;
 const int FramesPerMinute = 60 * 60;
 
 Console.WriteLine($"GameBench: the game headless with the scripted player, {minutes} min of game time measured per seed after a warm-up, {seedCount} seeds");
@@ -22,14 +20,7 @@ var p99s = new List<double>();
 for (var seed = 3; seed < 3 + seedCount; seed++)
 {
     var world = new World(GameServices.CreateHeadless(seed: seed));
-    var clock = new Stopwatch();
-    double Step()
-    {
-        clock.Restart();
-        world.Step(Frame);
-        clock.Stop();
-        return clock.Elapsed.TotalMicroseconds;
-    }
+    var step = new StepTimer(world).Step;
 
     Console.WriteLine();
     Console.WriteLine($"seed {seed}");
@@ -39,23 +30,23 @@ for (var seed = 3; seed < 3 + seedCount; seed++)
     var loadingFrames = 0;
     while (world.ActiveSceneName == loadingScene && loadingFrames < FramesPerMinute)
     {
-        var step = Step();
+        var time = step();
         loadingFrames++;
-        longestLoading = Math.Max(longestLoading, step);
-        if (world.ActiveSceneName != loadingScene) switchStep = step;
+        longestLoading = Math.Max(longestLoading, time);
+        if (world.ActiveSceneName != loadingScene) switchStep = time;
     }
     Console.WriteLine(FormattableString.Invariant(
         $"  scene switch: the step that made \"{world.ActiveSceneName}\" the scene took {switchStep:F0} us; the longest step of the {loadingFrames} frames from the start up to it {longestLoading:F0} us"));
 
     var runStarts = new List<double>();
-    Console.WriteLine("  " + WarmUp.Describe(WarmUp.Run(() => Minute(world, Step, runStarts).Median)));
+    Console.WriteLine("  " + WarmUp.Describe(WarmUp.Run(() => Minute(world, step, runStarts).Median)));
 
     Console.WriteLine($"  {"minute",6} {"frames",7} {"median us",10} {"p99 us",8} {"worst us",9} {"bytes/frame",12} {"gc0",4} {"gc1",4} {"gc2",4}");
     var all = new List<double>();
     for (var m = 1; m <= Math.Ceiling(minutes); m++)
     {
         var gc = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
-        var minute = Minute(world, Step, runStarts);
+        var minute = Minute(world, step, runStarts);
         all.AddRange(minute.Steps);
         Console.WriteLine(FormattableString.Invariant(
             $"  {m,6} {minute.Steps.Count,7} {minute.Median,10:F1} {minute.P99,8:F1} {minute.Worst,9:F1} {minute.BytesPerFrame,12:F1} {GC.CollectionCount(0) - gc.Item1,4} {GC.CollectionCount(1) - gc.Item2,4} {GC.CollectionCount(2) - gc.Item3,4}"));

@@ -66,13 +66,7 @@ internal sealed class BareLoop : IDisposable
         if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, frame.SkyTop.ToRaylib(), frame.SkyHorizon.ToRaylib());
         if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, frame.SkyHorizon.ToRaylib());
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.View));
-        Rlgl.EnableDepthTest();
+        View3D.Begin(frame);
         shader.BeginFrame(frame.Eye, frame.Look, frame.Lights);
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
         foreach (var batch in frame.Batches)

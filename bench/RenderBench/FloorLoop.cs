@@ -42,13 +42,7 @@ internal sealed class FloorLoop : IDisposable
         var frame = frames[next++ % frames.Count];
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.View));
-        Rlgl.EnableDepthTest();
+        View3D.Begin(frame);
         // The game's view mirrors the picture, which turns raylib's front faces around.
         Rlgl.SetCullFace(CullFront);
         foreach (var mesh in frame.AllMeshes)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tromvale.Bench;
 using Tromvale.Content.Track;
 using Tromvale.Core;
@@ -9,7 +8,6 @@ using Tromvale.Platform;
 // allocated, after a warm-up by wall time. Usage: TrackBench [minutes of game time measured, default 60] [speed factor, default 1.5]
 var minutes = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 60;
 var speed = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1.5f;
-const float Frame = 1f / 60f;
 
 var world = new World();
 GameCore.gameGuide = "NO";
@@ -26,18 +24,11 @@ GameCore.statusGame = StatusGame.play;
 GameCore.speedGame = speed;
 GameCore.maxSpeedGame = speed;
 
-var clock = new Stopwatch();
-double Step()
-{
-    clock.Restart();
-    world.Step(Frame);
-    clock.Stop();
-    return clock.Elapsed.TotalMicroseconds;
-}
+var step = new StepTimer(world).Step;
 var warmUp = WarmUp.Run(() =>
 {
     var minute = new double[60 * 60];
-    for (var i = 0; i < minute.Length; i++) minute[i] = Step();
+    for (var i = 0; i < minute.Length; i++) minute[i] = step();
     Array.Sort(minute);
     return minute[minute.Length / 2];
 });
@@ -50,7 +41,7 @@ long allocatedSteady = 0;
 for (var i = 0; i < frames; i++)
 {
     var before = GC.GetAllocatedBytesForCurrentThread();
-    times[i] = Step();
+    times[i] = step();
     allocatedSteady += GC.GetAllocatedBytesForCurrentThread() - before;
     if (streamer.listShowTerrain[0] != first)
     {

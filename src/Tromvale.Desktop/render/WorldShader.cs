@@ -13,9 +13,9 @@ internal sealed class WorldShader : IDisposable
 {
     public const int MaxLights = 4;
 
-    // Light and fog are worked out per vertex: the shapes are flat-shaded and lit only by directional
-    // lights, so a face's light is the same at every corner, and the software rasteriser spends its
-    // time per pixel. The fog's distance is carried to the pixel so that the clamp at either end stays sharp.
+    // Light and fog are worked out per vertex, as the software rasteriser spends its time per pixel: the
+    // shapes are flat-shaded, so a directional light is the same at every corner of a face (a point light
+    // is only sampled at the corners). The fog's distance goes on to the pixel, so the clamp at either end stays sharp.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
