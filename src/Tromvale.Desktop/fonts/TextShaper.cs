@@ -27,7 +27,7 @@ public sealed class TextShaper : IDisposable
 
     public TextShaper(byte[] faceBytes)
     {
-        blob = Blob.FromStream(new MemoryStream(faceBytes, writable: false));
+        blob = FaceBlob.Create(faceBytes);
         face = new Face(blob, 0);
         font = new HbFont(face);
         font.SetFunctionsOpenType();

@@ -17,7 +17,7 @@ public class ArabicShapingTests
     // HarfBuzz's own answer for a whole right-to-left Arabic text, straight from the library.
     static uint[] HarfBuzzGlyphs(byte[] face, string text)
     {
-        using var blob = Blob.FromStream(new MemoryStream(face));
+        using var blob = FaceBlob.Create(face);
         using var hbFace = new Face(blob, 0);
         using var font = new HbFont(hbFace);
         using var buffer = new Buffer();
