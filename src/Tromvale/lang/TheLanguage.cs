@@ -150,6 +150,9 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> otherTapOpen = book.Text(nameof(otherTapOpen));
     public static readonly IReadOnlyList<string> topNoScores = book.Text(nameof(topNoScores));
     public static readonly IReadOnlyList<string> topNoConnection = book.Text(nameof(topNoConnection));
+    public static readonly IReadOnlyList<string> menuReducedMotion = book.Text(nameof(menuReducedMotion));
+    public static readonly IReadOnlyList<string> menuHighContrast = book.Text(nameof(menuHighContrast));
+    public static readonly IReadOnlyList<string> menuInterfaceScale = book.Text(nameof(menuInterfaceScale));
 
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHero = book.Description(nameof(heroInfoHero));
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHoverboard = book.Description(nameof(heroInfoHoverboard));

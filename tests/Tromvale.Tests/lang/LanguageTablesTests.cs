@@ -133,6 +133,9 @@ public class LanguageTablesTests
         "otherTapOpen",
         "topNoScores",
         "topNoConnection",
+        "menuReducedMotion",
+        "menuHighContrast",
+        "menuInterfaceScale",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];

@@ -123,7 +123,7 @@ public class SettingsTests
         game.Host.Release();
         game.Host.Step();
 
-        Assert.Equal(saves + 9, preferences.SaveCount);
+        Assert.Equal(saves + SavedValues.Settings.Length, preferences.SaveCount);
         Assert.Equal(GameCore.valueSensitivity.ToString(), SaveStore.LoadData("SaveSensitivity", true));
     }
 
