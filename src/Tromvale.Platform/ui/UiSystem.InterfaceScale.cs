@@ -6,12 +6,16 @@ public sealed partial class UiSystem
     private readonly List<RectTransform> grown = [];
     private float interfaceScale = 1f;
 
+    // The part of the gap to a neighbour or an edge that a growing widget may take on each side; the rest
+    // stays as air between them.
+    private const float GapShare = 0.35f;
+
     /// <summary>
     /// How much larger the player wants captions and buttons, 1 to 2. Each text is drawn up to this much
     /// larger as far as its rectangle holds it, and each button or slider grows about its centre as far as
-    /// the room around it allows: inside its parent and the reference area, and no further than half way
-    /// to its neighbours. So nothing leaves the screen or runs into its neighbour, and a dense layout
-    /// stays as it is.
+    /// the room around it allows: a third of the way to the edges of its parent and of the reference area,
+    /// and a third of the way to its neighbours. So nothing leaves the screen or runs into its neighbour, and a dense layout
+    /// stays as it is. A widget that holds others (a dialog's card that swallows presses) keeps its size.
     /// </summary>
     public float InterfaceScale
     {
@@ -54,6 +58,7 @@ public sealed partial class UiSystem
         }
         foreach (var item in growing)
         {
+            if (HoldsOthers(item.Rect)) continue;
             var growth = Math.Min(interfaceScale, RoomGrowth(item.Own, item.Room));
             foreach (var other in growing)
                 if (other.Rect != item.Rect && other.Canvas == item.Canvas && !Nested(item.Rect, other.Rect))
@@ -83,18 +88,25 @@ public sealed partial class UiSystem
         if (own.Width <= 0f || own.Height <= 0f) return 1f;
         var x = Math.Min(own.X - room.X, room.XMax - own.XMax);
         var y = Math.Min(own.Y - room.Y, room.YMax - own.YMax);
-        return Math.Max(1f, Math.Min(1f + 2f * x / own.Width, 1f + 2f * y / own.Height));
+        return Math.Max(1f, Math.Min(1f + 2f * GapShare * x / own.Width, 1f + 2f * GapShare * y / own.Height));
     }
 
-    // Each of two neighbours may take half the gap between them; widgets that already overlap limit nothing.
+    // Each of two neighbours may take its share of the gap between them; widgets that already overlap limit nothing.
     private static float NeighbourGrowth(UiRect own, UiRect other)
     {
         var gapX = Math.Max(other.X - own.XMax, own.X - other.XMax);
         var gapY = Math.Max(other.Y - own.YMax, own.Y - other.YMax);
         if (gapX < 0f && gapY < 0f) return float.MaxValue;
-        var byX = gapX >= 0f && own.Width > 0f ? 1f + gapX / own.Width : 1f;
-        var byY = gapY >= 0f && own.Height > 0f ? 1f + gapY / own.Height : 1f;
+        var byX = gapX >= 0f && own.Width > 0f ? 1f + 2f * GapShare * gapX / own.Width : 1f;
+        var byY = gapY >= 0f && own.Height > 0f ? 1f + 2f * GapShare * gapY / own.Height : 1f;
         return Math.Max(byX, byY);
+    }
+
+    private bool HoldsOthers(RectTransform rect)
+    {
+        foreach (var other in growing)
+            if (IsBelow(other.Rect.Transform, rect.Transform)) return true;
+        return false;
     }
 
     private static bool Nested(RectTransform a, RectTransform b) => IsBelow(a.Transform, b.Transform) || IsBelow(b.Transform, a.Transform);

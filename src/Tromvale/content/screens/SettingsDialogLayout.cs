@@ -64,7 +64,7 @@ internal static class SettingsDialogLayout
     {
         var rows = SettingsRowList.ContentOf(card);
         SettingsRowList.Reach(rows, index, RowHeight);
-        var row = Ui.Node(rows, name, Ui.Top, new Vector2(0f, SettingsRowList.RowCentre(index, RowHeight)), new Vector2(396f, RowHeight - 6f));
+        var row = Ui.Node(rows, name, Ui.Top, new Vector2(0f, SettingsRowList.RowTop(index, RowHeight)), new Vector2(396f, RowHeight - 6f));
         Ui.Panel(row, Inset, 14f);
         caption = Ui.Label(Ui.Node(row, "Text", Ui.Left, new Vector2(14f, 0f), new Vector2(214f, RowHeight - 12f)), "", 19, White, TextAnchor.MiddleLeft);
         return row;

@@ -10,8 +10,10 @@ namespace Tromvale.Content.Screens;
 internal static class SettingsRowList
 {
     private const string Name = "Rows";
-    private const float Top = 55f;
-    private const float Bottom = 140f;
+    // Below the title, and above the buttons at the bottom of the card with a little air.
+    private const float Top = 78f;
+    private const float Bottom = 172f;
+    private const float Gap = 6f;
 
     /// <summary>The list's content in <paramref name="card"/>, made with the first row.</summary>
     public static SceneObject ContentOf(SceneObject card)
@@ -36,9 +38,9 @@ internal static class SettingsRowList
     public static void Reach(SceneObject content, int index, float rowHeight)
     {
         var rect = RectTransform.Of(content);
-        rect.SizeDelta = rect.SizeDelta with { Y = Math.Max(rect.SizeDelta.Y, (index + 1) * rowHeight) };
+        rect.SizeDelta = rect.SizeDelta with { Y = Math.Max(rect.SizeDelta.Y, (index + 1) * rowHeight + Gap) };
     }
 
-    /// <summary>The row's centre below the top of the content.</summary>
-    public static float RowCentre(int index, float rowHeight) => -(index + 0.5f) * rowHeight;
+    /// <summary>The top of the row at <paramref name="index"/> below the top of the content.</summary>
+    public static float RowTop(int index, float rowHeight) => -(Gap + index * rowHeight);
 }
