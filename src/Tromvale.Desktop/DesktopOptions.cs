@@ -26,6 +26,7 @@ internal sealed record DesktopOptions
           --stream             with --street: let the street stream as in a run
           --frames N           render N frames, then exit
           --screenshot FILE    save the last frame as a PNG picture in FILE
+          --write-icon FILE    save the program's icon as a PNG picture in FILE and exit
           --version            print the version and exit
           --help               print this help and exit
         """;
@@ -39,6 +40,7 @@ internal sealed record DesktopOptions
     public bool Stream { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    public string? IconPath { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -127,6 +129,10 @@ internal sealed record DesktopOptions
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name."; return null; }
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--write-icon":
+                    if (Value() is not { Length: > 0 } iconFile) { error = "--write-icon needs a file name."; return null; }
+                    options = options with { IconPath = iconFile };
                     break;
                 case "--frames":
                     var text = Value();
