@@ -18,23 +18,7 @@ public class SettingsTests
         return game.Screen.mesSetting!.GetComponent<SettingsDialog>()!;
     }
 
-    private static void Press(GameFixture game, string row)
-    {
-        var button = GameFixture.Child(GameFixture.Child(game.Screen.mesSetting!, row), "ButtonValue");
-        ScrollIntoView(game, button);
-        game.TapOn(button);
-    }
-
-    // The rows below the first eight are out of the card's view until the list is scrolled down.
-    private static void ScrollIntoView(GameFixture game, SceneObject button)
-    {
-        var list = GameFixture.Child(game.Screen.mesSetting!, "Rows");
-        var view = RectTransform.Of(list).GetCanvasRect();
-        var rect = RectTransform.Of(button).GetCanvasRect();
-        if (rect.Y >= view.Y && rect.YMax <= view.YMax) return;
-        list.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = rect.Y < view.Y ? 0f : 1f;
-        game.Host.Step();
-    }
+    private static void Press(GameFixture game, string row) => game.PressSettingsRow(row);
 
     private static int Setting(string field) => (int)typeof(GameCore).GetField(field, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
 
