@@ -13,9 +13,10 @@ public sealed partial class UiSystem
     /// <summary>
     /// How much larger the player wants captions and buttons, 1 to 2. Each text is drawn up to this much
     /// larger as far as its rectangle holds it, and each button or slider grows about its centre as far as
-    /// the room around it allows: a third of the way to the edges of its parent and of the reference area,
-    /// and a third of the way to its neighbours. So nothing leaves the screen or runs into its neighbour, and a dense layout
-    /// stays as it is. A widget that holds others (a dialog's card that swallows presses) keeps its size.
+    /// the room around it allows: about a third of the way to the edges of its parent and of the reference
+    /// area, and about a third of the way to its neighbours. So nothing leaves the screen or runs into its
+    /// neighbour, and a dense layout stays as it is. A widget that holds others (a dialog's card that
+    /// swallows presses) keeps its size.
     /// </summary>
     public float InterfaceScale
     {
