@@ -5,7 +5,8 @@ public sealed partial class World
     /// <summary>
     /// Advances the world by one frame of <paramref name="frameSeconds"/> real seconds, in this order:
     /// 1. input: the events the host queued become this frame's pointer and key state, and the pointer
-    ///    is sent to the interface widgets (presses, drags, clicks, the touch area);
+    ///    is sent to the interface widgets (presses, drags, clicks, the touch area), then the navigation
+    ///    keys move the interface's focus;
     /// 2. pending Start calls;
     /// 3. as many fixed physics steps as scaled time allows: FixedUpdate of every script, then the
     ///    physics (bodies move, contacts and triggers call back);
@@ -19,6 +20,7 @@ public sealed partial class World
         Current = this;
         Input.BeginFrame();
         ui?.DispatchPointer();
+        ui?.DispatchKeys();
         Clock.BeginFrame(frameSeconds);
         RunPendingStarts();
 

@@ -2,7 +2,7 @@ namespace Tromvale.Platform;
 
 public sealed partial class UiSystem
 {
-    private readonly List<Grown> growing = [];
+    private readonly List<GrowthCandidate> growing = [];
     private readonly List<RectTransform> grown = [];
     private float interfaceScale = 1f;
 
@@ -24,9 +24,9 @@ public sealed partial class UiSystem
         set => interfaceScale = Math.Clamp(value, 1f, 2f);
     }
 
-    private readonly record struct Grown(RectTransform Rect, UiRect Own, UiRect Room, Canvas Canvas);
+    private readonly record struct GrowthCandidate(RectTransform Rect, UiRect Own, UiRect Room, Canvas Canvas);
 
-    private struct GrowthVisitor(List<Grown> found) : IWidgetVisitor
+    private struct GrowthVisitor(List<GrowthCandidate> found) : IWidgetVisitor
     {
         public Canvas? Canvas;
 
@@ -36,7 +36,7 @@ public sealed partial class UiSystem
         {
             if (Canvas is null || obj.GetComponent<Selectable>() is not { Enabled: true } || obj.GetComponent<RectTransform>() is not { } rect) return;
             var own = frame.CanvasRect;
-            found.Add(new Grown(rect, own, Room(rect, own), Canvas));
+            found.Add(new GrowthCandidate(rect, own, Room(rect, own), Canvas));
         }
     }
 
