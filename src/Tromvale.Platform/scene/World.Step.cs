@@ -13,11 +13,26 @@ public sealed partial class World
     /// 4. Update of every script;
     /// 5. due delayed calls, then routines whose wait is over, then clips, animators, sounds and particles advance;
     /// 6. LateUpdate of every script;
-    /// 7. objects destroyed during the frame are removed, and a requested scene load happens.
+    /// 7. objects destroyed during the frame are removed, and a requested scene load happens;
+    /// 8. the preferences are written once if anything was saved during the frame.
     /// </summary>
     public void Step(float frameSeconds)
     {
         Current = this;
+        Services.Preferences.BeginFrame();
+        try
+        {
+            StepFrame(frameSeconds);
+        }
+        finally
+        {
+            // Also after a script error that escaped, so that what was saved before it is not held back.
+            Services.Preferences.EndFrame();
+        }
+    }
+
+    private void StepFrame(float frameSeconds)
+    {
         Input.BeginFrame();
         ui?.DispatchPointer();
         ui?.DispatchKeys();
