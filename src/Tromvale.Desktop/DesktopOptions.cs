@@ -28,6 +28,7 @@ internal sealed record DesktopOptions
           --screenshot FILE    save the last frame as a PNG picture in FILE
           --frame-log FILE     write one CSV line per frame to FILE: frame, wall time in ms,
                                bytes allocated, collections so far, the game's phase
+          --write-icon FILE    save the program's icon as a PNG picture in FILE and exit
           --version            print the version and exit
           --help               print this help and exit
         """;
@@ -42,6 +43,7 @@ internal sealed record DesktopOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? FrameLogPath { get; init; }
+    public string? IconPath { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -134,6 +136,10 @@ internal sealed record DesktopOptions
                 case "--frame-log":
                     if (Value() is not { Length: > 0 } log) { error = "--frame-log needs a file name."; return null; }
                     options = options with { FrameLogPath = log };
+                    break;
+                case "--write-icon":
+                    if (Value() is not { Length: > 0 } iconFile) { error = "--write-icon needs a file name."; return null; }
+                    options = options with { IconPath = iconFile };
                     break;
                 case "--frames":
                     var text = Value();

@@ -26,6 +26,12 @@ internal static class Program
             Console.WriteLine($"Tromvale {version}");
             return 0;
         }
+        if (options.IconPath is { } icon)
+        {
+            if (WindowIcon.Write(icon)) return 0;
+            Console.Error.WriteLine($"The icon could not be written to {icon}.");
+            return 1;
+        }
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.CanConnect) is { } problem)
         {
             Console.Error.WriteLine(problem);

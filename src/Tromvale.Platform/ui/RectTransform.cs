@@ -42,6 +42,9 @@ public sealed class RectTransform : Component
         set => SizeDelta = value - (AnchorMax - AnchorMin) * ParentFrame().Size;
     }
 
+    /// <summary>How much the interface scale grows this widget about its centre (1 for not at all); set by the layout pass.</summary>
+    public float Growth { get; internal set; } = 1f;
+
     /// <summary>The nearest canvas at or above this object, or null.</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
 

@@ -72,17 +72,21 @@ public sealed class Text : Graphic
     /// <summary>The height of the text at <see cref="FontSize"/>, wrapped at the current width when <see cref="Wrap"/> is on.</summary>
     public float PreferredHeight => Measure(ref wrapped, WrapWidth(RectTransform.Size.X), fontSize).Y;
 
-    /// <summary>The size to draw at: <see cref="FontSize"/>, or the best fit for the current rectangle.</summary>
+    /// <summary>The size to draw at: <see cref="FontSize"/>, or the best fit for the current rectangle, grown by the interface scale where it holds (<see cref="UiSystem.InterfaceScale"/>).</summary>
     public int DisplayFontSize => GetDisplayFontSize(RectTransform.Size);
 
     internal int GetDisplayFontSize(Vector2 rectSize)
     {
-        if (!BestFit) return fontSize;
-        var measurer = World.Ui.TextMeasurer;
-        var key = new BestFitKey(content, EffectiveFont, MinFontSize, MaxFontSize, Wrap, LineSpacing, rectSize, measurer);
+        var ui = World.Ui;
+        var growth = ui.InterfaceScale > 1f ? Math.Max(1f, ui.InterfaceScale / UiSystem.GrowthAbove(RectTransform)) : 1f;
+        if (!BestFit && (growth == 1f || fontSize == 0)) return fontSize;
+        // Grown by the interface scale, a text takes the largest size its rectangle holds, never less than its own.
+        var (min, max) = BestFit ? (MinFontSize, (int)(MaxFontSize * growth)) : (fontSize, (int)(fontSize * growth));
+        var measurer = ui.TextMeasurer;
+        var key = new BestFitKey(content, EffectiveFont, min, max, Wrap, LineSpacing, rectSize, measurer);
         if (bestFit.Key == key) return bestFit.Size;
-        var low = Math.Max(1, Math.Min(MinFontSize, MaxFontSize));
-        var high = Math.Max(low, MaxFontSize);
+        var low = Math.Max(1, Math.Min(min, max));
+        var high = Math.Max(low, max);
         var best = low;
         while (low <= high)
         {

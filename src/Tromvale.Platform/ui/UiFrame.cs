@@ -35,7 +35,8 @@ internal readonly record struct UiFrame(Vector2 Origin, Vector2 Scale, Vector2 S
         var anchorReference = anchorMin + (anchorMax - anchorMin) * child.Pivot;
         var pivotInParent = anchorReference + child.AnchoredPosition;
         var scale = child.Transform.LocalScale;
-        return new(Origin + Scale * pivotInParent, Scale * new Vector2(scale.X, scale.Y), size, child.Pivot);
+        var frame = new UiFrame(Origin + Scale * pivotInParent, Scale * new Vector2(scale.X, scale.Y), size, child.Pivot);
+        return child.Growth == 1f ? frame : frame.ScaledAboutCentre(child.Growth);
     }
 
     /// <summary>The same frame scaled by <paramref name="factor"/> about the centre of its rectangle.</summary>

@@ -5,14 +5,18 @@ public sealed partial class UiSystem
     /// <summary>
     /// Applies every layout group and size fitter of every enabled canvas: widths first (sizes gathered
     /// from the leaves up, then set from the root down), then heights, which may depend on the widths
-    /// (wrapped text). Costs nothing when no layout component is enabled.
+    /// (wrapped text); then the growth of the interface scale. Costs nothing when no layout component is
+    /// enabled and the scale is 1.
     /// </summary>
     public void UpdateLayout()
     {
-        if (layoutControllers <= 0) return;
-        SortCanvases();
-        for (var i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) LayoutTree(canvases[i].SceneObject);
+        if (layoutControllers > 0)
+        {
+            SortCanvases();
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].IsActiveAndEnabled) LayoutTree(canvases[i].SceneObject);
+        }
+        UpdateGrowth();
     }
 
     /// <summary>Applies the layouts of <paramref name="root"/> and everything below it only.</summary>

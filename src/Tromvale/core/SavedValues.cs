@@ -45,6 +45,9 @@ internal static class SavedValues
     public static readonly SavedValue CountryEnemy = SavedValue.Whole("SaveCountryEnemy", 1, () => countryEnemy, v => countryEnemy = v);
     public static readonly SavedValue CurvedWorld = SavedValue.Whole("SaveCurvedWorld", 1, () => curvedWorld, v => curvedWorld = v);
     public static readonly SavedValue DisplayFullscreen = SavedValue.Whole("SaveDisplayFullscreen", 0, () => displayFullscreen, v => displayFullscreen = v);
+    public static readonly SavedValue ReducedMotion = SavedValue.Whole("SaveReducedMotion", 0, () => reducedMotion, v => reducedMotion = v == 1 ? 1 : 0);
+    public static readonly SavedValue HighContrast = SavedValue.Whole("SaveHighContrast", 0, () => highContrast, v => highContrast = v == 1 ? 1 : 0);
+    public static readonly SavedValue InterfaceScale = SavedValue.Whole("SaveInterfaceScale", 100, () => interfaceScale, v => interfaceScale = KnownInterfaceScale(v));
     public static readonly SavedValue RateGame = SavedValue.Whole("SaveRateGame", 0, () => clickRate, v => clickRate = v);
     public static readonly SavedValue CheckInviteFB = SavedValue.Whole("SaveCheckInviteFB", 5000, () => coinMaxInvite, v => coinMaxInvite = v);
 
@@ -80,7 +83,8 @@ internal static class SavedValues
 
     /// <summary>The settings, in the order the settings dialog saves them.</summary>
     public static readonly SavedValue[] Settings =
-        [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld, DisplayFullscreen];
+        [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld, DisplayFullscreen,
+            ReducedMotion, HighContrast, InterfaceScale];
 
     /// <summary>The track-resume point a new data version forgets (the hero's point stays).</summary>
     public static readonly SavedValue[] TrackPointOfOldVersion = [IndexTypeTerrain, IndexRunTerrain, PointRunTerrain, CodeRunTerrain];

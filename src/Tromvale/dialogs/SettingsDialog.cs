@@ -10,7 +10,7 @@ namespace Tromvale.Dialogs;
 /// The settings: language, music, sounds, level of effects, swipe sensitivity, competitor source,
 /// world curvature and window mode, each saved as it changes, and the privacy page and quitting.
 /// </summary>
-public sealed class SettingsDialog : BackKeyDialog, ISettingsDialog
+public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
 {
     public Text? valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueCountryEnemy, valueCurvedWorld, valueDisplay;
     public Image? iconFlag;
@@ -61,6 +61,7 @@ public sealed class SettingsDialog : BackKeyDialog, ISettingsDialog
         GameCaptions.Set(valueCountryEnemy, Competitor());
         GameCaptions.Set(valueCurvedWorld, OnOff(GameCore.curvedWorld));
         ShowDisplay();
+        ShowAccessibility();
         sliderSensitivity?.SetValueWithoutNotify(GameCore.valueSensitivity / 100f);
         // Without a service there is no page to open.
         if (ServiceRequests.HasLocation) buttonPrivacyPolicy?.Enable();

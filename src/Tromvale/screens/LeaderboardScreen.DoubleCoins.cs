@@ -42,9 +42,10 @@ public sealed partial class LeaderboardScreen
     {
         if (doubleCoin?.TargetGraphic is { } image)
         {
-            var atA = image.Color == colorBlinkCoinA;
-            image.Color = atA ? colorBlinkCoinB : colorBlinkCoinA;
-            if (textDoubleCoin is not null) textDoubleCoin.Color = atA ? colorBlinkTextB : colorBlinkTextA;
+            // Reduced motion holds the button in its first look.
+            var toB = image.Color == colorBlinkCoinA && !GameCore.ReducedMotion;
+            image.Color = toB ? colorBlinkCoinB : colorBlinkCoinA;
+            if (textDoubleCoin is not null) textDoubleCoin.Color = toB ? colorBlinkTextB : colorBlinkTextA;
         }
         Invoke(nameof(BlinkDoubleCoin), 0.5f);
     }

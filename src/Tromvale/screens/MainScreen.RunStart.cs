@@ -24,8 +24,9 @@ public sealed partial class MainScreen
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);
         RunAdverts.StartRun(World.Services.Advertising);
-        if (GetComponent<Animator>() is { Controller: not null, IsActiveAndEnabled: true } animator) animator.SetTrigger(AnimatorNames.TriPlay);
-        else StartMainGame();
+        if (GetComponent<Animator>() is not { Controller: not null, IsActiveAndEnabled: true } animator) StartMainGame();
+        else if (GameCore.ReducedMotion) CutToRunView(animator);
+        else animator.SetTrigger(AnimatorNames.TriPlay);
     }
 
     /// <summary>The end of the tap-to-play animation: the run-start scene begins.</summary>
@@ -34,6 +35,13 @@ public sealed partial class MainScreen
         if (GameCore.statusGame != StatusGame.menu) return;
         GameCore.statusGame = StatusGame.start;
         SetupCharacterStart();
+    }
+
+    // With reduced motion the camera cuts to the run view instead of swinging round the hero.
+    private void CutToRunView(Animator animator)
+    {
+        animator.Play(AnimatorNames.CameraMenuRun);
+        StartMainGame();
     }
 
     /// <summary>Shows the mission panel, and the challenge panel for 2 seconds, when one is in progress.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tromvale.Core;
 using Tromvale.Platform;
 
 namespace Tromvale.Screens;
@@ -6,6 +7,7 @@ namespace Tromvale.Screens;
 /// <summary>
 /// Counts a text up to a figure over a few physics steps while the text briefly grows and turns
 /// towards <see cref="colorEffect"/>; the results, shop and high-score screens show their figures so.
+/// With reduced motion the figure is shown at once.
 /// </summary>
 public sealed class ScoreBumpEffect : Script
 {
@@ -37,6 +39,12 @@ public sealed class ScoreBumpEffect : Script
     {
         if (!captured) Capture();
         scoreNew = score;
+        if (GameCore.ReducedMotion)
+        {
+            mesEffect = false;
+            if (myText is not null) myText.Content = Whole(score);
+            return;
+        }
         stepScore = score / timeEffect;
         var half = Math.Max(1, timeHalfEffect);
         stepColor = new Color(

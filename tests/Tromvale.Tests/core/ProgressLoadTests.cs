@@ -204,7 +204,7 @@ public class ProgressLoadTests : CoreTest
         GameCore.SaveSettingValue();
         Assert.Equal("RU", SaveStore.LoadData("SaveSetLanguage", true));
         Assert.Equal("1", SaveStore.LoadData("SaveSkyEffect", true));
-        Assert.Equal(9, Preferences.SaveCount);
+        Assert.Equal(SavedValues.Settings.Length, Preferences.SaveCount);
         Relaunch();
         Assert.Equal(0, GameCore.skyEffect);
     }

@@ -153,6 +153,9 @@ public class LanguageTablesTests
         "menuDaily",
         "topTopDaily",
         "menuSaveDamaged",
+        "menuReducedMotion",
+        "menuHighContrast",
+        "menuInterfaceScale",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];

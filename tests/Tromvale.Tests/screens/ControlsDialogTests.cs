@@ -17,7 +17,7 @@ public class ControlsDialogTests
             Game = new GameFixture(options: new GameStartOptions { Controls = Table });
             Game.TapOn(GameFixture.Child(Game.Screen.containUIMenu!, "ButtonSetting"));
             Game.Host.StepSeconds(0.5f);
-            Game.TapOn(GameFixture.Child(GameFixture.Child(Game.Screen.mesSetting!, "RowControls"), "ButtonValue"));
+            Game.PressSettingsRow("RowControls");
             Game.Host.StepSeconds(0.5f);
         }
 

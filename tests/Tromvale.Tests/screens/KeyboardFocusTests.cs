@@ -92,9 +92,13 @@ public class KeyboardFocusTests
             ("Down", "RowCurvedWorld/ButtonValue"),
             ("Down", "RowDisplay/ButtonValue"),
             ("Down", "RowControls/ButtonValue"),
+            ("Down", "RowReducedMotion/ButtonValue"),
+            ("Down", "RowHighContrast/ButtonValue"),
+            ("Down", "RowInterfaceScale/ButtonValue"),
             // The privacy policy is greyed out without a score service, so the focus passes it by.
             ("Down", "ButtonQuitGame"),
-            ("Tab", "ButtonClose"),
+            // Scrolled to its end, the list holds its first rows above the card's view: Tab wraps round to them.
+            ("Tab", "RowLanguage/ButtonValue"),
         ]);
         Assert.True(game.Screen.mesSetting!.ActiveSelf);
         Assert.Equal(0, GameCore.volumeBackground);
@@ -109,7 +113,10 @@ public class KeyboardFocusTests
     {
         using var game = new GameFixture();
         Walk(game, ToTheGear);
-        Walk(game, [("Confirm", "ButtonClose"), ("ShiftTab", "ButtonQuitGame"), ("ShiftTab", "RowControls/ButtonValue"), ("Confirm", "ButtonClose"), ("Down", "Rowleft"), ("Down", "Rowright"), ("Down", "Rowjump")]);
+        Walk(game, [("Confirm", "ButtonClose"),
+            // The rows below the card's view come last in reading order until the list scrolls to them.
+            ("ShiftTab", "RowInterfaceScale/ButtonValue"), ("ShiftTab", "RowHighContrast/ButtonValue"), ("ShiftTab", "RowReducedMotion/ButtonValue"),
+            ("ShiftTab", "RowControls/ButtonValue"), ("Confirm", "ButtonClose"), ("Down", "Rowleft"), ("Down", "Rowright"), ("Down", "Rowjump")]);
         var dialog = game.Screen.mesSetting!.GetComponent<SettingsDialog>()!.controlsBox!.GetComponent<ControlsDialog>()!;
 
         // A key as the desktop sends it: its name, and its action's key.

@@ -18,10 +18,7 @@ public class SettingsTests
         return game.Screen.mesSetting!.GetComponent<SettingsDialog>()!;
     }
 
-    private static void Press(GameFixture game, string row)
-    {
-        game.TapOn(GameFixture.Child(GameFixture.Child(game.Screen.mesSetting!, row), "ButtonValue"));
-    }
+    private static void Press(GameFixture game, string row) => game.PressSettingsRow(row);
 
     private static int Setting(string field) => (int)typeof(GameCore).GetField(field, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
 
@@ -75,6 +72,8 @@ public class SettingsTests
     [InlineData("RowCompetitor", "countryEnemy", 0, "Friend")]
     [InlineData("RowCurvedWorld", "curvedWorld", 0, "Off")]
     [InlineData("RowDisplay", "displayFullscreen", 1, "FULLSCREEN")]
+    [InlineData("RowReducedMotion", "reducedMotion", 1, "On")]
+    [InlineData("RowHighContrast", "highContrast", 1, "On")]
     public void A_toggle_changes_its_setting_at_once_and_keeps_it_over_a_restart(string row, string field, int changed, string caption)
     {
         var preferences = new MemoryPreferences();
@@ -89,6 +88,28 @@ public class SettingsTests
         var value = GameFixture.Child(GameFixture.Child(again.Screen.mesSetting!, row), "Value").GetComponent<Text>()!;
         OpenSettings(again);
         Assert.Equal(caption, value.Content);
+    }
+
+    [Fact]
+    public void The_interface_scale_steps_through_125_150_and_100_percent_applies_at_once_and_is_kept_over_a_restart()
+    {
+        var preferences = new MemoryPreferences();
+        using (var game = new GameFixture(preferences))
+        {
+            var settings = OpenSettings(game);
+            Assert.Equal("100 %", settings.valueInterfaceScale!.Content);
+            var shown = new List<(string, float)>();
+            for (var i = 0; i < 4; i++)
+            {
+                Press(game, "RowInterfaceScale");
+                shown.Add((settings.valueInterfaceScale.Content, game.World.Ui.InterfaceScale));
+            }
+            Assert.Equal([("125 %", 1.25f), ("150 %", 1.5f), ("100 %", 1f), ("125 %", 1.25f)], shown);
+            Press(game, "RowInterfaceScale");
+        }
+        using var again = new GameFixture(preferences);
+        Assert.Equal(150, GameCore.interfaceScale);
+        Assert.Equal(1.5f, again.World.Ui.InterfaceScale);
     }
 
     [Fact]
@@ -123,7 +144,7 @@ public class SettingsTests
         game.Host.Release();
         game.Host.Step();
 
-        Assert.Equal(saves + 9, preferences.SaveCount);
+        Assert.Equal(saves + SavedValues.Settings.Length, preferences.SaveCount);
         Assert.Equal(GameCore.valueSensitivity.ToString(), SaveStore.LoadData("SaveSensitivity", true));
     }
 

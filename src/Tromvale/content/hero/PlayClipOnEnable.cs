@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using Tromvale.Platform;
 
 namespace Tromvale.Content.Hero;
@@ -11,9 +12,13 @@ public sealed class PlayClipOnEnable : Script
     /// <summary>The clip to play.</summary>
     public string clipName = "";
 
+    /// <summary>A flashing clip, which reduced motion leaves unplayed.</summary>
+    public bool flashing;
+
     /// <inheritdoc/>
     protected override void OnEnable()
     {
+        if (flashing && GameCore.ReducedMotion) return;
         var player = GetComponent<ClipPlayer>();
         if (player is not null && player.HasClip(clipName)) player.Play(clipName);
     }

@@ -43,7 +43,7 @@ internal static class PoliceCarBuilder
 
         var player = car.AddComponent(new ClipPlayer());
         player.AddClip(Flashing());
-        car.AddComponent(new PlayClipOnEnable { clipName = FlashClip });
+        car.AddComponent(new PlayClipOnEnable { clipName = FlashClip, flashing = true });
         return car;
     }
 

@@ -15,7 +15,6 @@ namespace Tromvale.Content.Screens;
 internal static class SettingsDialogLayout
 {
     private const float RowHeight = 58f;
-    private const float FirstRow = -84f;
 
     public static void Build(SceneObject canvas, MainScreen screen)
     {
@@ -41,6 +40,9 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowDisplay", 7, out dialog.textDisplay), dialog, nameof(SettingsDialog.ButtonDisplay), out dialog.valueDisplay);
         var controls = ValueButton(Row(card, "RowControls", 8, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
         Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
+        ValueButton(Row(card, "RowReducedMotion", 9, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
+        ValueButton(Row(card, "RowHighContrast", 10, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
+        ValueButton(Row(card, "RowInterfaceScale", 11, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
 
         dialog.textButtonPrivacyPolicy = DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy));
         var privacy = dialog.textButtonPrivacyPolicy.Transform.Parent!.SceneObject;
@@ -60,10 +62,12 @@ internal static class SettingsDialogLayout
         dialog.controlsBox = ControlsDialogLayout.Build(canvas);
     }
 
-    // A row of the card: its caption on the left; the value goes on the right.
+    // A row of the card's scrolled list: its caption on the left; the value goes on the right.
     private static SceneObject Row(SceneObject card, string name, int index, out Text caption)
     {
-        var row = Ui.Node(card, name, Ui.Top, new Vector2(0f, FirstRow - index * RowHeight), new Vector2(396f, RowHeight - 6f));
+        var rows = SettingsRowList.ContentOf(card);
+        SettingsRowList.Reach(rows, index, RowHeight);
+        var row = Ui.Node(rows, name, Ui.Top, new Vector2(0f, SettingsRowList.RowTop(index, RowHeight)), new Vector2(396f, RowHeight - 6f));
         Ui.Panel(row, Inset, 14f);
         caption = Ui.Label(Ui.Node(row, "Text", Ui.Left, new Vector2(14f, 0f), new Vector2(214f, RowHeight - 12f)), "", 19, White, TextAnchor.MiddleLeft);
         return row;

@@ -67,6 +67,8 @@ internal sealed class PropFactory(TrackAssets assets)
         var lights = Child(root, "Lights", Vector3.Zero);
         foreach (var x in new[] { -1.2f, 1.2f })
             Box(lights, "Headlight", new Vector3(x, 1.3f, -length / 2f - 0.05f), new Vector3(0.7f, 0.4f, 0.1f), Palette.Headlight, lit: false);
+        // Over the windscreen and above the headlights, which still show an oncoming vehicle.
+        ObstacleMarks.Add(root, ObstaclePass.ChangeLane, new Vector3(0f, (1.6f + height * 0.87f) / 2f, -length / 2f - 0.1f), new Vector2(width, height * 0.87f - 1.6f));
         var moving = root.GetComponent<MovingObstacle>()!;
         if (o.Speed < 0f || o.Horn)
         {
@@ -112,6 +114,7 @@ internal sealed class PropFactory(TrackAssets assets)
         Box(root, "LegL", new Vector3(-1.7f, 0.45f, 0f), new Vector3(0.25f, 0.9f, 0.6f), Palette.Concrete);
         Box(root, "LegR", new Vector3(1.7f, 0.45f, 0f), new Vector3(0.25f, 0.9f, 0.6f), Palette.Concrete);
         Box(root, "Lamp", new Vector3(0f, 1.6f, 0f), new Vector3(0.4f, 0.25f, 0.25f), Palette.LampGlow, lit: false);
+        ObstacleMarks.Add(root, ObstaclePass.JumpOver, new Vector3(0f, 1.15f, -0.3f), new Vector2(4f, 1.1f));
         return root;
     }
 
@@ -128,6 +131,7 @@ internal sealed class PropFactory(TrackAssets assets)
         Box(board, "Sign", new Vector3(0f, 5.2f, -0.27f), new Vector3(3.2f, 1.8f, 0.05f), Palette.WindowLit, lit: false);
         Box(root, "PostL", new Vector3(-2.35f, 3.5f, 0f), new Vector3(0.3f, 7f, 0.3f), Palette.Concrete);
         Box(root, "PostR", new Vector3(2.35f, 3.5f, 0f), new Vector3(0.3f, 7f, 0.3f), Palette.Concrete);
+        ObstacleMarks.Add(board, ObstaclePass.RollUnder, new Vector3(0f, 4.6f, -0.3f), new Vector2(4.2f, 4.8f));
         return root;
     }
 
@@ -140,6 +144,7 @@ internal sealed class PropFactory(TrackAssets assets)
         Box(root, "Container", new Vector3(0f, 3.5f, 0f), new Vector3(3.8f, 7f, length), Palette.Pick(Palette.Containers, (int)o.Z + 1));
         Box(root, "Band", new Vector3(0f, 6.4f, 0f), new Vector3(3.9f, 0.4f, length + 0.05f), Palette.Warning);
         Box(root, "Light", new Vector3(0f, 7.2f, -length / 2f + 0.4f), new Vector3(0.5f, 0.4f, 0.5f), Palette.Warning, lit: false);
+        ObstacleMarks.Add(root, ObstaclePass.ChangeLane, new Vector3(0f, 3.5f, -length / 2f - 0.03f), new Vector2(3.8f, 6.6f));
         return root;
     }
 
@@ -153,6 +158,7 @@ internal sealed class PropFactory(TrackAssets assets)
             Mesh(root, "Cone", PrimitiveShape.Cone, new Vector3(x, 0.6f, 0f), new Vector3(0.8f, 1.2f, 0.8f), Palette.Cone);
             Box(root, "Band", new Vector3(x, 0.6f, 0f), new Vector3(0.62f, 0.15f, 0.62f), Palette.WarningStripe);
         }
+        ObstacleMarks.Add(root, ObstaclePass.JumpOver, new Vector3(0f, 0.6f, -0.45f), new Vector2(3.4f, 1f));
         return root;
     }
 
@@ -172,6 +178,7 @@ internal sealed class PropFactory(TrackAssets assets)
         Box(root, "Panel", new Vector3(0f, 2f, 0f), new Vector3(0.4f, 4f, length), Palette.Fence);
         for (var z = -length / 2f + 1f; z < length / 2f; z += 2.5f)
             Box(root, "Post", new Vector3(0f, 2.1f, z), new Vector3(0.55f, 4.2f, 0.3f), Palette.Concrete);
+        ObstacleMarks.AddRail(root, 4.3f, length);
         return root;
     }
 }
