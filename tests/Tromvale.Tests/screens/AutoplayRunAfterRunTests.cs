@@ -43,4 +43,17 @@ public class AutoplayRunAfterRunTests
         Assert.Equal(1, GameCore.bonusFirst);
         Assert.True(bestScores[^1] > bestScores[0], $"best scores {string.Join(", ", bestScores)}");
     }
+
+    [Fact]
+    public void A_scripted_run_ends_by_itself_after_its_length_and_the_next_one_begins()
+    {
+        using var game = new GameFixture(options: new GameStartOptions { AutoPlay = true });
+        game.World.FindAll<Autopilot>().Single().runLength = 4f;
+        for (var run = 0; run < 2; run++)
+        {
+            game.StepUntil(() => GameCore.statusGame == StatusGame.play, 30f);
+            game.StepUntil(() => GameCore.statusGame == StatusGame.over, 90f);
+            game.StepUntil(() => GameCore.statusGame == StatusGame.start, 60f);
+        }
+    }
 }
