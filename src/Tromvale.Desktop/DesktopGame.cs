@@ -31,6 +31,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly WindowMode window = new();
     private readonly QuitSignals signals = new();
     private bool focused = true;
+    private FrameLog? frameLog;
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
     public static bool OpenWindow()
@@ -83,6 +84,15 @@ internal sealed class DesktopGame : IDisposable
     public int Run()
     {
         var frames = 0;
+        if (options.FrameLogPath is { } logPath)
+        {
+            try { frameLog = FrameLog.Create(logPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Line($"The frame log could not be opened at {logPath}: {e.Message}");
+                return 1;
+            }
+        }
         while (RunFrame())
             if (++frames == options.Frames) break;
         if (options.ScreenshotPath is { } path && !target.Save(path))
@@ -113,6 +123,7 @@ internal sealed class DesktopGame : IDisposable
         if (audio is null && playsGame) GameBootstrap.CompileAheadInBackground();
         audio ??= new AudioOutput();
         service?.Begin();
+        frameLog?.EndFrame(GameCore.statusGame);
         return true;
     }
 
@@ -130,6 +141,7 @@ internal sealed class DesktopGame : IDisposable
     {
         // A run still going on when the window closes or a signal arrives is booked, not lost.
         if (playsGame) GameCore.SaveOnQuit();
+        frameLog?.Dispose();
         audio?.Dispose();
         target.Dispose();
         canvas.Dispose();
