@@ -19,7 +19,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly DesktopOptions options;
     private readonly GameServices services;
     private readonly World world;
-    private readonly InputReader input = new();
+    private readonly InputReader input;
     private readonly SceneRenderer renderer;
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
@@ -53,6 +53,8 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+        var controls = ControlsFile.Load(data);
+        input = new InputReader(controls);
         renderer = new SceneRenderer();
         fonts = new FontProvider();
         canvas = new CanvasRenderer(fonts);
@@ -72,7 +74,7 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language }));
+            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
             playsGame = true;
         }
     }
