@@ -11,9 +11,7 @@ set -euo pipefail
 minutes=${1:-30}
 data=${2:-$(mktemp -d -t tromvale-soak-XXXXXX)}
 source "$(dirname "$0")/under-xvfb.sh"
-start_xvfb
-trap 'kill $xvfb 2>/dev/null' EXIT
-export DISPLAY=$display
+use_private_display
 
 # The booked coins, the best score and the saved track position, on one line.
 bookings() {

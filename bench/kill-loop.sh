@@ -14,9 +14,7 @@ set -euo pipefail
 kills=${1:-200}
 data=${2:-$(mktemp -d -t tromvale-kill-XXXXXX)}
 source "$(dirname "$0")/under-xvfb.sh"
-start_xvfb
-trap 'kill $xvfb 2>/dev/null' EXIT
-export DISPLAY=$display
+use_private_display
 
 # Prints "coins best launches" as the game would read them, or a reason and exit status 1.
 read_booked() {

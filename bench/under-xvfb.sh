@@ -14,3 +14,10 @@ start_xvfb() {
     display=":$(cat "$displayfile")"
     rm -f "$displayfile"
 }
+
+# Runs the rest of the script on a private Xvfb, stopped when the script ends.
+use_private_display() {
+    start_xvfb
+    trap 'kill $xvfb 2>/dev/null' EXIT
+    export DISPLAY=$display
+}
