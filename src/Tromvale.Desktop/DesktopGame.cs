@@ -10,7 +10,7 @@ namespace Tromvale.Desktop;
 /// <summary>
 /// The window and its loop: each frame reads the input into the world, steps the world by the real
 /// frame time, plays its sounds, draws the world and then its canvases into the letterboxed game area
-/// and shows it; closing the window, the game's quit or the frame limit of <c>--frames</c> ends the loop.
+/// and shows it; closing the window, a quit signal, the game's quit or the frame limit of <c>--frames</c> ends the loop.
 /// </summary>
 internal sealed class DesktopGame : IDisposable
 {
@@ -29,6 +29,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly bool playsGame;
     private readonly ServiceLink? service;
     private readonly WindowMode window = new();
+    private readonly QuitSignals signals = new();
     private bool focused = true;
     private FrameLog? frameLog;
 
@@ -109,7 +110,7 @@ internal sealed class DesktopGame : IDisposable
     /// <summary>One pass of the loop: input, step, sound, drawing and showing; false, doing nothing, once the window was closed or the game quit.</summary>
     public bool RunFrame()
     {
-        if (Raylib.WindowShouldClose() || QuitRequested) return false;
+        if (Raylib.WindowShouldClose() || QuitRequested || signals.Requested) return false;
         window.Follow(playsGame);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
@@ -142,7 +143,7 @@ internal sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
-        // What was picked up in an unfinished run is kept when the window closes.
+        // A run still going on when the window closes or a signal arrives is booked, not lost.
         if (playsGame) GameCore.SaveOnQuit();
         frameLog?.Dispose();
         audio?.Dispose();
@@ -153,5 +154,6 @@ internal sealed class DesktopGame : IDisposable
         Raylib.CloseWindow();
         (services.Web as IDisposable)?.Dispose();
         service?.Dispose();
+        signals.Dispose();
     }
 }

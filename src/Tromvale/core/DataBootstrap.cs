@@ -29,6 +29,7 @@ public sealed class DataBootstrap : Script
         preferences.SetInt("SaveTotalUseGame", GameCore.totalUseGame);
         preferences.Save();
         GameCore.LoadDataSave();
+        GameCore.progressLoaded = true;
         GameCore.listResources = listResources;
     }
 }

@@ -27,6 +27,7 @@ public static partial class GameCore
         showScorePlay = false;
         runGameOverEffect = false;
         getPointFirst = false;
+        runBooked = false;
 
         ResetMissions();
         ResetChallenge();
@@ -89,17 +90,11 @@ public static partial class GameCore
     /// <summary>Books the run that has ended and opens the high-score, results or mystery-box screen.</summary>
     public static void HandleGameOver()
     {
-        CheckShowAds();
-        UpdateIndexRunTerrain();
         showScorePlay = true;
-        totalCoin += coinPlayer;
-        SaveCoin();
-        SaveRunPickups();
+        var beaten = BookRun();
         containOpenBox?.Transform.Find("MainCamera")?.SceneObject.GetComponent<IMysteryBoxScreen>()?.BookBoxes(totalMysteryBox);
-        if (totalScore < scorePlayer)
+        if (beaten)
         {
-            totalScore = scorePlayer;
-            SaveScore();
             OpenScreen(containHighScore);
         }
         else if (totalMysteryBox <= 0)
@@ -119,22 +114,10 @@ public static partial class GameCore
     /// </summary>
     public static void LeaveRunEarly()
     {
-        CheckShowAds();
-        UpdateIndexRunTerrain();
-        if (totalScore < scorePlayer)
-        {
-            totalScore = scorePlayer;
-            SaveScore();
-        }
-        totalCoin += coinPlayer;
-        SaveCoin();
-        SaveRunPickups();
+        BookRun();
         autoTapPlay = false;
         MainScreen?.ResetGame();
     }
-
-    /// <summary>Stores the counters that pickups change during a run. Called by the program when it quits.</summary>
-    public static void SaveOnQuit() => SaveRunPickups();
 
     /// <summary>The first-run bonus, shown once instead of the results: 5000 coins and the board <see cref="codeSkisReward"/>.</summary>
     public static void ShowBonusFirst()

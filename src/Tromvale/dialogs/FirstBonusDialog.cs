@@ -15,4 +15,6 @@ public sealed class FirstBonusDialog : BackKeyDialog
     }
 
     protected override void OnBackKey() => ButtonCloseBox();
+
+    protected override void OnConfirmKey() => ButtonCloseBox();
 }

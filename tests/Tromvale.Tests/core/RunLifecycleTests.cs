@@ -221,7 +221,46 @@ public class RunLifecycleTests : CoreTest
 
         Relaunch();
         Assert.Equal((3, 7, 4, 4), (GameCore.totalKey, GameCore.totalSkis, GameCore.totalHeadStart, GameCore.totalScoreBooster));
-        Assert.Equal(end == GameCore.SaveOnQuit ? 0 : 77, GameCore.totalCoin);
+        Assert.Equal(77, GameCore.totalCoin);
+    }
+
+    public static TheoryData<string, Action, int, float> QuitMoments => new()
+    {
+        { "running", () => { }, 77, 500f },
+        { "flying", () => GameCore.statusGame = StatusGame.flyScene, 77, 500f },
+        { "crashed, before the revive offer is answered", () => GameCore.statusGame = StatusGame.over, 77, 500f },
+        { "on the screens after the run", () => { GameCore.statusGame = StatusGame.over; GameCore.HandleGameOver(); }, 77, 500f },
+        { "left from the pause dialog", GameCore.LeaveRunEarly, 77, 500f },
+        { "in the menu", () => GameCore.statusGame = StatusGame.menu, 0, 100f },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuitMoments))]
+    public void Quitting_books_the_run_in_progress_once_as_the_pause_dialogs_home_does(string moment, Action before, int coins, float best)
+    {
+        (GameCore.scorePlayer, GameCore.coinPlayer) = (500f, 77);
+        before();
+        GameCore.SaveOnQuit();
+
+        Relaunch();
+        Assert.True((coins, best) == (GameCore.totalCoin, GameCore.totalScore), $"{moment}: coins {GameCore.totalCoin}, best {GameCore.totalScore}");
+    }
+
+    [Fact]
+    public void Quitting_before_the_progress_is_loaded_leaves_the_saved_progress_as_it_was()
+    {
+        (GameCore.totalKey, GameCore.totalCoin) = (50, 900);
+        GameCore.SaveKey();
+        GameCore.SaveCoin();
+
+        // A new process quits while its loading bar is still up.
+        GameCore.ResetStaticState();
+        World = new World(Services(Preferences, Clock));
+        GameCore.statusGame = StatusGame.play;
+        GameCore.SaveOnQuit();
+
+        Relaunch();
+        Assert.Equal((50, 900), (GameCore.totalKey, GameCore.totalCoin));
     }
 
     [Fact]

@@ -94,6 +94,7 @@ internal static class MainGameScene
             // A demonstration runs at once and skips the tutorial, without saving that it was skipped.
             GameCore.autoTapPlay = true;
             GameCore.gameGuide = "NO";
+            new SceneObject("AutoplayBetweenRuns", world).AddComponent(new AutoplayBetweenRuns());
         }
         // The camera wakes on its own, after the rest: its main screen puts the hero and the chaser into
         // the container, which must not change while it is being woken.

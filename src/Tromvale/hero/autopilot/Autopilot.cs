@@ -9,7 +9,7 @@ namespace Tromvale.Hero;
 /// hero the commands a player's swipes would: it leaves a lane before a vehicle, a block or a ramp's side,
 /// jumps over low barriers and cones, rolls under high boards, and rides a hoverboard from the stock when a
 /// crash can no longer be avoided; in a flight it follows the sky trail. It only sends a command the hero can take at that moment, so nothing
-/// it sends is queued.
+/// it sends is queued. After <see cref="runLength"/> it stops dodging, so that an unattended session goes on to the end of the run and the next.
 /// </summary>
 public sealed class Autopilot : Script
 {
@@ -25,6 +25,9 @@ public sealed class Autopilot : Script
     /// <summary>A lane change, with margin.</summary>
     public float laneChangeTime = 0.32f;
 
+    /// <summary>Seconds of a run after which the scripted player lets the next obstacle end it.</summary>
+    public float runLength = 180f;
+
     /// <summary>The hero driven; the run's hero when unset.</summary>
     public HeroRunner? hero;
 
@@ -32,6 +35,7 @@ public sealed class Autopilot : Script
     public TypeItems? tryItem;
 
     private float playedTime;
+    private float runTime;
 
     private readonly StreetScan scan = new();
     private TrackStreamer? streamer;
@@ -41,8 +45,10 @@ public sealed class Autopilot : Script
 
     protected override void Update()
     {
+        if (GameCore.statusGame is StatusGame.menu or StatusGame.start) runTime = 0f;
         var h = hero ?? GameCore.mainCharacter?.GetComponent<HeroRunner>();
         if (h is null || GameCore.statusGame != StatusGame.play || GameCore.useBonus) return;
+        if ((runTime += Time.DeltaTime) > runLength) return;
         if (tryItem is { } item && (playedTime += Time.DeltaTime) >= 2f)
         {
             tryItem = null;
