@@ -43,6 +43,7 @@ internal sealed class InputReader
         [GamepadButton.RightFaceDown] = Key.Confirm,
     };
 
+    private Func<Key, bool>? isHeld;
     private readonly PointerTracker pointer = new();
     private readonly KeyTracker keys = new();
     private readonly HashSet<Key> held = [];
@@ -64,7 +65,8 @@ internal sealed class InputReader
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyboardKeys.TryGetValue(k, out var key)) tapped.Add(key);
         if (Raylib.IsGamepadAvailable(Gamepad)) ReadGamepad();
-        keys.Update(input, held.Contains, tapped);
+        // The test is made once: a method group makes a new delegate each time.
+        keys.Update(input, isHeld ??= held.Contains, tapped);
     }
 
     private void ReadGamepad()

@@ -125,7 +125,8 @@ internal sealed class SceneRenderer : IDisposable
         opaque.Clear();
         seeThrough.Clear();
         lights.Clear();
-        foreach (var root in world.Roots) Collect(root, eye);
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], eye);
     }
 
     private void Collect(SceneObject obj, Vector3 eye)
