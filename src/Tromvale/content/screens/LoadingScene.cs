@@ -19,10 +19,10 @@ internal static class LoadingScene
     {
         // The captions below are written in it.
         GameCore.LoadStartLanguage(chosenLanguage);
-        var camera = new SceneObject("LoadingCamera", world);
-        camera.AddComponent(new Camera { ClearColor = Rgb(16, 14, 40) });
-
-        var canvas = Ui.Canvas(world, "LoadingUI", 0);
+        // No camera: the sky covers the whole screen. The canvas lies above the game scene's, which wake behind it
+        // before it goes (only the advert and the debug overlay are higher); the street is not drawn until the
+        // game's own camera draws its first picture, alone in its frame.
+        var canvas = Ui.Canvas(world, "LoadingUI", 80);
         Ui.Fill(canvas, "Sky").AddComponent(new Image { Color = Rgb(24, 20, 58), RaycastTarget = false });
         var glow = Ui.Node(canvas, "Glow", Ui.Center, new Vector2(0f, 120f), new Vector2(420f, 420f));
         Ui.Picture(glow, GameIcons.Disc, Rgb(255, 140, 60, 0.16f));
