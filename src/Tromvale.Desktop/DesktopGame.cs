@@ -19,7 +19,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly DesktopOptions options;
     private readonly GameServices services;
     private readonly World world;
-    private readonly InputReader input = new();
+    private readonly InputReader input;
     private readonly SceneRenderer renderer;
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
@@ -30,6 +30,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ServiceLink? service;
     private readonly WindowMode window = new();
     private bool focused = true;
+    private FrameLog? frameLog;
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
     public static bool OpenWindow()
@@ -51,6 +52,8 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+        var controls = ControlsFile.Load(data);
+        input = new InputReader(controls);
         renderer = new SceneRenderer();
         fonts = new FontProvider();
         canvas = new CanvasRenderer(fonts);
@@ -70,7 +73,7 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language }));
+            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
             playsGame = true;
         }
     }
@@ -82,6 +85,15 @@ internal sealed class DesktopGame : IDisposable
     public int Run()
     {
         var frames = 0;
+        if (options.FrameLogPath is { } logPath)
+        {
+            try { frameLog = FrameLog.Create(logPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Line($"The frame log could not be opened at {logPath}: {e.Message}");
+                return 1;
+            }
+        }
         while (RunFrame())
             if (++frames == options.Frames) break;
         if (options.ScreenshotPath is { } path && !target.Save(path))
@@ -112,6 +124,7 @@ internal sealed class DesktopGame : IDisposable
         if (audio is null && playsGame) GameBootstrap.CompileAheadInBackground();
         audio ??= new AudioOutput();
         service?.Begin();
+        frameLog?.EndFrame(GameCore.statusGame);
         return true;
     }
 
@@ -129,6 +142,7 @@ internal sealed class DesktopGame : IDisposable
     {
         // What was picked up in an unfinished run is kept when the window closes.
         if (playsGame) GameCore.SaveOnQuit();
+        frameLog?.Dispose();
         audio?.Dispose();
         target.Dispose();
         canvas.Dispose();

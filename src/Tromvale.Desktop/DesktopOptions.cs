@@ -26,6 +26,8 @@ internal sealed record DesktopOptions
           --stream             with --street: let the street stream as in a run
           --frames N           render N frames, then exit
           --screenshot FILE    save the last frame as a PNG picture in FILE
+          --frame-log FILE     write one CSV line per frame to FILE: frame, wall time in ms,
+                               bytes allocated, collections so far, the game's phase
           --version            print the version and exit
           --help               print this help and exit
         """;
@@ -39,6 +41,7 @@ internal sealed record DesktopOptions
     public bool Stream { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    public string? FrameLogPath { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -127,6 +130,10 @@ internal sealed record DesktopOptions
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name."; return null; }
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--frame-log":
+                    if (Value() is not { Length: > 0 } log) { error = "--frame-log needs a file name."; return null; }
+                    options = options with { FrameLogPath = log };
                     break;
                 case "--frames":
                     var text = Value();

@@ -7,9 +7,9 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = DesktopOptions.Parse(["--demo", "--frames", "60", "--screenshot", "out.png", "--data-dir", "saves"], out var error);
+        var options = DesktopOptions.Parse(["--demo", "--frames", "60", "--screenshot", "out.png", "--data-dir", "saves", "--frame-log", "frames.csv"], out var error);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Demo = true, Frames = 60, ScreenshotPath = "out.png", DataDirectory = "saves" }, options);
+        Assert.Equal(new DesktopOptions { Demo = true, Frames = 60, ScreenshotPath = "out.png", DataDirectory = "saves", FrameLogPath = "frames.csv" }, options);
         var game = DesktopOptions.Parse(["--autoplay", "--language", "jp", "--street", "--stream", "--try", "RoadBonus"], out error);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true, TryItem = Core.TypeItems.roadBonus }, game);
@@ -21,6 +21,7 @@ public class DesktopOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "ten")]
     [InlineData("--screenshot")]
+    [InlineData("--frame-log")]
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "")]
     [InlineData("--fullscreen")]

@@ -72,6 +72,20 @@ public class GameHostTests
     }
 
     [Fact]
+    public void The_names_of_pressed_keys_arrive_together_in_the_next_frame_only()
+    {
+        var (host, _) = Build();
+        host.World.Input.QueuePressedName("KEY_A");
+        host.World.Input.QueuePressedName("PAD_MIDDLE");
+        Assert.Empty(host.World.Input.PressedNames);
+
+        host.Step();
+        Assert.Equal(["KEY_A", "PAD_MIDDLE"], host.World.Input.PressedNames);
+        host.Step();
+        Assert.Empty(host.World.Input.PressedNames);
+    }
+
+    [Fact]
     public void Stepping_by_seconds_uses_the_fixed_frame_time()
     {
         var (host, _) = Build();

@@ -18,6 +18,7 @@ public partial class PartLayerTests
         { "lang", ["Content"] },
         { "online", ["Content"] },
         { "shops", ["Content"] },
+        { "controls", ["Core", "Track", "Hero", "Screens", "Dialogs", "Content", "Lang", "Missions", "Online", "Shops"] },
     };
 
     [Theory]

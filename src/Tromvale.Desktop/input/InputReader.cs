@@ -1,53 +1,35 @@
 using Raylib_cs;
+using Tromvale.Controls;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
 
 /// <summary>
 /// Reads the mouse (with its wheel), the keyboard and the first gamepad each frame and queues what changed into the
-/// world's input: arrows or WASD swipe, Space is the double tap, Escape the back key, Enter confirms,
-/// F3 shows the debug overlay; on a gamepad the d-pad or left stick swipe, A confirms, X is the double
-/// tap, B or Start the back key.
+/// world's input: the keys and buttons of the player's bindings press their actions' keys, F3 shows the debug
+/// overlay, and the left stick swipes as the d-pad does. The name of every key or button that went down is
+/// queued too, for the controls dialog.
 /// </summary>
 internal sealed class InputReader
 {
     private const int Gamepad = 0;
     private const float StickThreshold = 0.5f;
 
-    private static readonly Dictionary<KeyboardKey, Key> KeyboardKeys = new()
-    {
-        [KeyboardKey.Left] = Key.Left,
-        [KeyboardKey.A] = Key.Left,
-        [KeyboardKey.Right] = Key.Right,
-        [KeyboardKey.D] = Key.Right,
-        [KeyboardKey.Up] = Key.Up,
-        [KeyboardKey.W] = Key.Up,
-        [KeyboardKey.Down] = Key.Down,
-        [KeyboardKey.S] = Key.Down,
-        [KeyboardKey.Space] = Key.Space,
-        [KeyboardKey.Escape] = Key.Back,
-        [KeyboardKey.Enter] = Key.Confirm,
-        [KeyboardKey.KpEnter] = Key.Confirm,
-        [KeyboardKey.F3] = Key.F3,
-    };
-
-    private static readonly Dictionary<GamepadButton, Key> PadButtons = new()
-    {
-        [GamepadButton.LeftFaceLeft] = Key.Left,
-        [GamepadButton.LeftFaceRight] = Key.Right,
-        [GamepadButton.LeftFaceUp] = Key.Up,
-        [GamepadButton.LeftFaceDown] = Key.Down,
-        [GamepadButton.RightFaceLeft] = Key.Space,
-        [GamepadButton.RightFaceRight] = Key.Back,
-        [GamepadButton.MiddleRight] = Key.Back,
-        [GamepadButton.RightFaceDown] = Key.Confirm,
-    };
-
+    private readonly BindingTable bindings;
+    private readonly Dictionary<KeyboardKey, Key> keyboardKeys = [];
+    private readonly Dictionary<GamepadButton, Key> padButtons = [];
     private Func<Key, bool>? isHeld;
     private readonly PointerTracker pointer = new();
     private readonly KeyTracker keys = new();
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> tapped = [];
+
+    public InputReader(BindingTable bindings)
+    {
+        this.bindings = bindings;
+        Follow();
+        bindings.Changed += Follow;
+    }
 
     public void Read(InputState input, Letterbox area)
     {
@@ -60,19 +42,25 @@ internal sealed class InputReader
 
         held.Clear();
         tapped.Clear();
-        foreach (var (source, key) in KeyboardKeys)
+        foreach (var (source, key) in keyboardKeys)
             if (Raylib.IsKeyDown(source)) held.Add(key);
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
-            if (KeyboardKeys.TryGetValue(k, out var key)) tapped.Add(key);
-        if (Raylib.IsGamepadAvailable(Gamepad)) ReadGamepad();
+        {
+            if (keyboardKeys.TryGetValue(k, out var key)) tapped.Add(key);
+            if (BindingNames.Of(k) is { } name) input.QueuePressedName(name);
+        }
+        if (Raylib.IsGamepadAvailable(Gamepad)) ReadGamepad(input);
         // The test is made once: a method group makes a new delegate each time.
         keys.Update(input, isHeld ??= held.Contains, tapped);
     }
 
-    private void ReadGamepad()
+    private void ReadGamepad(InputState input)
     {
-        foreach (var (source, key) in PadButtons)
-            if (Raylib.IsGamepadButtonDown(Gamepad, source)) held.Add(key);
+        foreach (var (name, button) in BindingNames.PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button)) input.QueuePressedName(name);
+            if (padButtons.TryGetValue(button, out var key) && Raylib.IsGamepadButtonDown(Gamepad, button)) held.Add(key);
+        }
         var x = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
         // The stick's y axis points down.
         var y = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
@@ -80,5 +68,19 @@ internal sealed class InputReader
         if (x > StickThreshold) held.Add(Key.Right);
         if (y < -StickThreshold) held.Add(Key.Up);
         if (y > StickThreshold) held.Add(Key.Down);
+    }
+
+    // The tables are rebuilt when the bindings change, not looked up by name every frame.
+    private void Follow()
+    {
+        keyboardKeys.Clear();
+        padButtons.Clear();
+        keyboardKeys[KeyboardKey.F3] = Key.F3;
+        foreach (var action in ControlActions.All)
+            foreach (var name in bindings.BindingsOf(action))
+            {
+                if (BindingNames.Keys.TryGetValue(name, out var key)) keyboardKeys[key] = ControlActions.Keys[action];
+                else if (BindingNames.PadButtons.TryGetValue(name, out var button)) padButtons[button] = ControlActions.Keys[action];
+            }
     }
 }

@@ -23,6 +23,9 @@ public static class Input
     /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => World.Current.Input.GetKeyDown(key);
 
+    /// <summary>The host's names of the physical keys and buttons that went down this frame.</summary>
+    public static IReadOnlyList<string> PressedNames => World.Current.Input.PressedNames;
+
     /// <summary>The key is held.</summary>
     public static bool GetKey(Key key) => World.Current.Input.GetKey(key);
 

@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly HashSet<Key> releasedThisFrame = [];
+    private readonly List<string> queuedNames = [];
+    private readonly List<string> namesThisFrame = [];
     private float queuedScroll;
 
     /// <summary>Screen width in pixels.</summary>
@@ -50,6 +52,15 @@ public sealed class InputState
     /// <summary>Queues a key going down or up for the next step.</summary>
     public void QueueKey(Key key, bool down) => keyQueue.Enqueue((key, down));
 
+    /// <summary>
+    /// Queues the host's name of a physical key or button that went down, for the next step; a screen
+    /// that lets the player choose the keys reads it (<see cref="PressedNames"/>).
+    /// </summary>
+    public void QueuePressedName(string name) => queuedNames.Add(name);
+
+    /// <summary>The host's names of the physical keys and buttons that went down this frame, in the order they did.</summary>
+    public IReadOnlyList<string> PressedNames => namesThisFrame;
+
     /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
 
@@ -67,6 +78,9 @@ public sealed class InputState
         releasedThisFrame.Clear();
         ScrollDelta = queuedScroll;
         queuedScroll = 0f;
+        namesThisFrame.Clear();
+        namesThisFrame.AddRange(queuedNames);
+        queuedNames.Clear();
         while (pointerQueue.TryDequeue(out var e))
         {
             PointerPosition = e.Position;

@@ -19,4 +19,6 @@ public enum Key
     Confirm,
     /// <summary>The third function key (F3 on the desktop).</summary>
     F3,
+    /// <summary>Pauses a run (P, a gamepad's Start).</summary>
+    Pause,
 }

@@ -4,7 +4,7 @@ namespace Tromvale.Platform;
 /// Whole-file writes that either replace a file completely or leave it as it was, and the setting
 /// aside of files that could not be read, so that nothing the player had is overwritten unread.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>The temporary file a write of <paramref name="path"/> goes through.</summary>
     public static string TemporaryPath(string path) => path + ".tmp";

@@ -1,4 +1,5 @@
 using Tromvale.Content.Screens;
+using Tromvale.Controls;
 using Tromvale.Online;
 using Tromvale.Platform;
 
@@ -17,6 +18,7 @@ public static class GameScenes
     public static void Register(World world, GameStartOptions options)
     {
         ServiceRequests.SetLocation(options.ServiceLocation);
+        BindingTable.Current = options.Controls ?? new BindingTable();
         world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language));
         world.RegisterScene(MainGame, w => MainGameStages(w, options));
     }

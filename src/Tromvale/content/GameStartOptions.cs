@@ -1,3 +1,4 @@
+using Tromvale.Controls;
 using Tromvale.Core;
 
 namespace Tromvale.Content;
@@ -22,4 +23,7 @@ public sealed record GameStartOptions
 
     /// <summary>With <see cref="AutoPlay"/>: a pickup the scripted player is given two seconds into its first run, to look at what it does.</summary>
     public TypeItems? TryItem { get; init; }
+
+    /// <summary>The key and button bindings the controls dialog changes; null gives a table of the defaults that lives for the session.</summary>
+    public BindingTable? Controls { get; init; }
 }

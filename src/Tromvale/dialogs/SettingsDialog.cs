@@ -16,10 +16,11 @@ public sealed class SettingsDialog : BackKeyDialog, ISettingsDialog
     public Image? iconFlag;
     public Slider? sliderSensitivity;
     public SceneObject? listLanguages;
+    public SceneObject? controlsBox;
     public SceneObject? curvedWorld;
     public ButtonLook? buttonPrivacyPolicy;
     public Text? textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSensitivity, textCompetitor, textCurvedWorld,
-        textDisplay, textButtonPrivacyPolicy, textButtonQuitGame;
+        textDisplay, textButtonPrivacyPolicy, textButtonQuitGame, textControls;
 
     /// <summary>The page of the score service that holds the privacy policy.</summary>
     public const string PrivacyPage = "privacy-policy";
@@ -44,6 +45,7 @@ public sealed class SettingsDialog : BackKeyDialog, ISettingsDialog
         GameCaptions.Set(textCompetitor, TheLanguage.menuCompititor);
         GameCaptions.Set(textCurvedWorld, TheLanguage.menuCurvedWorld);
         GameCaptions.Set(textDisplay, TheLanguage.menuDisplay);
+        GameCaptions.Set(textControls, TheLanguage.menuControls);
         GameCaptions.Set(textButtonPrivacyPolicy, TheLanguage.menuPrivacyPolicy);
         GameCaptions.Set(textButtonQuitGame, TheLanguage.menuQuitGame);
 
@@ -144,6 +146,14 @@ public sealed class SettingsDialog : BackKeyDialog, ISettingsDialog
         ShowDisplay();
         GameCore.SaveSettingValue();
         PlayButtonSound();
+    }
+
+    /// <summary>Opens the controls over the settings.</summary>
+    public void ButtonControlsClick()
+    {
+        PlayButtonSound();
+        DialogBox.Open(controlsBox);
+        controlsBox?.GetComponent<ControlsDialog>()?.StartShowMessage();
     }
 
     /// <summary>Opens the privacy page of the score service in the browser.</summary>

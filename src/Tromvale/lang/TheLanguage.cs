@@ -150,6 +150,23 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> otherTapOpen = book.Text(nameof(otherTapOpen));
     public static readonly IReadOnlyList<string> topNoScores = book.Text(nameof(topNoScores));
     public static readonly IReadOnlyList<string> topNoConnection = book.Text(nameof(topNoConnection));
+    public static readonly IReadOnlyList<string> menuControls = book.Text(nameof(menuControls));
+    public static readonly IReadOnlyList<string> controlsLeft = book.Text(nameof(controlsLeft));
+    public static readonly IReadOnlyList<string> controlsRight = book.Text(nameof(controlsRight));
+    public static readonly IReadOnlyList<string> controlsJump = book.Text(nameof(controlsJump));
+    public static readonly IReadOnlyList<string> controlsRoll = book.Text(nameof(controlsRoll));
+    public static readonly IReadOnlyList<string> controlsHoverboard = book.Text(nameof(controlsHoverboard));
+    public static readonly IReadOnlyList<string> controlsBack = book.Text(nameof(controlsBack));
+    public static readonly IReadOnlyList<string> controlsConfirm = book.Text(nameof(controlsConfirm));
+    public static readonly IReadOnlyList<string> controlsPause = book.Text(nameof(controlsPause));
+    public static readonly IReadOnlyList<string> controlsDefaults = book.Text(nameof(controlsDefaults));
+    public static readonly IReadOnlyList<string> controlsPick = book.Text(nameof(controlsPick));
+    public static readonly IReadOnlyList<string> controlsWaiting = book.Text(nameof(controlsWaiting));
+    public static readonly IReadOnlyList<string> controlsBound = book.Text(nameof(controlsBound));
+    public static readonly IReadOnlyList<string> controlsMoved = book.Text(nameof(controlsMoved));
+    public static readonly IReadOnlyList<string> controlsKept = book.Text(nameof(controlsKept));
+    public static readonly IReadOnlyList<string> controlsAlready = book.Text(nameof(controlsAlready));
+    public static readonly IReadOnlyList<string> controlsRestored = book.Text(nameof(controlsRestored));
 
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHero = book.Description(nameof(heroInfoHero));
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHoverboard = book.Description(nameof(heroInfoHoverboard));

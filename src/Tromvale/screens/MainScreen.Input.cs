@@ -94,9 +94,15 @@ public sealed partial class MainScreen
         }
     }
 
-    // The keyboard's arrows swipe and its space bar is the double tap; a held key counts once.
+    // The keyboard's arrows swipe, its space bar is the double tap and its pause key pauses; a held key counts once.
     private void ReadKeyboardCommands()
     {
+        // The pause key does what the pause button does, and only where the button is.
+        if (Input.GetKeyDown(Key.Pause) && GameCore.statusGame == StatusGame.play && CheckNoMessageShow())
+        {
+            ButtonPauseGameClick();
+            return;
+        }
         var hero = Hero;
         if (Input.GetKeyDown(Key.Confirm) && GameCore.statusGame == StatusGame.menu && containUIMenu is { ActiveSelf: true } && CheckNoMessageShow())
             ClickPlayGame(true);

@@ -14,7 +14,7 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     // The demo's runner is the only deep blue thing on screen; the interface's light blues are paler.
-    private static bool IsRunner(byte r, byte g, byte b) => b > 120 && r < b * 0.45f && g < b * 0.75f;
+    internal static bool IsRunner(byte r, byte g, byte b) => b > 120 && r < b * 0.45f && g < b * 0.75f;
 
     [DisplayFact]
     public void The_demo_renders_frames_and_saves_a_picture()

@@ -20,6 +20,8 @@ public partial class LanguageFilesTests
 
     static string[] Tags(string text) => [.. ColourTag().Matches(text).Select(m => m.Value)];
 
+    static IEnumerable<string> Placeholders(string text) => Regex.Matches(text, @"\{\w+\}").Select(m => m.Value).Order();
+
     static int LineBreaks(string text) => text.Count(c => c == '\n');
 
     /// <summary>Every text of a file with a label, pairing each with the English text at the same place.</summary>
@@ -75,6 +77,8 @@ public partial class LanguageFilesTests
         Assert.Equal(1, file.Texts["playWinXTimes"].Count(c => c == '?'));
         Assert.Equal(1, Regex.Count(file.Texts["menuInforDetail"], Regex.Escape(LanguageBook.gameNameToken)));
         Assert.Equal(1, Regex.Count(file.Texts["menuInforEnd"], Regex.Escape(LanguageBook.gameNameToken)));
+        foreach (var table in new[] { "controlsWaiting", "controlsBound", "controlsMoved", "controlsKept", "controlsAlready" })
+            Assert.True(Placeholders(english.Texts[table]).SequenceEqual(Placeholders(file.Texts[table])), $"{code} {table}: placeholders differ from English");
     }
 
     [Theory]

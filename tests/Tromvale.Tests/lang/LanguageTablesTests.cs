@@ -133,6 +133,23 @@ public class LanguageTablesTests
         "otherTapOpen",
         "topNoScores",
         "topNoConnection",
+        "menuControls",
+        "controlsLeft",
+        "controlsRight",
+        "controlsJump",
+        "controlsRoll",
+        "controlsHoverboard",
+        "controlsBack",
+        "controlsConfirm",
+        "controlsPause",
+        "controlsDefaults",
+        "controlsPick",
+        "controlsWaiting",
+        "controlsBound",
+        "controlsMoved",
+        "controlsKept",
+        "controlsAlready",
+        "controlsRestored",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];

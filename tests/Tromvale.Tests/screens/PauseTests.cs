@@ -63,6 +63,20 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_pause_key_pauses_a_run_as_the_button_does_and_does_nothing_in_the_menu()
+    {
+        using var game = new GameFixture();
+        game.Host.Key(Key.Pause);
+        Assert.False(game.Screen.mesPauseGame!.ActiveSelf);
+        Assert.False(game.Screen.mesSetting!.ActiveSelf);
+
+        game.StartRun();
+        game.Host.Key(Key.Pause);
+        Assert.True(game.Screen.mesPauseGame.ActiveSelf);
+        Assert.Equal(0f, game.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Going_home_books_the_coins_and_a_new_best_score_without_a_results_screen()
     {
         using var game = new GameFixture();

@@ -39,6 +39,8 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowCompetitor", 5, out dialog.textCompetitor), dialog, nameof(SettingsDialog.ButtonCountryEnemy), out dialog.valueCountryEnemy);
         ValueButton(Row(card, "RowCurvedWorld", 6, out dialog.textCurvedWorld), dialog, nameof(SettingsDialog.ButtonCurvedWorld), out dialog.valueCurvedWorld);
         ValueButton(Row(card, "RowDisplay", 7, out dialog.textDisplay), dialog, nameof(SettingsDialog.ButtonDisplay), out dialog.valueDisplay);
+        var controls = ValueButton(Row(card, "RowControls", 8, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
+        Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
 
         dialog.textButtonPrivacyPolicy = DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy));
         var privacy = dialog.textButtonPrivacyPolicy.Transform.Parent!.SceneObject;
@@ -55,6 +57,7 @@ internal static class SettingsDialogLayout
         var list = LanguageListLayout.Build(canvas);
         dialog.listLanguages = list;
         screen.listLanguageBox = list;
+        dialog.controlsBox = ControlsDialogLayout.Build(canvas);
     }
 
     // A row of the card: its caption on the left; the value goes on the right.
