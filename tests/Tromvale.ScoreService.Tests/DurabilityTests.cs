@@ -71,7 +71,7 @@ public sealed class DurabilityTests
 
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() => EmbeddedScoreService.StartAsync(service.Options));
 
-        Assert.Contains("schema version 2", error.Message);
+        Assert.Contains($"schema version {Storage.PostgresSchema.Version + 1}", error.Message);
         await using var reopened = new Npgsql.NpgsqlConnection(service.Options.Postgres);
         await reopened.OpenAsync();
         await using var count = new Npgsql.NpgsqlCommand("SELECT count(*) FROM use_mirtovan", reopened);

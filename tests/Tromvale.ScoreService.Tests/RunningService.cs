@@ -88,6 +88,13 @@ internal sealed class RunningService : IAsyncDisposable
         ("country", country), ("win", win.ToString()), ("lose", lose.ToString()), ("fail", fail.ToString()),
     ];
 
+    /// <summary>A daily run's post, as the game sends it: the score post's fields under the day table, and the day.</summary>
+    public Task<Answer> PostDailyAsync(string idUser, long score, string day, string name = "Player") =>
+        PostAsync("PostScoreMV.php", [.. ScoreForm(idUser, score, name).Select(f => f.Item1 == "table" ? ("table", "useMirtovanDaily") : f), ("day", day)]);
+
+    public async Task<string> DailyListAsync(string day, int limit = 30) =>
+        (await PostAsync("GetScoreMV.php", ("table", "useMirtovanDaily"), ("limit", limit.ToString()), ("day", day))).Text;
+
     public async Task<string> WorldListAsync(int limit = 30) =>
         (await PostAsync("GetScoreMV.php", ("table", "useMirtovan"), ("limit", limit.ToString()))).Text;
 

@@ -12,6 +12,15 @@ internal sealed class TimedScoreStore(IScoreStore store, ScoreMetrics metrics) :
         metrics.PostStored();
     }
 
+    public async Task SaveDailyAsync(DateOnly day, PlayerScore post)
+    {
+        await Timed("save_daily", () => store.SaveDailyAsync(day, post));
+        metrics.PostStored();
+    }
+
+    public Task<IReadOnlyList<ListRow>> TopScoresOfDayAsync(DateOnly day, int limit, CancellationToken cancellationToken) =>
+        Timed("daily_list", () => store.TopScoresOfDayAsync(day, limit, cancellationToken));
+
     public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
         Timed("world_list", () => store.TopScoresAsync(limit, cancellationToken));
 

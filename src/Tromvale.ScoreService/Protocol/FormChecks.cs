@@ -31,6 +31,27 @@ internal static class FormChecks
         return "";
     }
 
+    /// <summary>
+    /// A UTC day as "yyyy-MM-dd", at most one day from the service's own: a run begun before midnight
+    /// ends after it, and a device's clock may be a little off, but no other day's list can be posted to.
+    /// </summary>
+    public static DateOnly Day(RequestForm form, TimeProvider clock, ref string? problem)
+    {
+        var text = Text(form, "day", ref problem);
+        if (problem is not null)
+        {
+            return default;
+        }
+        var today = DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
+        if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            && Math.Abs(day.DayNumber - today.DayNumber) <= 1)
+        {
+            return day;
+        }
+        problem = "day must be a date yyyy-MM-dd within one day of the service's UTC date";
+        return default;
+    }
+
     /// <summary>Decimal digits only, no sign or spaces, from 0 to <paramref name="max"/>.</summary>
     public static long WholeNumber(RequestForm form, string field, long max, ref string? problem)
     {

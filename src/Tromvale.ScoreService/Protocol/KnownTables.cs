@@ -7,6 +7,9 @@ namespace Tromvale.ScoreService.Protocol;
 internal static class KnownTables
 {
     public const string Players = "useMirtovan";
+
+    /// <summary>The day lists: posts and the world list under this name name their UTC day in "day".</summary>
+    public const string Daily = "useMirtovanDaily";
     public const string Missions = "MissionsPold";
     public const string Challenges = "ChallengePold";
 }

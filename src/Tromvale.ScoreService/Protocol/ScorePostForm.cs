@@ -3,14 +3,23 @@ using Tromvale.ScoreService.Storage;
 
 namespace Tromvale.ScoreService.Protocol;
 
-/// <summary>Reads a score post: every field must be present and sound, else nothing is stored.</summary>
+/// <summary>
+/// Reads a score post: every field must be present and sound, else nothing is stored. A post to the
+/// day lists also names its day, which is null for a post to the players' table.
+/// </summary>
 internal static class ScorePostForm
 {
     public static bool TryRead(
-        RequestForm form, long maxScore, [NotNullWhen(true)] out PlayerScore? post, [NotNullWhen(false)] out string? problem)
+        RequestForm form, long maxScore, TimeProvider clock, [NotNullWhen(true)] out PlayerScore? post, out DateOnly? day,
+        [NotNullWhen(false)] out string? problem)
     {
         problem = null;
-        FormChecks.Table(form, KnownTables.Players, ref problem);
+        day = null;
+        var table = FormChecks.Text(form, "table", ref problem);
+        if (problem is null && table is not (KnownTables.Players or KnownTables.Daily))
+        {
+            problem = "unknown table";
+        }
         var idUser = FormChecks.Text(form, "idUser", ref problem);
         if (problem is null && idUser.Length is 0 or > FieldLimits.IdUserLength)
         {
@@ -23,6 +32,10 @@ internal static class ScorePostForm
         var win = FormChecks.WholeNumber(form, "win", int.MaxValue, ref problem);
         var lose = FormChecks.WholeNumber(form, "lose", int.MaxValue, ref problem);
         var fail = FormChecks.WholeNumber(form, "fail", int.MaxValue, ref problem);
+        if (table == KnownTables.Daily)
+        {
+            day = FormChecks.Day(form, clock, ref problem);
+        }
         if (problem is not null)
         {
             post = null;

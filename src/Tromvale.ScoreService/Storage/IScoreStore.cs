@@ -12,7 +12,15 @@ internal interface IScoreStore : IAsyncDisposable
     /// </summary>
     Task SaveAsync(PlayerScore post);
 
+    /// <summary>
+    /// Creates or updates the player's entry in the list of <paramref name="day"/>: the higher score
+    /// is kept, name, avatar and country are replaced; the versus counters belong to the main entry.
+    /// </summary>
+    Task SaveDailyAsync(DateOnly day, PlayerScore post);
+
     Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<ListRow>> TopScoresOfDayAsync(DateOnly day, int limit, CancellationToken cancellationToken);
 
     Task<IReadOnlyList<ListRow>> TopScoresInCountryAsync(string country, int limit, CancellationToken cancellationToken);
 
@@ -22,10 +30,10 @@ internal interface IScoreStore : IAsyncDisposable
     /// <summary>Answers a trivial query, so a health check knows the store is there.</summary>
     Task PingAsync(CancellationToken cancellationToken);
 
-    /// <summary>Removes the entry of one device; answers how many entries went (0 or 1).</summary>
+    /// <summary>Removes the entry of one device, and its day lists' entries; answers how many main entries went (0 or 1).</summary>
     Task<int> RemoveAsync(string idUser);
 
-    /// <summary>Removes every entry whose stored name is exactly <paramref name="name"/>; answers how many went.</summary>
+    /// <summary>Removes every entry, day lists' included, whose stored name is exactly <paramref name="name"/>; answers how many main entries went.</summary>
     Task<int> RemoveByNameAsync(string name);
 
     /// <summary>The highest scores with the device identifiers behind them, for an operator.</summary>

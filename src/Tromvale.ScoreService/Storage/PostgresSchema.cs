@@ -33,6 +33,21 @@ internal static class PostgresSchema
         CREATE INDEX use_mirtovan_country ON use_mirtovan (country, score DESC, score_at, id_user);
         CREATE INDEX use_mirtovan_win ON use_mirtovan (win DESC, win_at, id_user) WHERE win > 0;
         """,
+        // The day lists: one entry per UTC day and device.
+        """
+        CREATE TABLE use_mirtovan_daily (
+            day      date   NOT NULL,
+            id_user  text COLLATE "C" NOT NULL,
+            name     text   NOT NULL,
+            avatar   text   NOT NULL,
+            country  text   NOT NULL,
+            score    bigint NOT NULL,
+            score_at bigint NOT NULL,
+            PRIMARY KEY (day, id_user)
+        );
+        CREATE INDEX use_mirtovan_daily_score ON use_mirtovan_daily (day, score DESC, score_at, id_user);
+        CREATE INDEX use_mirtovan_daily_id_user ON use_mirtovan_daily (id_user);
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -26,6 +26,22 @@ internal sealed class PostgresScoreStore : IScoreStore
             win_at = CASE WHEN excluded.win > 0 THEN excluded.win_at ELSE t.win_at END
         """;
 
+    private const string UpsertDaily = """
+        INSERT INTO use_mirtovan_daily AS t (day, id_user, name, avatar, country, score, score_at)
+        VALUES ($1, $2, $3, $4, $5, $6, $7)
+        ON CONFLICT (day, id_user) DO UPDATE SET
+            name = excluded.name,
+            avatar = excluded.avatar,
+            country = excluded.country,
+            score = greatest(t.score, excluded.score),
+            score_at = CASE WHEN excluded.score > t.score THEN excluded.score_at ELSE t.score_at END
+        """;
+
+    private const string SelectTopScoresOfDay = """
+        SELECT name, avatar, score FROM use_mirtovan_daily WHERE day = $2
+        ORDER BY score DESC, score_at, id_user LIMIT $1
+        """;
+
     private const string SelectTopScores = """
         SELECT name, avatar, score FROM use_mirtovan
         ORDER BY score DESC, score_at, id_user LIMIT $1
@@ -89,23 +105,30 @@ internal sealed class PostgresScoreStore : IScoreStore
     {
         var now = clock.GetUtcNow().UtcTicks;
         await using var command = source.CreateCommand(Upsert);
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.IdUser });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Name });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Avatar });
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Country });
-        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Score });
-        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = now });
+        AddDetails(command, post, now);
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Win });
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Lose });
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Fail });
         await command.ExecuteNonQueryAsync();
     }
 
+    public async Task SaveDailyAsync(DateOnly day, PlayerScore post)
+    {
+        var now = clock.GetUtcNow().UtcTicks;
+        await using var command = source.CreateCommand(UpsertDaily);
+        command.Parameters.Add(new NpgsqlParameter<DateOnly> { TypedValue = day });
+        AddDetails(command, post, now);
+        await command.ExecuteNonQueryAsync();
+    }
+
     public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(SelectTopScores, limit, null, cancellationToken);
 
+    public Task<IReadOnlyList<ListRow>> TopScoresOfDayAsync(DateOnly day, int limit, CancellationToken cancellationToken) =>
+        ReadRowsAsync(SelectTopScoresOfDay, limit, new NpgsqlParameter<DateOnly> { TypedValue = day }, cancellationToken);
+
     public Task<IReadOnlyList<ListRow>> TopScoresInCountryAsync(string country, int limit, CancellationToken cancellationToken) =>
-        ReadRowsAsync(SelectTopScoresInCountry, limit, country, cancellationToken);
+        ReadRowsAsync(SelectTopScoresInCountry, limit, new NpgsqlParameter<string> { TypedValue = country, NpgsqlDbType = NpgsqlDbType.Text }, cancellationToken);
 
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(SelectTopWins, limit, null, cancellationToken);
@@ -116,9 +139,9 @@ internal sealed class PostgresScoreStore : IScoreStore
         await command.ExecuteScalarAsync(cancellationToken);
     }
 
-    public Task<int> RemoveAsync(string idUser) => DeleteAsync("DELETE FROM use_mirtovan WHERE id_user = $1", idUser);
+    public Task<int> RemoveAsync(string idUser) => DeleteAsync("id_user", idUser);
 
-    public Task<int> RemoveByNameAsync(string name) => DeleteAsync("DELETE FROM use_mirtovan WHERE name = $1", name);
+    public Task<int> RemoveByNameAsync(string name) => DeleteAsync("name", name);
 
     public async Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count)
     {
@@ -135,6 +158,17 @@ internal sealed class PostgresScoreStore : IScoreStore
 
     public ValueTask DisposeAsync() => source.DisposeAsync();
 
+    // The player's details, in the order both upserts number them.
+    private static void AddDetails(NpgsqlCommand command, PlayerScore post, long now)
+    {
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.IdUser });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Name });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Avatar });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.Country });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Score });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = now });
+    }
+
     private static NpgsqlConnectionStringBuilder Settings(string connectionString)
     {
         try
@@ -149,13 +183,13 @@ internal sealed class PostgresScoreStore : IScoreStore
         }
     }
 
-    private async Task<IReadOnlyList<ListRow>> ReadRowsAsync(string sql, int limit, string? country, CancellationToken cancellationToken)
+    private async Task<IReadOnlyList<ListRow>> ReadRowsAsync(string sql, int limit, NpgsqlParameter? filter, CancellationToken cancellationToken)
     {
         await using var command = source.CreateCommand(sql);
         command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = limit });
-        if (country is not null)
+        if (filter is not null)
         {
-            command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = country, NpgsqlDbType = NpgsqlDbType.Text });
+            command.Parameters.Add(filter);
         }
         var rows = new List<ListRow>(limit);
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
@@ -166,10 +200,21 @@ internal sealed class PostgresScoreStore : IScoreStore
         return rows;
     }
 
-    private async Task<int> DeleteAsync(string sql, string value)
+    // The day lists go with the main entry, in one transaction; the count is of main entries. The
+    // column is one of two fixed names, never a client's text.
+    private async Task<int> DeleteAsync(string column, string value)
     {
-        await using var command = source.CreateCommand(sql);
+        await using var connection = await source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        await using (var daily = new NpgsqlCommand($"DELETE FROM use_mirtovan_daily WHERE {column} = $1", connection, transaction))
+        {
+            daily.Parameters.Add(new NpgsqlParameter<string> { TypedValue = value });
+            await daily.ExecuteNonQueryAsync();
+        }
+        await using var command = new NpgsqlCommand($"DELETE FROM use_mirtovan WHERE {column} = $1", connection, transaction);
         command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = value });
-        return await command.ExecuteNonQueryAsync();
+        var removed = await command.ExecuteNonQueryAsync();
+        await transaction.CommitAsync();
+        return removed;
     }
 }

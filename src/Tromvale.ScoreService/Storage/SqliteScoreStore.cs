@@ -32,6 +32,18 @@ internal sealed class SqliteScoreStore : IScoreStore
         CREATE INDEX IF NOT EXISTS useMirtovan_score ON useMirtovan (score DESC, scoreAt);
         CREATE INDEX IF NOT EXISTS useMirtovan_country ON useMirtovan (country, score DESC, scoreAt);
         CREATE INDEX IF NOT EXISTS useMirtovan_win ON useMirtovan (win DESC, winAt) WHERE win > 0;
+        CREATE TABLE IF NOT EXISTS useMirtovanDaily (
+            day     TEXT    NOT NULL,
+            idUser  TEXT    NOT NULL,
+            name    TEXT    NOT NULL,
+            avatar  TEXT    NOT NULL,
+            country TEXT    NOT NULL,
+            score   INTEGER NOT NULL,
+            scoreAt INTEGER NOT NULL,
+            PRIMARY KEY (day, idUser)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS useMirtovanDaily_score ON useMirtovanDaily (day, score DESC, scoreAt);
+        CREATE INDEX IF NOT EXISTS useMirtovanDaily_idUser ON useMirtovanDaily (idUser);
         """;
 
     private const string Upsert = """
@@ -47,6 +59,22 @@ internal sealed class SqliteScoreStore : IScoreStore
             lose = lose + excluded.lose,
             fail = fail + excluded.fail,
             winAt = CASE WHEN excluded.win > 0 THEN excluded.winAt ELSE winAt END
+        """;
+
+    private const string UpsertDaily = """
+        INSERT INTO useMirtovanDaily (day, idUser, name, avatar, country, score, scoreAt)
+        VALUES ($day, $idUser, $name, $avatar, $country, $score, $now)
+        ON CONFLICT (day, idUser) DO UPDATE SET
+            name = excluded.name,
+            avatar = excluded.avatar,
+            country = excluded.country,
+            score = max(score, excluded.score),
+            scoreAt = CASE WHEN excluded.score > score THEN excluded.scoreAt ELSE scoreAt END
+        """;
+
+    private const string SelectTopScoresOfDay = """
+        SELECT name, avatar, score FROM useMirtovanDaily WHERE day = $day
+        ORDER BY score DESC, scoreAt, idUser LIMIT $limit
         """;
 
     private const string SelectTopScores = """
@@ -78,6 +106,7 @@ internal sealed class SqliteScoreStore : IScoreStore
     private readonly TimeProvider clock;
     private readonly SqliteConnection writer;
     private readonly SqliteCommand upsert;
+    private readonly SqliteCommand upsertDaily;
     private readonly Channel<WriteJob> writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writing;
     private readonly Task checkpointing;
@@ -98,13 +127,8 @@ internal sealed class SqliteScoreStore : IScoreStore
         // writer instead of inside every thousandth commit.
         Execute(writer, "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -65536; PRAGMA wal_autocheckpoint = 0; " +
             "PRAGMA journal_size_limit = 67108864;");
-        upsert = writer.CreateCommand();
-        upsert.CommandText = Upsert;
-        foreach (var name in new[] { "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail" })
-        {
-            upsert.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-        upsert.Prepare();
+        upsert = Prepare(writer, Upsert, "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail");
+        upsertDaily = Prepare(writer, UpsertDaily, "$day", "$idUser", "$name", "$avatar", "$country", "$score", "$now");
         writing = Task.Run(WriteAsync);
         checkpointing = Task.Run(CheckpointAsync);
     }
@@ -129,12 +153,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         return QueueAsync(transaction =>
         {
             var values = upsert.Parameters;
-            values["$idUser"].Value = post.IdUser;
-            values["$name"].Value = post.Name;
-            values["$avatar"].Value = post.Avatar;
-            values["$country"].Value = post.Country;
-            values["$score"].Value = post.Score;
-            values["$now"].Value = now;
+            SetDetails(values, post, now);
             values["$win"].Value = post.Win;
             values["$lose"].Value = post.Lose;
             values["$fail"].Value = post.Fail;
@@ -143,11 +162,26 @@ internal sealed class SqliteScoreStore : IScoreStore
         });
     }
 
+    public Task SaveDailyAsync(DateOnly day, PlayerScore post)
+    {
+        var now = clock.GetUtcNow().UtcTicks;
+        return QueueAsync(transaction =>
+        {
+            upsertDaily.Parameters["$day"].Value = DayText(day);
+            SetDetails(upsertDaily.Parameters, post, now);
+            upsertDaily.Transaction = transaction;
+            return upsertDaily.ExecuteNonQuery();
+        });
+    }
+
     public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(reader => reader.TopScores, limit, null, cancellationToken);
 
+    public Task<IReadOnlyList<ListRow>> TopScoresOfDayAsync(DateOnly day, int limit, CancellationToken cancellationToken) =>
+        ReadRowsAsync(reader => reader.TopScoresOfDay, limit, ("$day", DayText(day)), cancellationToken);
+
     public Task<IReadOnlyList<ListRow>> TopScoresInCountryAsync(string country, int limit, CancellationToken cancellationToken) =>
-        ReadRowsAsync(reader => reader.TopScoresInCountry, limit, country, cancellationToken);
+        ReadRowsAsync(reader => reader.TopScoresInCountry, limit, ("$country", country), cancellationToken);
 
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(reader => reader.TopWins, limit, null, cancellationToken);
@@ -163,9 +197,9 @@ internal sealed class SqliteScoreStore : IScoreStore
         await command.ExecuteScalarAsync(cancellationToken);
     }
 
-    public Task<int> RemoveAsync(string idUser) => DeleteAsync("DELETE FROM useMirtovan WHERE idUser = $value", idUser);
+    public Task<int> RemoveAsync(string idUser) => DeleteAsync("idUser", idUser);
 
-    public Task<int> RemoveByNameAsync(string name) => DeleteAsync("DELETE FROM useMirtovan WHERE name = $value", name);
+    public Task<int> RemoveByNameAsync(string name) => DeleteAsync("name", name);
 
     public async Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count)
     {
@@ -192,6 +226,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         await checkpointing;
         stopping.Dispose();
         await upsert.DisposeAsync();
+        await upsertDaily.DisposeAsync();
         await writer.DisposeAsync();
         while (readers.TryTake(out var reader))
         {
@@ -201,14 +236,33 @@ internal sealed class SqliteScoreStore : IScoreStore
         SqliteConnection.ClearPool(writer);
     }
 
-    private Task<int> DeleteAsync(string sql, string value) => QueueAsync(transaction =>
+    // The day lists go with the main entry, in the same transaction; the count is of main entries.
+    // The column is one of two fixed names, never a client's text.
+    private Task<int> DeleteAsync(string column, string value) => QueueAsync(transaction =>
     {
+        using var daily = writer.CreateCommand();
+        daily.Transaction = transaction;
+        daily.CommandText = $"DELETE FROM useMirtovanDaily WHERE {column} = $value";
+        daily.Parameters.AddWithValue("$value", value);
+        daily.ExecuteNonQuery();
         using var command = writer.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = sql;
+        command.CommandText = $"DELETE FROM useMirtovan WHERE {column} = $value";
         command.Parameters.AddWithValue("$value", value);
         return command.ExecuteNonQuery();
     });
+
+    private static void SetDetails(SqliteParameterCollection values, PlayerScore post, long now)
+    {
+        values["$idUser"].Value = post.IdUser;
+        values["$name"].Value = post.Name;
+        values["$avatar"].Value = post.Avatar;
+        values["$country"].Value = post.Country;
+        values["$score"].Value = post.Score;
+        values["$now"].Value = now;
+    }
+
+    private static string DayText(DateOnly day) => day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     private Task<int> QueueAsync(Func<SqliteTransaction, int> work)
     {
@@ -302,7 +356,7 @@ internal sealed class SqliteScoreStore : IScoreStore
     }
 
     private async Task<IReadOnlyList<ListRow>> ReadRowsAsync(
-        Func<Reader, SqliteCommand> pick, int limit, string? country, CancellationToken cancellationToken)
+        Func<Reader, SqliteCommand> pick, int limit, (string Name, string Value)? filter, CancellationToken cancellationToken)
     {
         if (!readers.TryTake(out var reader))
         {
@@ -312,9 +366,9 @@ internal sealed class SqliteScoreStore : IScoreStore
         {
             var command = pick(reader);
             command.Parameters["$limit"].Value = limit;
-            if (country is not null)
+            if (filter is var (name, value))
             {
-                command.Parameters["$country"].Value = country;
+                command.Parameters[name].Value = value;
             }
             var rows = new List<ListRow>(limit);
             await using var results = await command.ExecuteReaderAsync(cancellationToken);
@@ -335,6 +389,18 @@ internal sealed class SqliteScoreStore : IScoreStore
                 readers.Add(reader);
             }
         }
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+        command.Prepare();
+        return command;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -363,9 +429,12 @@ internal sealed class SqliteScoreStore : IScoreStore
             TopScores = Prepare(SelectTopScores, "$limit");
             TopScoresInCountry = Prepare(SelectTopScoresInCountry, "$limit", "$country");
             TopWins = Prepare(SelectTopWins, "$limit");
+            TopScoresOfDay = Prepare(SelectTopScoresOfDay, "$limit", "$day");
         }
 
         public SqliteCommand TopScores { get; }
+
+        public SqliteCommand TopScoresOfDay { get; }
 
         public SqliteCommand TopScoresInCountry { get; }
 
@@ -376,19 +445,10 @@ internal sealed class SqliteScoreStore : IScoreStore
             TopScores.Dispose();
             TopScoresInCountry.Dispose();
             TopWins.Dispose();
+            TopScoresOfDay.Dispose();
             connection.Dispose();
         }
 
-        private SqliteCommand Prepare(string sql, params string[] parameters)
-        {
-            var command = connection.CreateCommand();
-            command.CommandText = sql;
-            foreach (var name in parameters)
-            {
-                command.Parameters.Add(new SqliteParameter { ParameterName = name });
-            }
-            command.Prepare();
-            return command;
-        }
+        private SqliteCommand Prepare(string sql, params string[] parameters) => SqliteScoreStore.Prepare(connection, sql, parameters);
     }
 }

@@ -35,6 +35,9 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
 
     private readonly List<int> candidates = [];
 
+    // The trail is part of the street: on a daily run it is the day's.
+    private GameRandom SkyDraws => DailyStreet.current?.Sky ?? World.Services.Random;
+
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
 
     public void ResetAllItems()
@@ -81,13 +84,13 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
         if (runCoinLane == (int)MathF.Round(rangeChange.X * 0.5f)) PlaceItemsBeside();
         if (runCoinLane < totalCoinLane) return;
         oldLane = indexLane;
-        indexLane = indexLane != 0 ? 0 : (World.Services.Random.Range(0, 2) == 0 ? 1 : -1);
+        indexLane = indexLane != 0 ? 0 : (SkyDraws.Range(0, 2) == 0 ? 1 : -1);
         StartLaneRun();
     }
 
     private void PlaceItemsBeside()
     {
-        var random = World.Services.Random;
+        var random = SkyDraws;
         if (random.Range(0, 100) >= percentItems && !GameCore.useJumper) return;
         candidates.Clear();
         for (var i = 0; i < listItems.Count; i++)
@@ -113,14 +116,14 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
 
     private void PlaceCandidate(int lane)
     {
-        var pick = World.Services.Random.Range(0, candidates.Count);
+        var pick = SkyDraws.Range(0, candidates.Count);
         Place(listItems[candidates[pick]], 5f * lane);
         candidates.RemoveAt(pick);
     }
 
     private void StartLaneRun()
     {
-        totalCoinLane = World.Services.Random.Range((int)MathF.Round(rangeChange.X), (int)MathF.Round(rangeChange.Y));
+        totalCoinLane = SkyDraws.Range((int)MathF.Round(rangeChange.X), (int)MathF.Round(rangeChange.Y));
         runCoinLane = 1;
     }
 
@@ -128,7 +131,7 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
     {
         obj.SetActive(true);
         obj.Transform.Position = new Vector3(x, heighItems, farMaxItems);
-        obj.GetComponent<TrackItem>()?.CallStart();
+        obj.GetComponent<TrackItem>()?.CallStart(SkyDraws);
         var streamer = GameCore.MainCamera?.GetComponent<TrackStreamer>();
         if (streamer is { listShowTerrain.Count: > 0 }) obj.Transform.SetParent(streamer.listShowTerrain[^1].Transform, worldPositionStays: true);
     }

@@ -26,16 +26,20 @@ public static class ScorePost
 
     /// <summary>The post's fields, in the order the service reads them.</summary>
     public static (string Name, string Value)[] Fields(string deviceId) =>
+        Fields(deviceId, Table, GameCore.totalScore, GameCore.winNow, GameCore.loseNow, GameCore.failNow);
+
+    /// <summary>A post of <paramref name="score"/> to <paramref name="table"/> with the player's details, in the service's order.</summary>
+    public static (string Name, string Value)[] Fields(string deviceId, string table, float score, int win, int lose, int fail) =>
     [
-        ("table", Table),
+        ("table", table),
         ("idUser", deviceId),
         ("name", GameCore.fbName),
         ("avatar", GameCore.fbLinkAvatar.Length == 0 ? "Null" : GameCore.fbLinkAvatar),
-        ("score", Whole(GameCore.totalScore)),
+        ("score", Whole(score)),
         ("country", Country),
-        ("win", GameCore.winNow.ToString(CultureInfo.InvariantCulture)),
-        ("lose", GameCore.loseNow.ToString(CultureInfo.InvariantCulture)),
-        ("fail", GameCore.failNow.ToString(CultureInfo.InvariantCulture)),
+        ("win", win.ToString(CultureInfo.InvariantCulture)),
+        ("lose", lose.ToString(CultureInfo.InvariantCulture)),
+        ("fail", fail.ToString(CultureInfo.InvariantCulture)),
     ];
 
     /// <summary>
@@ -67,11 +71,15 @@ public static class ScorePost
     /// Asks for one of the top lists (the country list with the saved country) and hands over the
     /// answer; without a service, or when the request fails, the answer says so.
     /// </summary>
-    public static IEnumerator GetList(World world, string endpoint, Action<ListAnswer> answered)
+    public static IEnumerator GetList(World world, string endpoint, Action<ListAnswer> answered) =>
+        endpoint == GameCore.linkGetCountry
+            ? GetList(world, endpoint, answered, ("table", Table), ("limit", Limit), ("country", Country))
+            : GetList(world, endpoint, answered, ("table", Table), ("limit", Limit));
+
+    /// <summary>Asks for a list with the request's own <paramref name="fields"/> and hands over the answer.</summary>
+    public static IEnumerator GetList(World world, string endpoint, Action<ListAnswer> answered, params (string Name, string Value)[] fields)
     {
-        var request = endpoint == GameCore.linkGetCountry
-            ? ServiceRequests.Post(world, endpoint, ("table", Table), ("limit", Limit), ("country", Country))
-            : ServiceRequests.Post(world, endpoint, ("table", Table), ("limit", Limit));
+        var request = ServiceRequests.Post(world, endpoint, fields);
         if (request is null)
         {
             answered(new ListAnswer("", Failed: true));

@@ -40,6 +40,8 @@ public sealed class ScoreReporter : Script, IScoreReporter
 
     private IEnumerator Cycle()
     {
+        // A daily run left from the pause dialog has no results screen to post its score.
+        yield return DailyScores.Send(World);
         yield return ScorePost.Send(World, taken => statusPost = taken);
         yield return ScorePost.GetList(World, GameCore.linkGetCountry, Opponents);
     }

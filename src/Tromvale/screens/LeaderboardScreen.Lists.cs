@@ -14,7 +14,7 @@ public sealed partial class LeaderboardScreen
     private IEnumerator PostAndFetch()
     {
         yield return ScorePost.Send(World, taken => statusPost = taken);
-        foreach (var tab in Tabs) StartRoutine(ScorePost.GetList(World, tab.endpoint, answer => BuildList(tab, answer)));
+        foreach (var tab in BestScoreTabs) StartRoutine(ScorePost.GetList(World, tab.endpoint, answer => BuildList(tab, answer)));
     }
 
     /// <summary>

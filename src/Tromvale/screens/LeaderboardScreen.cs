@@ -5,6 +5,7 @@ using Tromvale.Hero;
 using Tromvale.Lang;
 using Tromvale.Online;
 using Tromvale.Platform;
+using Tromvale.Track;
 
 namespace Tromvale.Screens;
 
@@ -30,7 +31,10 @@ public sealed partial class LeaderboardScreen : ScreenScript
     public Color colorTabOn = Color.White, colorTabOff = Color.White;
     public bool statusPost;
 
-    private IEnumerable<TopListTab> Tabs => [tabCountry, tabWorld, tabMultiplayer];
+    private IEnumerable<TopListTab> Tabs => [tabCountry, tabWorld, tabMultiplayer, tabDaily];
+
+    // The lists that follow the best score's post; the day's list follows the day's own.
+    private IEnumerable<TopListTab> BestScoreTabs => [tabCountry, tabWorld, tabMultiplayer];
 
     /// <inheritdoc/>
     public override void CallStart()
@@ -39,6 +43,7 @@ public sealed partial class LeaderboardScreen : ScreenScript
         CancelInvoke(nameof(BlinkDoubleCoin));
         StopAllRoutines();
         var afterRun = GameCore.showScorePlay;
+        var dailyRun = afterRun ? DailyStreet.current : null;
         offerOpen = afterRun;
         var coins = afterRun ? GameCore.coinPlayer : GameCore.totalCoin;
         var score = afterRun ? GameCore.scorePlayer : GameCore.totalScore;
@@ -64,6 +69,7 @@ public sealed partial class LeaderboardScreen : ScreenScript
         }
         statusPost = false;
         StartRoutine(PostAndFetch());
+        OpenDaily(dailyRun);
     }
 
     /// <summary>Shows the country list.</summary>
@@ -105,6 +111,11 @@ public sealed partial class LeaderboardScreen : ScreenScript
     private void ShowTab(TopListTab shown)
     {
         PlayButtonSound();
+        SelectTab(shown);
+    }
+
+    private void SelectTab(TopListTab shown)
+    {
         foreach (var tab in Tabs)
         {
             tab.parentList?.SetActive(tab == shown);
@@ -134,6 +145,7 @@ public sealed partial class LeaderboardScreen : ScreenScript
         GameCaptions.Set(textTopCountry, TheLanguage.topTopCountry);
         GameCaptions.Set(textTopWorld, TheLanguage.topTopWorld);
         GameCaptions.Set(textTopMultiplayer, TheLanguage.topTopMultiplayer);
+        GameCaptions.Set(textTopDaily, TheLanguage.topTopDaily);
         GameCaptions.SetFont(fbName);
     }
 

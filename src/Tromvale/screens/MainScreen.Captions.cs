@@ -13,6 +13,7 @@ public sealed partial class MainScreen
         GameCaptions.Set(textTapToPlay, TheLanguage.menuTapToPlay);
         GameCaptions.Set(textButMission, TheLanguage.menuMissions);
         GameCaptions.Set(textButChallenge, TheLanguage.menuChallenge);
+        GameCaptions.Set(textButDaily, TheLanguage.menuDaily);
         GameCaptions.Set(textButUpVideo, TheLanguage.menuUpVideo);
         GameCaptions.Set(textButTopRun, TheLanguage.menuTopRun);
         GameCaptions.Set(textButHero, TheLanguage.menuHero);

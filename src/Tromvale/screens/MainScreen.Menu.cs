@@ -43,6 +43,7 @@ public sealed partial class MainScreen
         SetNumber(textTotalSkis, GameCore.totalSkis);
         SetNumber(textTotalKeys, GameCore.totalKey);
 
+        ChooseStreet();
         GameCore.ResetGame();
 
         GetComponent<TrackStreamer>()?.ResetTerrain();

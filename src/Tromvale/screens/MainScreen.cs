@@ -47,7 +47,7 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
     public Color colorRecordStop, colorRecordStart;
     public int statusRecord;
     public Text? textTapToPlay, textButMission, textButChallenge, textButUpVideo, textButTopRun, textButHero, textButShop, textButOnline,
-        textButApply, textButCancel, textFindOpponents, textTitleBonusFirst, textContentBonusFirst, textButtonBonusFirst, textNoteGetFree;
+        textButApply, textButCancel, textFindOpponents, textTitleBonusFirst, textContentBonusFirst, textButtonBonusFirst, textNoteGetFree, textButDaily;
 
     // Input state.
     public Vector2 startPos = Vector2.Zero;

@@ -37,6 +37,7 @@ public sealed class TopListTab
     public void ShowLoading()
     {
         panelLoading?.SetActive(true);
+        GameCaptions.SetFont(Dots?.TextLoading);
         Dots?.CallStart();
     }
 
@@ -46,7 +47,10 @@ public sealed class TopListTab
         if (panelLoading is null) return;
         panelLoading.SetActive(true);
         StopLoading();
-        if (Dots?.TextLoading is { } text) text.Content = caption;
+        if (Dots?.TextLoading is not { } text) return;
+        // The caption is in the current language, which the template's font may not draw.
+        GameCaptions.SetFont(text);
+        text.Content = caption;
     }
 
     /// <summary>Stops the moving caption (the screen is closed, or a note replaces it).</summary>

@@ -21,7 +21,10 @@ public sealed class MovingObstacle : Script
     public bool statusPlay;
     public bool startNow;
 
-    public void CallStart()
+    public void CallStart() => CallStart(World.Services.Random);
+
+    /// <summary>Decides whether the obstacle stands this time, drawing from <paramref name="draws"/>, or shows its replacement.</summary>
+    public void CallStart(GameRandom draws)
     {
         if (GameCore.gameGuide == "YES" || !TrackItem.MayBePlaced(Position.Z - 0.5f * lengthBarrier)
             || ((GameCore.useRocket || GameCore.useCable) && lengthBarrier <= 3))
@@ -29,14 +32,14 @@ public sealed class MovingObstacle : Script
             SceneObject.SetActive(false);
             return;
         }
-        if (World.Services.Random.Range(0, 100) < percentShow)
+        if (draws.Range(0, 100) < percentShow)
         {
             listLights?.SetActive(false);
             statusPlay = false;
             startNow = true;
             return;
         }
-        if (objectOther is not null) TrackChunk.ShowReplacement(objectOther);
+        if (objectOther is not null) TrackChunk.ShowReplacement(objectOther, draws);
         SceneObject.SetActive(false);
     }
 

@@ -30,6 +30,10 @@ public sealed class TrackChunk : Script
     public bool startReset;
     public int handelPerTime = 10;
 
+    // The daily street this chunk was last laid on and its place there; null in a normal run.
+    private DailyStreet? street;
+    private int streetSeed;
+
     public void GetStart()
     {
         if (containDisplays is not null) AddChildren(containDisplays, listDisplays);
@@ -45,6 +49,13 @@ public sealed class TrackChunk : Script
         }
         foreach (var display in listDisplays) listOriginPointDisplays.Add(display.Transform.LocalPosition);
         foreach (var instead in listInsteads) listOriginPointInsteads.Add(instead.Transform.LocalPosition);
+    }
+
+    /// <summary>Marks the chunk as laid on <paramref name="daily"/> (null: a normal run), before its restart draws its contents.</summary>
+    public void LayOn(DailyStreet? daily)
+    {
+        street = daily;
+        streetSeed = daily?.NextChunkSeed() ?? 0;
     }
 
     public void Restart(bool handleSafe)
@@ -101,30 +112,30 @@ public sealed class TrackChunk : Script
         var display = listDisplays[index];
         display.Transform.LocalPosition = listOriginPointDisplays[index];
         display.SetActive(true);
-        StartContent(display);
+        StartContent(display, street?.Contents(streetSeed, index) ?? World.Services.Random);
     }
 
-    /// <summary>Starts a display or a replacement: its obstacle, else its item.</summary>
-    internal static void StartContent(SceneObject obj)
+    /// <summary>Starts a display or a replacement with <paramref name="draws"/>: its obstacle, else its item.</summary>
+    internal static void StartContent(SceneObject obj, GameRandom draws)
     {
         var obstacle = obj.GetComponent<MovingObstacle>();
-        if (obstacle is not null) obstacle.CallStart();
-        else obj.GetComponent<TrackItem>()?.CallStart();
+        if (obstacle is not null) obstacle.CallStart(draws);
+        else obj.GetComponent<TrackItem>()?.CallStart(draws);
     }
 
-    /// <summary>Shows a replacement and starts it: its obstacle, its item, or else each child's item.</summary>
-    internal static void ShowReplacement(SceneObject other)
+    /// <summary>Shows a replacement and starts it with <paramref name="draws"/>: its obstacle, its item, or else each child's item.</summary>
+    internal static void ShowReplacement(SceneObject other, GameRandom draws)
     {
         other.SetActive(true);
         if (IsDisplay(other))
         {
-            StartContent(other);
+            StartContent(other, draws);
             return;
         }
         foreach (var child in other.Transform.Children)
         {
             child.SceneObject.SetActive(true);
-            child.SceneObject.GetComponent<TrackItem>()?.CallStart();
+            child.SceneObject.GetComponent<TrackItem>()?.CallStart(draws);
         }
     }
 

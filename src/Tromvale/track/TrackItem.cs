@@ -27,7 +27,10 @@ public sealed class TrackItem : Script, IClearedOnReborn
 
     private bool RevealsOnApproach => typeItem == TypeItems.coin || heightItem;
 
-    public void CallStart()
+    public void CallStart() => CallStart(World.Services.Random);
+
+    /// <summary>Decides and sets up the item for one use, drawing whether it appears from <paramref name="draws"/>.</summary>
+    public void CallStart(GameRandom draws)
     {
         if (GameCore.gameGuide == "YES" || !MayBePlaced(Position.Z)
             || ((GameCore.useRocket || GameCore.useCable) && !heightItem)
@@ -37,9 +40,9 @@ public sealed class TrackItem : Script, IClearedOnReborn
             SceneObject.SetActive(false);
             return;
         }
-        if (World.Services.Random.Range(0, 100) >= percentShow)
+        if (draws.Range(0, 100) >= percentShow)
         {
-            if (objectOther is not null) TrackChunk.ShowReplacement(objectOther);
+            if (objectOther is not null) TrackChunk.ShowReplacement(objectOther, draws);
             SceneObject.SetActive(false);
             return;
         }

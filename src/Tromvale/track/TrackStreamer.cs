@@ -57,6 +57,9 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
 
     private static TrackChunk Chunk(SceneObject obj) => obj.GetComponent<TrackChunk>()!;
 
+    // The choice of chunks and scenes: the day's in a daily run, else the game's.
+    private GameRandom StreetDraws => DailyStreet.current?.Chunks ?? World.Services.Random;
+
     public void AddNewTerrain(bool handleSafe)
     {
         var codes = Codes;
@@ -82,6 +85,7 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
             else z = pointCodeTerrain;
             chunk.Transform.Position = new Vector3(0f, 0f, z);
             chunk.SetActive(true);
+            Chunk(chunk).LayOn(DailyStreet.current);
             Chunk(chunk).Restart(handleSafe);
             listShowTerrain.Add(chunk);
         }
@@ -100,9 +104,9 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
         }
         else
         {
-            var draw = World.Services.Random.Range(0, 100);
+            var draw = StreetDraws.Range(0, 100);
             c = alternatives is not null && draw < Chunk(own).percentRan && alternatives.Count > 0
-                ? World.Services.Random.Range(0, alternatives.Count)
+                ? StreetDraws.Range(0, alternatives.Count)
                 : -1;
         }
         if (c < 0) return own;
@@ -124,10 +128,21 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
         GameCore.panelFakeCity?.SetActive(true);
         maxShowTerrainFront = originMaxShowFront;
         maxShowTerrainBack = originMaxShowBack;
-        indexScenesNow = GameCore.indexTypeTerrain;
-        runCodeTerrain = GameCore.indexRunTerrain;
-        pointCodeTerrain = GameCore.pointRunTerrain;
-        listCodeTerrain = GameCore.listCodeTerrain;
+        if (DailyStreet.current is null)
+        {
+            indexScenesNow = GameCore.indexTypeTerrain;
+            runCodeTerrain = GameCore.indexRunTerrain;
+            pointCodeTerrain = GameCore.pointRunTerrain;
+            listCodeTerrain = GameCore.listCodeTerrain;
+        }
+        else
+        {
+            // Every player's street of the day starts where a new player's first street does.
+            indexScenesNow = listIndexScenesNormal.Count > 0 ? listIndexScenesNormal[0] : 0;
+            runCodeTerrain = 0;
+            pointCodeTerrain = 0f;
+            listCodeTerrain = "";
+        }
         runFront = 1;
         ClearRow();
         for (var i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i > 0);
@@ -159,7 +174,7 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     {
         var others = listIndexScenesNormal.FindAll(s => s != previous);
         var pool = others.Count > 0 ? others : listIndexScenesNormal;
-        return pool[World.Services.Random.Range(0, pool.Count)];
+        return pool[StreetDraws.Range(0, pool.Count)];
     }
 
     /// <summary>
@@ -174,7 +189,7 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
         runFront = 1;
         ClearRow();
         oldIndexScenesNow = indexScenesNow;
-        indexScenesNow = listIndexScenesBonus[World.Services.Random.Range(0, listIndexScenesBonus.Count)];
+        indexScenesNow = listIndexScenesBonus[StreetDraws.Range(0, listIndexScenesBonus.Count)];
         runCodeTerrain = 0;
         // The road's first piece begins just behind the hero, so all of it lies ahead.
         pointCodeTerrain = Objects[0] is { } first ? (0.5f * Chunk(first).lengthTerrain) - bonusRoadBehind : 0f;

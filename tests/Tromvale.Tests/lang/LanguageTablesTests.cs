@@ -150,6 +150,8 @@ public class LanguageTablesTests
         "controlsKept",
         "controlsAlready",
         "controlsRestored",
+        "menuDaily",
+        "topTopDaily",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];
@@ -319,6 +321,8 @@ public class LanguageTablesTests
         { "otherTapOpen", "Tap to open!" },
         { "topNoScores", "No scores yet" },
         { "topNoConnection", "Scores are not available" },
+        { "menuDaily", "DAILY" },
+        { "topTopDaily", "TODAY" },
         { "menuInforDetail", "Tromvale is a fun, addicting, endless running game." },
         { "menuInforEnd", "points, in Tromvale, what about you?" },
     };

@@ -1,4 +1,5 @@
 using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
@@ -141,6 +142,24 @@ public class LeaderboardScreenTests
     }
 
     [Fact]
+    public void The_notes_over_the_lists_are_drawn_in_the_languages_font()
+    {
+        const int Russian = 1;
+        using var game = new GameFixture();
+        Assert.True(GameCaptions.ChangeLanguage(Russian));
+        OpenFromMenu(game);
+        var loading = Results.tabDaily.panelLoading!.GetComponentInChildren<Text>(includeInactive: true)!;
+        Assert.Equal(new Font("RU", FontFamily.A), loading.Font);
+        game.Host.StepSeconds(1f);
+
+        foreach (var tab in new[] { Results.tabCountry, Results.tabDaily })
+        {
+            Assert.Equal(TheLanguage.topNoConnection[Russian], Note(tab));
+            Assert.Equal(new Font("RU", FontFamily.A), tab.panelLoading!.GetComponentInChildren<Text>(includeInactive: true)!.Font);
+        }
+    }
+
+    [Fact]
     public void A_failed_download_after_a_list_keeps_that_list_and_the_lists_wait_for_the_new_post()
     {
         var web = new ScriptedWeb { Answer = s => new WebResult(s.Page == Post ? "Done" : "A;Null;30") };
@@ -149,13 +168,15 @@ public class LeaderboardScreenTests
         game.Host.Key(Key.Back);
 
         web.Answer = s => s.Page == Post ? null : new WebResult("", "offline");
-        var lists = web.Posts.Count(p => p.Page != Post);
+        // The day's list follows no post of the best score.
+        bool BestScoreList(ScriptedWeb.Sent p) => p.Page != Post && p.Field("table") != DailyScores.Table;
+        var lists = web.Posts.Count(BestScoreList);
         OpenFromMenu(game);
         game.Host.StepSeconds(2f);
-        Assert.Equal(lists, web.Posts.Count(p => p.Page != Post));
+        Assert.Equal(lists, web.Posts.Count(BestScoreList));
         web.Release(Post, new WebResult("Refused: too many posts"));
         game.Host.StepSeconds(1f);
-        Assert.Equal(lists + 3, web.Posts.Count(p => p.Page != Post));
+        Assert.Equal(lists + 3, web.Posts.Count(BestScoreList));
         Assert.Equal("1 A 30", Rows(Results.tabCountry));
         Assert.Equal("", Note(Results.tabCountry));
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tromvale.Content;
 using Tromvale.Core;
+using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
+using Tromvale.Track;
 
 namespace Tromvale.Tests.Screens;
 
@@ -17,6 +19,8 @@ internal sealed class GameFixture : IDisposable
         IWebClient? web = null, string deviceId = "headless-device")
     {
         GameCore.ResetStaticState();
+        DailyStreet.current = null;
+        DailyScores.pending.Clear();
         Preferences = preferences ?? new MemoryPreferences();
         var headless = GameServices.CreateHeadless(preferences: Preferences);
         var services = new GameServices

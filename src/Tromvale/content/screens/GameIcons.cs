@@ -97,6 +97,14 @@ internal static class GameIcons
         .Box(0.06f, 0.34f, 0.26f, 0.32f, 0.06f, Gold).Box(0.37f, 0.34f, 0.26f, 0.32f, 0.06f, White).Box(0.68f, 0.34f, 0.26f, 0.32f, 0.06f, Soft)
         .ToSprite("Challenge");
 
+    /// <summary>A calendar page with the day marked: the street of the day.</summary>
+    public static readonly Sprite Calendar = new IconPainter()
+        .Box(0.12f, 0.08f, 0.76f, 0.74f, 0.1f, White).Box(0.12f, 0.6f, 0.76f, 0.22f, 0.08f, Orange)
+        .Box(0.28f, 0.7f, 0.1f, 0.22f, 0.05f, Steel).Box(0.62f, 0.7f, 0.1f, 0.22f, 0.05f, Steel)
+        .Box(0.22f, 0.36f, 0.14f, 0.14f, 0.03f, Soft).Box(0.43f, 0.36f, 0.14f, 0.14f, 0.03f, Soft).Box(0.64f, 0.36f, 0.14f, 0.14f, 0.03f, Soft)
+        .Box(0.22f, 0.16f, 0.14f, 0.14f, 0.03f, Soft).Box(0.64f, 0.16f, 0.14f, 0.14f, 0.03f, Soft)
+        .Box(0.41f, 0.14f, 0.18f, 0.18f, 0.04f, Danger).ToSprite("Calendar");
+
     public static readonly Sprite Plus = new IconPainter()
         .Circle(0.5f, 0.5f, 0.46f, Mint).Line(0.5f, 0.26f, 0.5f, 0.74f, 0.12f, White).Line(0.26f, 0.5f, 0.74f, 0.5f, 0.12f, White)
         .ToSprite("Plus");

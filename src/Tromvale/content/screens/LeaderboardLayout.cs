@@ -38,18 +38,22 @@ internal static class LeaderboardLayout
         ScoreCard(canvas, screen);
         OwnRow(canvas, screen);
 
-        var tabs = new[] { screen.tabCountry, screen.tabWorld, screen.tabMultiplayer };
-        string[] endpoints = [GameCore.linkGetCountry, GameCore.linkGet, GameCore.linkGetDataMultiplayer];
-        string[] names = ["Country", "World", "Multiplayer"];
-        string[] clicks = [nameof(LeaderboardScreen.ButtonTopCountryClick), nameof(LeaderboardScreen.ButtonTopWorldClick), nameof(LeaderboardScreen.ButtonTopMultiplayerClick)];
-        var captions = new Text[3];
-        for (var i = 0; i < 3; i++)
+        var tabs = new[] { screen.tabCountry, screen.tabWorld, screen.tabMultiplayer, screen.tabDaily };
+        string[] endpoints = [GameCore.linkGetCountry, GameCore.linkGet, GameCore.linkGetDataMultiplayer, GameCore.linkGet];
+        string[] names = ["Country", "World", "Multiplayer", "Daily"];
+        string[] clicks =
+        [
+            nameof(LeaderboardScreen.ButtonTopCountryClick), nameof(LeaderboardScreen.ButtonTopWorldClick),
+            nameof(LeaderboardScreen.ButtonTopMultiplayerClick), nameof(LeaderboardScreen.ButtonTopDailyClick),
+        ];
+        var captions = new Text[tabs.Length];
+        for (var i = 0; i < tabs.Length; i++)
         {
             var tab = tabs[i];
             tab.endpoint = endpoints[i];
-            var button = Ui.Node(canvas, "ButtonTop" + names[i], Ui.Top, new Vector2((i - 1) * 150f, -364f), new Vector2(144f, 44f));
+            var button = Ui.Node(canvas, "ButtonTop" + names[i], Ui.Top, new Vector2((i - 1.5f) * 112f, -364f), new Vector2(108f, 44f));
             tab.tabButton = Ui.Button(button, i == 0 ? Orange : Slate, screen, clicks[i], radius: 14f).TargetGraphic as Image;
-            captions[i] = Ui.Caption(button, "Text", "", 19, White, 4f);
+            captions[i] = Ui.Caption(button, "Text", "", 17, White, 4f);
             tab.parentList = Ui.Node(canvas, "Page" + names[i], Ui.Top, new Vector2(0f, -414f), PageSize);
             Ui.Panel(tab.parentList, Inset, 18f);
             tab.parentList.SetActive(i == 0);
@@ -59,6 +63,7 @@ internal static class LeaderboardLayout
         screen.textTopCountry = captions[0];
         screen.textTopWorld = captions[1];
         screen.textTopMultiplayer = captions[2];
+        screen.textTopDaily = captions[3];
 
         screen.textHome = ScreenShell.TextButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonGoHomeClick), 24);
         screen.textPlay = ScreenShell.TextButton(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 20f), new Vector2(168f, 74f), Orange, screen, nameof(LeaderboardScreen.ButtonPlayClick), 32);

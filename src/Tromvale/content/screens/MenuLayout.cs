@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Lang;
 using Tromvale.Platform;
@@ -43,6 +44,8 @@ internal static class MenuLayout
 
         screen.textButMission = SideButton(menu, "ButtonMissions", 30f, GameIcons.Missions, screen, nameof(MainScreen.ButtonMissionsClick));
         screen.textButChallenge = SideButton(menu, "ButtonChallenge", -62f, GameIcons.Challenge, screen, nameof(MainScreen.ButtonChallengeClick));
+        screen.textButDaily = SideButton(menu, "ButtonDaily", -62f, GameIcons.Calendar, screen, nameof(MainScreen.ButtonDailyClick), right: true);
+        screen.buttonDaily = DailyLook(screen.textButDaily);
 
         var tap = Ui.Node(menu, "TapToPlay", Ui.Bottom, new Vector2(0f, 182f), new Vector2(330f, 76f));
         Ui.Button(tap, Orange, screen, nameof(MainScreen.ClickPlayGame), true, radius: 38f);
@@ -92,11 +95,29 @@ internal static class MenuLayout
         return (count, effects);
     }
 
-    private static Text SideButton(SceneObject parent, string name, float y, Sprite icon, Component target, string method)
+    private static Text SideButton(SceneObject parent, string name, float y, Sprite icon, Component target, string method, bool right = false)
     {
-        var button = Ui.Node(parent, name, Ui.Left, new Vector2(Margin, y), new Vector2(132f, 80f));
+        var button = right
+            ? Ui.Node(parent, name, Ui.Right, new Vector2(-Margin, y), new Vector2(132f, 80f))
+            : Ui.Node(parent, name, Ui.Left, new Vector2(Margin, y), new Vector2(132f, 80f));
         Ui.Button(button, Night, target, method, radius: 20f);
         Ui.Picture(Ui.Node(button, "Icon", Ui.Top, new Vector2(0f, -6f), new Vector2(40f, 40f)), icon);
         return Ui.Label(Ui.Node(button, "Text", Ui.Bottom, new Vector2(0f, 6f), new Vector2(124f, 26f)), "", 16, White);
+    }
+
+    // Faded while it cannot be used (during the tutorial).
+    private static ButtonLook DailyLook(Text caption)
+    {
+        var button = caption.Transform.Parent!.SceneObject;
+        return button.AddComponent(new ButtonLook
+        {
+            myBackground = button.GetComponent<Image>(),
+            myText = caption,
+            myIcon = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>(),
+            enableColorBackground = Night,
+            disableColorBackground = Night with { A = 0.45f },
+            enableColorText = White,
+            disableColorText = White with { A = 0.4f },
+        });
     }
 }
