@@ -5,12 +5,13 @@ using Color = Tromvale.Platform.Color;
 namespace Tromvale.Desktop.Bench;
 
 /// <summary>
-/// A plain raylib loop that draws one frame of the game over and over with no world behind it: the
-/// same sky, the same meshes through the same shader with the same lights, bending and fog, the same
-/// particles and the same canvas rectangles and text pieces, into the same letterboxed picture the game
-/// shows its frames through. The order of the draws and the layout of the texts are worked out once,
-/// up front; each frame only issues them. Canvas images are plain or rounded rectangles whatever their
-/// sprite or fill: the same quads, untextured.
+/// A plain raylib loop that replays frames of the game in turn with no world behind them: the same
+/// sky, the same merged batches and meshes through the game's own uploads and shader with the same
+/// lights, bending and fog, the same particles and the same canvas rectangles and text pieces, into the
+/// game's own frame target. The order of the draws and the layout of the texts are worked out once per
+/// frame, up front; each replay only issues them. Canvas images are plain or rounded rectangles whatever
+/// their sprite or fill: the same quads, untextured. So it costs what the game's drawing costs without
+/// the game's own work on the CPU.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
@@ -18,36 +19,45 @@ internal sealed class BareLoop : IDisposable
     private const int CullBack = 1;
     private const int CornerSegments = 8;
 
-    private readonly SceneSnapshot frame;
+    private readonly List<(SceneSnapshot Frame, List<CanvasPiece> Canvas)> frames = [];
     private readonly GpuMeshes meshes = new();
+    private readonly MergedBatches merged = new();
     private readonly WorldShader shader = new();
     private readonly ParticleShader particleShader = new();
     private readonly FontProvider fonts = new();
     private readonly FrameTarget target = new();
-    private readonly List<CanvasPiece> canvas = [];
     private Material material;
+    private int next;
 
-    public BareLoop(SceneSnapshot frame)
+    public BareLoop()
     {
-        this.frame = frame;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+    }
+
+    /// <summary>Frames taken to replay.</summary>
+    public int Frames => frames.Count;
+
+    /// <summary>Adds a frame to the ones replayed in turn.</summary>
+    public void Add(SceneSnapshot frame)
+    {
+        var canvas = new List<CanvasPiece>();
         var height = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height;
         foreach (var item in frame.Canvas)
         {
             var r = new Rectangle(item.Rect.X, height - item.Rect.YMax, item.Rect.Width, item.Rect.Height);
             if (item is ImageDraw image) canvas.Add(new CanvasPiece(r, Roundness(r, image.CornerRadius), null, null, default, 0f, 0f, image.Color.ToRaylib()));
-            else if (item is TextDraw text) Lay(text, r);
+            else if (item is TextDraw text) Lay(text, r, canvas);
         }
+        frames.Add((frame, canvas));
     }
 
-    /// <summary>How many text pieces each frame draws (a wrapped or coloured text is several).</summary>
-    public int TextPieces => canvas.Count(static p => p.Text is not null);
-
-    /// <summary>Draws and shows the frame; false, drawing nothing, once the window was closed.</summary>
+    /// <summary>Draws and shows the next frame; false, drawing nothing, once the window was closed.</summary>
     public unsafe bool RunFrame()
     {
         if (Raylib.WindowShouldClose()) return false;
+        var (frame, canvas) = frames[next++ % frames.Count];
+        merged.BeginFrame();
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (width, height) = (area.Width, area.Height);
         target.Begin(area);
@@ -56,14 +66,17 @@ internal sealed class BareLoop : IDisposable
         if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, frame.SkyTop.ToRaylib(), frame.SkyHorizon.ToRaylib());
         if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, frame.SkyHorizon.ToRaylib());
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.View));
-        Rlgl.EnableDepthTest();
+        View3D.Begin(frame);
         shader.BeginFrame(frame.Eye, frame.Look, frame.Lights);
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
+        foreach (var batch in frame.Batches)
+        {
+            var batchMeshes = merged.Begin(batch.Batch);
+            foreach (var member in batch.Members) batchMeshes.Add(member);
+            batchMeshes.End();
+            Rlgl.SetCullFace(batch.Model.GetDeterminant() < 0f ? CullFront : CullBack);
+            batchMeshes.Draw(material, shader, batch.Model);
+        }
         foreach (var mesh in frame.Meshes)
         {
             Rlgl.SetCullFace(mesh.Model.GetDeterminant() < 0f ? CullFront : CullBack);
@@ -72,7 +85,7 @@ internal sealed class BareLoop : IDisposable
             Raylib.DrawMesh(meshes[mesh.Shape], material, Matrix4x4.Transpose(mesh.Model));
         }
         Rlgl.SetCullFace(CullBack);
-        DrawParticles();
+        DrawParticles(frame);
         Raylib.EndMode3D();
 
         Rlgl.DisableBackfaceCulling();
@@ -94,13 +107,14 @@ internal sealed class BareLoop : IDisposable
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
         target.Dispose();
+        merged.Dispose();
         fonts.Dispose();
         particleShader.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
 
-    private void DrawParticles()
+    private void DrawParticles(SceneSnapshot frame)
     {
         if (frame.Particles.Count == 0) return;
         particleShader.BeginFrame(frame.Eye, frame.Look);
@@ -125,7 +139,7 @@ internal sealed class BareLoop : IDisposable
     }
 
     /// <summary>Breaks a text into the pieces the canvas renderer would draw, placed from its rectangle's top left (alignment changes no cost).</summary>
-    private void Lay(TextDraw text, Rectangle r)
+    private void Lay(TextDraw text, Rectangle r, List<CanvasPiece> canvas)
     {
         var font = fonts.Get(text.Font);
         var wrapWidth = text.Wrap ? r.Width / text.Scale.X : float.PositiveInfinity;

@@ -11,7 +11,7 @@ internal sealed record BenchSettings(TimeSpan Length, IReadOnlyList<string> Scen
     public const string Usage = """
         Usage: RenderBench [--seconds N] [desktop scene options]
 
-          --seconds N   measure each of the four runs for N seconds (default 30)
+          --seconds N   measure each of the six runs for N seconds (default 30; 120 for two minutes of play)
           --help        print this help and exit
 
         Any other options choose the scene of the desktop program, as its own command line

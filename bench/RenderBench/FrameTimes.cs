@@ -16,8 +16,11 @@ internal sealed class FrameTimes
 
     private double[] Sorted => sorted ??= [.. times.Order()];
 
-    /// <summary>Calls <paramref name="frame"/> for <paramref name="length"/>, timing each call; false when a frame said the loop is over.</summary>
-    public bool Record(Func<bool> frame, TimeSpan length)
+    /// <summary>
+    /// Calls <paramref name="frame"/> for <paramref name="length"/>, timing each call, and
+    /// <paramref name="afterFrame"/> untimed after each; false when a frame said the loop is over.
+    /// </summary>
+    public bool Record(Func<bool> frame, TimeSpan length, Action? afterFrame = null)
     {
         sorted = null;
         var start = Stopwatch.GetTimestamp();
@@ -26,6 +29,7 @@ internal sealed class FrameTimes
             var before = Stopwatch.GetTimestamp();
             if (!frame()) return false;
             times.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds);
+            afterFrame?.Invoke();
         }
         return true;
     }

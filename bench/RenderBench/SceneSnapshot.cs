@@ -6,6 +6,9 @@ namespace Tromvale.Desktop.Bench;
 /// <summary>One mesh draw of a frame, in the order the renderer issues it.</summary>
 internal readonly record struct MeshDraw(PrimitiveShape Shape, Matrix4x4 Model, Color Color, bool Lit, bool Curved);
 
+/// <summary>One batch of a frame: the renderers the game merges, and where the batch stood.</summary>
+internal sealed record BatchDraw(MeshBatch Batch, Matrix4x4 Model, IReadOnlyList<MeshRenderer> Members);
+
 /// <summary>One particle billboard of a frame.</summary>
 internal readonly record struct ParticleDraw(Vector3 Position, float Size, Color Color);
 
@@ -20,9 +23,9 @@ internal sealed record TextDraw(string Content, Font Font, int FontSize, bool Wr
 
 /// <summary>
 /// Everything one frame of the game drew, taken from its world right after the frame: the camera, the
-/// look and lights, the mesh draws (opaque first, then see-through from far to near), the particles and
-/// the canvas items. It picks what the scene and canvas renderers pick, so a loop replaying it draws the
-/// same work without the world.
+/// look and lights, the batches and mesh draws (opaque first, then see-through from far to near), the
+/// particles and the canvas items. It picks what the scene and canvas renderers pick, so a loop replaying
+/// it draws the same work without the world; it also keeps every renderer as a mesh of its own.
 /// </summary>
 internal sealed class SceneSnapshot
 {
@@ -37,7 +40,12 @@ internal sealed class SceneSnapshot
     public required Color SkyHorizon { get; init; }
     public required WorldLook Look { get; init; }
     public required IReadOnlyList<Light> Lights { get; init; }
+    /// <summary>The batches, drawn before <see cref="Meshes"/>.</summary>
+    public required IReadOnlyList<BatchDraw> Batches { get; init; }
+    /// <summary>The mesh draws outside batches.</summary>
     public required IReadOnlyList<MeshDraw> Meshes { get; init; }
+    /// <summary>Every renderer drawn, batched or not, each as a mesh of its own.</summary>
+    public required IReadOnlyList<MeshDraw> AllMeshes { get; init; }
     public required IReadOnlyList<ParticleDraw> Particles { get; init; }
     /// <summary>The canvas items in the order they are drawn.</summary>
     public required IReadOnlyList<CanvasDraw> Canvas { get; init; }
@@ -49,11 +57,13 @@ internal sealed class SceneSnapshot
         if (Camera.Main is not { } camera) return null;
         var eye = camera.Transform.Position;
         var opaque = new List<MeshDraw>();
+        var batches = new List<BatchDraw>();
+        var all = new List<MeshDraw>();
         var seeThrough = new List<(float Distance, MeshDraw Draw)>();
         var lights = new List<Light>();
         var particles = new List<ParticleDraw>();
         CurvedWorld? curve = null;
-        foreach (var root in world.Roots) Collect(root);
+        foreach (var root in world.Roots) Collect(root, null);
 
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
@@ -70,21 +80,30 @@ internal sealed class SceneSnapshot
             SkyHorizon = world.Render.SkyHorizon,
             Look = WorldLook.From(world.Render, curve),
             Lights = lights,
+            Batches = batches,
             Meshes = [.. opaque, .. seeThrough.Select(static s => s.Draw)],
+            AllMeshes = all,
             Particles = particles,
             Canvas = CanvasItems(world, width, height),
         };
 
-        void Collect(SceneObject obj)
+        void Collect(SceneObject obj, List<MeshRenderer>? members)
         {
             if (!obj.ActiveSelf || obj.IsDestroyed) return;
+            if (members is null && obj.GetComponent<MeshBatch>() is { Enabled: true } batch)
+            {
+                members = [];
+                batches.Add(new BatchDraw(batch, batch.Transform.LocalToWorld, members));
+            }
             foreach (var component in obj.Components)
             {
                 if (!component.Enabled || component.IsDestroyed) continue;
                 if (component is MeshRenderer r)
                 {
                     var draw = new MeshDraw(r.Shape, r.Transform.LocalToWorld, r.Color, r.Lit, r.Curved);
-                    if (r.Color.A >= 1f) opaque.Add(draw);
+                    if (r.Color.A > 0f) all.Add(draw);
+                    if (r.Color.A >= 1f && members is not null) members.Add(r);
+                    else if (r.Color.A >= 1f) opaque.Add(draw);
                     else if (r.Color.A > 0f) seeThrough.Add((Vector3.DistanceSquared(r.Transform.Position, eye), draw));
                 }
                 else if (component is Light light) lights.Add(light);
@@ -92,16 +111,12 @@ internal sealed class SceneSnapshot
                     foreach (ref readonly var p in system.Particles) particles.Add(new ParticleDraw(p.Position, p.Size, p.Color));
                 else if (component is CurvedWorld found) curve ??= found;
             }
-            foreach (var child in obj.Transform.Children) Collect(child.SceneObject);
+            foreach (var child in obj.Transform.Children) Collect(child.SceneObject, members);
         }
     }
 
-    /// <summary>Of <paramref name="samples"/>, the one whose number of mesh draws is nearest their mean.</summary>
-    public static SceneSnapshot Typical(IReadOnlyList<SceneSnapshot> samples)
-    {
-        var mean = samples.Average(static s => s.Meshes.Count);
-        return samples.MinBy(s => Math.Abs(s.Meshes.Count - mean))!;
-    }
+    /// <summary>The draw calls of the game's meshes: one per part of a batch, one per other mesh.</summary>
+    public int DrawCalls => Batches.Sum(static b => b.Members.Select(static m => (m.Lit, m.Curved)).Distinct().Count()) + Meshes.Count;
 
     private static List<CanvasDraw> CanvasItems(World world, int width, int height)
     {

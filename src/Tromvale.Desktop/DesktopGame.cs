@@ -23,7 +23,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly SceneRenderer renderer;
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
-    private readonly FrameTarget target = new();
+    private readonly FrameTarget target;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly bool playsGame;
@@ -51,6 +51,7 @@ internal sealed class DesktopGame : IDisposable
     public DesktopGame(DesktopOptions options, DataDirectory data)
     {
         this.options = options;
+        target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
         services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);

@@ -42,6 +42,12 @@ internal static class Program
             return 1;
         }
         var data = DataDirectory.Open(dataPath);
+        using var claim = DataDirectoryLock.TryAcquire(data);
+        if (claim is null)
+        {
+            Console.Error.WriteLine(DataDirectoryLock.HeldMessage(data));
+            return 1;
+        }
         if (!options.Demo && !options.Street) GameBootstrap.PrepareInBackground();
         if (!DesktopGame.OpenWindow())
         {

@@ -87,7 +87,6 @@ public class FilePreferencesTests
         { "garbage", [0x00, 0xff, 0x13, 0x37, 0x7b] },
         { "empty", [] },
         { "not an object", "[\"SaveCoin\", 12]"u8.ToArray() },
-        { "not a whole number", "{\"SaveCoin\": 1.5}"u8.ToArray() },
     };
 
     [Theory]
@@ -101,13 +100,66 @@ public class FilePreferencesTests
         var preferences = Open(dir, log);
 
         Assert.IsType<FilePreferences>(preferences);
+        Assert.True(preferences.WasDamaged);
         Assert.False(preferences.HasKey("SaveCoin"), kind);
         var aside = Assert.Single(Directory.GetFiles(dir.Path, FilePreferences.FileName + ".bad-*"));
         Assert.Contains(Path.GetFileName(aside), Assert.Single(log.Lines));
         preferences.SetString("SaveCoin", "5");
         preferences.Save();
         Assert.Equal("5", Open(dir).GetString("SaveCoin"));
+        Assert.False(Open(dir).WasDamaged);
         Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
+    public static TheoryData<string, string> WrongTypes => new()
+    {
+        { "true", "true" },
+        { "false", "false" },
+        { "null", "null" },
+        { "a fraction", "24.5" },
+        { "a huge number", "1e30" },
+        { "beyond 32 bits", "3000000000" },
+        { "an object", "{\"coins\": 12}" },
+        { "an array", "[1, 2]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void A_value_of_the_wrong_type_is_dropped_and_every_other_value_is_kept(string kind, string json)
+    {
+        using var dir = new TempDirectory();
+        var original = $"{{\"SaveCoin\": \"120\", \"SaveKey\": {json}, \"SaveTotalUseGame\": 3, \"SaveSkis\": {json}}}";
+        File.WriteAllText(dir.File(FilePreferences.FileName), original);
+        var log = new LineLog();
+
+        var preferences = Open(dir, log);
+
+        Assert.True(preferences.WasDamaged, kind);
+        Assert.Equal("120", preferences.GetString("SaveCoin"));
+        Assert.Equal(3, preferences.GetInt("SaveTotalUseGame"));
+        Assert.False(preferences.HasKey("SaveKey"));
+        Assert.False(preferences.HasKey("SaveSkis"));
+        Assert.Equal(2, log.Lines.Count(line => line.Contains("\"SaveKey\"") || line.Contains("\"SaveSkis\"")));
+        // The file as it was is kept beside; the file itself is mended at once.
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, FilePreferences.FileName + ".bad-*"));
+        Assert.Equal(original, File.ReadAllText(aside));
+        Assert.Contains(Path.GetFileName(aside), log.Lines.Last());
+        var again = new LineLog();
+        var reopened = Open(dir, again);
+        Assert.False(reopened.WasDamaged);
+        Assert.Empty(again.Lines);
+        Assert.Equal("120", reopened.GetString("SaveCoin"));
+    }
+
+    [Fact]
+    public void A_sound_file_is_not_damaged()
+    {
+        using var dir = new TempDirectory();
+        var first = Open(dir);
+        Assert.False(first.WasDamaged);
+        first.SetString("SaveCoin", "1");
+        first.Save();
+        Assert.False(Open(dir).WasDamaged);
     }
 
     [Fact]
@@ -123,6 +175,7 @@ public class FilePreferencesTests
         preferences.Save();
 
         Assert.IsNotType<FilePreferences>(preferences);
+        Assert.True(preferences.WasDamaged);
         Assert.Equal(1, preferences.GetInt("SaveTotalUseGame"));
         Assert.Single(log.Lines);
         Assert.Equal("x", File.ReadAllText(Path.Combine(inTheWay.FullName, "inside")));
@@ -138,7 +191,7 @@ public class FilePreferencesTests
 
         var data = DataDirectory.Open(Path.Combine(dir.File("plain-file"), "tromvale"), log);
         var preferences = FilePreferences.Open(data, log);
-        var device = FileDeviceInfo.Open(data, log);
+        var device = FileDeviceInfo.Open(data, preferences, log);
         preferences.SetString("SaveCoin", "7");
         preferences.Save();
 
@@ -150,14 +203,8 @@ public class FilePreferencesTests
     }
 
     /// <summary>Writes a few bytes, then fails as a full disk would.</summary>
-    private sealed class FailingStream(Stream inner, int bytesBeforeFailure) : Stream
+    private sealed class FailingStream(Stream inner, int bytesBeforeFailure) : WriteOnlyStream
     {
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => throw new NotSupportedException();
-        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-
         public override void Write(ReadOnlySpan<byte> buffer)
         {
             inner.Write(buffer[..Math.Min(buffer.Length, bytesBeforeFailure)]);
@@ -165,11 +212,7 @@ public class FilePreferencesTests
             throw new IOException("No space left on device");
         }
 
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
         public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
 
         protected override void Dispose(bool disposing)
         {

@@ -219,4 +219,36 @@ public class SceneLifecycleTests
         Assert.Equal(["awake", "enable"], spawner.Spawned!.GetComponent<Recorder>()!.Log);
         Assert.Equal(2, parent.Transform.ChildCount);
     }
+
+    private sealed class Ticker : Script
+    {
+        public List<Ticker>? Ticks;
+        protected internal override void Update() => Ticks!.Add(this);
+    }
+
+    [Fact]
+    public void Scripts_run_once_each_in_the_order_they_were_enabled_while_others_come_and_go()
+    {
+        var world = new World();
+        var ticks = new List<Ticker>();
+        var all = Enumerable.Range(0, 40).Select(i => new SceneObject("s" + i).AddComponent(new Ticker { Ticks = ticks })).ToList();
+        var expected = new List<Ticker>(all);
+        var random = new Random(5);
+        world.Step(Frame);
+        for (var step = 0; step < 60; step++)
+        {
+            // A few go each step and a few come back, some of them in the same step.
+            for (var n = 0; n < 3; n++)
+            {
+                var gone = all[random.Next(all.Count)];
+                if (gone.Enabled) { gone.Enabled = false; expected.Remove(gone); }
+                var back = all[random.Next(all.Count)];
+                if (!back.Enabled) { back.Enabled = true; expected.Add(back); }
+            }
+            ticks.Clear();
+            world.Step(Frame);
+            Assert.Equal(expected, ticks);
+            Assert.Equal(expected.Count, world.ActiveScriptCount);
+        }
+    }
 }

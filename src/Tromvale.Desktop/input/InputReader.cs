@@ -76,6 +76,9 @@ internal sealed class InputReader
         keyboardKeys.Clear();
         padButtons.Clear();
         keyboardKeys[KeyboardKey.F3] = Key.F3;
+        keyboardKeys[KeyboardKey.Tab] = Key.Tab;
+        keyboardKeys[KeyboardKey.LeftShift] = Key.Shift;
+        keyboardKeys[KeyboardKey.RightShift] = Key.Shift;
         foreach (var action in ControlActions.All)
             foreach (var name in bindings.BindingsOf(action))
             {

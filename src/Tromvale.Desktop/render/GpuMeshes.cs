@@ -22,13 +22,19 @@ internal sealed class GpuMeshes : IDisposable
         foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
     }
 
-    private static Mesh Upload(MeshData data)
+    /// <summary>Uploads <paramref name="data"/>, with a colour for each vertex when <paramref name="colours"/> has them.</summary>
+    public static unsafe Mesh Upload(MeshData data, ReadOnlySpan<Raylib_cs.Color> colours = default)
     {
         var mesh = new Mesh(data.Positions.Count, data.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        if (!colours.IsEmpty)
+        {
+            mesh.AllocColors();
+            colours.CopyTo(mesh.ColorsAs<Raylib_cs.Color>());
+        }
         var positions = mesh.VerticesAs<System.Numerics.Vector3>();
         var normals = mesh.NormalsAs<System.Numerics.Vector3>();
         for (var i = 0; i < data.Positions.Count; i++)
@@ -40,6 +46,16 @@ internal sealed class GpuMeshes : IDisposable
         var indices = mesh.IndicesAs<ushort>();
         for (var i = 0; i < data.Indices.Count; i++) indices[i] = data.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        // Only the copy on the graphics side is drawn from, so the one in main memory goes; the indices
+        // stay, as raylib draws a mesh indexed only while it has them.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 }

@@ -8,6 +8,9 @@ namespace Tromvale.Desktop;
 /// </summary>
 internal sealed class MeshData
 {
+    /// <summary>The most vertices 16-bit indices can reach.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<ushort> indices = [];
@@ -17,9 +20,18 @@ internal sealed class MeshData
     public IReadOnlyList<ushort> Indices => indices;
     public int TriangleCount => indices.Count / 3;
 
+    public int VertexCount => positions.Count;
+
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        indices.Clear();
+    }
+
     public int AddVertex(Vector3 position, Vector3 normal)
     {
-        if (positions.Count > ushort.MaxValue) throw new InvalidOperationException("Too many vertices for 16-bit indices.");
+        if (positions.Count >= MaxVertices) throw new InvalidOperationException("Too many vertices for 16-bit indices.");
         positions.Add(position);
         normals.Add(Vector3.Normalize(normal));
         return positions.Count - 1;

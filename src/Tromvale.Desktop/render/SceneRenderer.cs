@@ -11,8 +11,9 @@ namespace Tromvale.Desktop;
 /// Draws the world part of a frame: the main camera's view of every enabled mesh renderer on an
 /// active object, over the sky of the world's render settings, lit by the scene's lights, bent by the
 /// first active curved-world controller and fogged as the render settings say.
-/// Opaque shapes go first, then see-through ones from far to near so they blend over what is behind,
-/// then the particles, which blend without hiding one another.
+/// Opaque shapes go first, those below a <see cref="MeshBatch"/> merged into a few meshes, then see-through
+/// ones from far to near so they blend over what is behind, then the particles, which blend without
+/// hiding one another.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly WorldShader shader = new();
     private readonly ParticleShader particleShader = new();
+    private readonly MergedBatches merged = new();
+    private readonly List<MergedBatch> batches = [];
     private readonly List<MeshRenderer> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> seeThrough = [];
     private readonly List<Light> lights = [];
@@ -60,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var look = WorldLook.From(world.Render, curve);
         shader.BeginFrame(eye, look, lights);
+        DrawBatches();
         foreach (var renderer in opaque) Draw(renderer);
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in seeThrough) Draw(renderer);
@@ -77,6 +81,17 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
         particleShader.Dispose();
         meshes.Dispose();
+        merged.Dispose();
+    }
+
+    private unsafe void DrawBatches()
+    {
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
+        foreach (var batch in batches)
+        {
+            Rlgl.SetCullFace(batch.Batch.Transform.LocalToWorld.GetDeterminant() < 0f ? CullFront : CullBack);
+            batch.Draw(material, shader);
+        }
     }
 
     private unsafe void Draw(MeshRenderer renderer)
@@ -125,25 +140,34 @@ internal sealed class SceneRenderer : IDisposable
         opaque.Clear();
         seeThrough.Clear();
         lights.Clear();
+        batches.Clear();
+        merged.BeginFrame();
         var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], eye);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], eye, null);
+        foreach (var batch in batches) batch.End();
     }
 
-    private void Collect(SceneObject obj, Vector3 eye)
+    private void Collect(SceneObject obj, Vector3 eye, MergedBatch? batch)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (batch is null && obj.GetComponent<MeshBatch>() is { Enabled: true } marker)
+        {
+            batch = merged.Begin(marker);
+            batches.Add(batch);
+        }
         foreach (var component in obj.Components)
         {
             if (!component.Enabled || component.IsDestroyed) continue;
             if (component is MeshRenderer renderer)
             {
-                if (renderer.Color.A >= 1f) opaque.Add(renderer);
+                if (renderer.Color.A >= 1f && batch is not null) batch.Add(renderer);
+                else if (renderer.Color.A >= 1f) opaque.Add(renderer);
                 else if (renderer.Color.A > 0f) seeThrough.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
             }
             else if (component is Light light) lights.Add(light);
             else if (component is ParticleSystem { ParticleCount: > 0 } particles) particleSystems.Add(particles);
             else if (component is CurvedWorld found) curve ??= found;
         }
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, eye);
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, eye, batch);
     }
 }

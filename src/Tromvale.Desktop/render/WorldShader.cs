@@ -13,36 +13,22 @@ internal sealed class WorldShader : IDisposable
 {
     public const int MaxLights = 4;
 
+    // Light and fog are worked out per vertex, as the software rasteriser spends its time per pixel: the
+    // shapes are flat-shaded, so a directional light is the same at every corner of a face (a point light
+    // is only sampled at the corners). The fog's distance goes on to the pixel, so the clamp at either end stays sharp.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 matModel;
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec2 bend;
         uniform vec2 bias;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        void main()
-        {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            vec2 past = max(vec2(world.z - viewPos.z) - bias, vec2(0.0));
-            world.xy += bend * past * past;
-            gl_Position = matProjection * matView * world;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
         uniform int lit;
         uniform vec3 ambient;
         uniform int directionalCount;
@@ -52,33 +38,48 @@ internal sealed class WorldShader : IDisposable
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
-        uniform vec2 fog;
-        uniform vec3 fogColor;
-        out vec4 finalColor;
+        out vec4 fragColor;
+        out float fragDistance;
         void main()
         {
-            vec3 colour = colDiffuse.rgb;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 colour = colDiffuse * vertexColor;
+            fragDistance = lit != 0 ? distance(world.xyz, viewPos) : -1.0;
             if (lit != 0)
             {
-                vec3 n = normalize(fragNormal);
+                vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
                 vec3 light = ambient;
                 for (int i = 0; i < directionalCount; i++)
                     light += directionalColor[i] * max(dot(n, -directionalDir[i]), 0.0);
                 for (int i = 0; i < pointCount; i++)
                 {
-                    vec3 toLight = pointPos[i] - fragWorld;
+                    vec3 toLight = pointPos[i] - world.xyz;
                     float d = length(toLight);
                     float reach = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * reach;
                 }
-                colour *= light;
-                if (fog.y > fog.x)
-                {
-                    float clear = clamp((fog.y - distance(fragWorld, viewPos)) / (fog.y - fog.x), 0.0, 1.0);
-                    colour = mix(fogColor, colour, clear);
-                }
+                colour.rgb *= light;
             }
-            finalColor = vec4(colour, colDiffuse.a);
+            fragColor = colour;
+            vec2 past = max(vec2(world.z - viewPos.z) - bias, vec2(0.0));
+            world.xy += bend * past * past;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in float fragDistance;
+        uniform vec2 fog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 colour = fragColor.rgb;
+            if (fragDistance >= 0.0 && fog.y > fog.x)
+                colour = mix(fogColor, colour, clamp((fog.y - fragDistance) / (fog.y - fog.x), 0.0, 1.0));
+            finalColor = vec4(colour, fragColor.a);
         }
         """;
 

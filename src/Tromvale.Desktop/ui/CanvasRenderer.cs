@@ -42,6 +42,7 @@ internal sealed class CanvasRenderer : IDisposable
             if (item.Graphic is Image image) DrawImage(image, item);
             else if (item.Graphic is Text text) DrawText(text, item);
         }
+        if (world.Ui.GetFocusRing(width, targetHeight) is { } ring) FocusRingPainter.Draw(ring, targetHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();

@@ -70,6 +70,9 @@ public sealed class InputState
     /// <summary>The key went up this frame.</summary>
     public bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
 
+    // The interface takes a press it acts on, so no script also reads it as a press of its own.
+    internal void Consume(Key key) => pressedThisFrame.Remove(key);
+
     internal void BeginFrame()
     {
         PointerDown = false;

@@ -21,4 +21,8 @@ public enum Key
     F3,
     /// <summary>Pauses a run (P, a gamepad's Start).</summary>
     Pause,
+    /// <summary>Moves the interface's focus to the next button in reading order (Tab on the desktop).</summary>
+    Tab,
+    /// <summary>Held with <see cref="Tab"/>, moves the focus back instead (either Shift on the desktop).</summary>
+    Shift,
 }

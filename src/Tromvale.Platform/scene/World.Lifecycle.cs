@@ -2,12 +2,9 @@ namespace Tromvale.Platform;
 
 public sealed partial class World
 {
-    // Scripts taking part, in the order they were enabled. Removal leaves a hole (null) so the
-    // order of the others is kept; holes are swept out at the end of each step.
-    private readonly List<Script?> activeScripts = [];
-    private readonly Dictionary<Script, int> activeIndex = [];
+    // Scripts taking part, in the order they were enabled; holes left by removals are swept out at the end of a step.
+    private readonly ComponentRegistry<Script> activeScripts = new();
     private readonly List<Script> pendingStart = [];
-    private int holes;
 
     internal void OnComponentAdded(Component component)
     {
@@ -53,9 +50,7 @@ public sealed partial class World
         component.OnEngineEnable();
         if (component is not Script script) return;
         Awaken(script);
-        if (script.IsDestroyed || !script.IsActiveAndEnabled || activeIndex.ContainsKey(script)) return;
-        activeIndex[script] = activeScripts.Count;
-        activeScripts.Add(script);
+        if (script.IsDestroyed || !script.IsActiveAndEnabled || !activeScripts.Add(script)) return;
         Call(script, static s => s.OnEnable());
         if (!script.started && !pendingStart.Contains(script)) pendingStart.Add(script);
         _ = firstTime;
@@ -71,9 +66,7 @@ public sealed partial class World
     private void Deactivate(Component component)
     {
         component.OnEngineDisable();
-        if (component is not Script script || !activeIndex.Remove(script, out var index)) return;
-        activeScripts[index] = null;
-        holes++;
+        if (component is not Script script || !activeScripts.Remove(script)) return;
         Call(script, static s => s.OnDisable());
     }
 
@@ -113,15 +106,8 @@ public sealed partial class World
         }
     }
 
-    private void SweepHoles()
-    {
-        if (holes == 0) return;
-        activeScripts.RemoveAll(static s => s is null);
-        activeIndex.Clear();
-        for (var i = 0; i < activeScripts.Count; i++) activeIndex[activeScripts[i]!] = i;
-        holes = 0;
-    }
+    private void SweepHoles() => activeScripts.Sweep();
 
     /// <summary>Scripts taking part, in activation order (for hosts and diagnostics).</summary>
-    public int ActiveScriptCount => activeScripts.Count - holes;
+    public int ActiveScriptCount => activeScripts.Count - activeScripts.Holes;
 }

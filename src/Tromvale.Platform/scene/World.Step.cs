@@ -5,20 +5,37 @@ public sealed partial class World
     /// <summary>
     /// Advances the world by one frame of <paramref name="frameSeconds"/> real seconds, in this order:
     /// 1. input: the events the host queued become this frame's pointer and key state, and the pointer
-    ///    is sent to the interface widgets (presses, drags, clicks, the touch area);
+    ///    is sent to the interface widgets (presses, drags, clicks, the touch area), then the navigation
+    ///    keys move the interface's focus;
     /// 2. pending Start calls;
     /// 3. as many fixed physics steps as scaled time allows: FixedUpdate of every script, then the
     ///    physics (bodies move, contacts and triggers call back);
     /// 4. Update of every script;
     /// 5. due delayed calls, then routines whose wait is over, then clips, animators, sounds and particles advance;
     /// 6. LateUpdate of every script;
-    /// 7. objects destroyed during the frame are removed, and a requested scene load happens.
+    /// 7. objects destroyed during the frame are removed, and a requested scene load happens;
+    /// 8. the preferences are written once if anything was saved during the frame.
     /// </summary>
     public void Step(float frameSeconds)
     {
         Current = this;
+        Services.Preferences.BeginFrame();
+        try
+        {
+            StepFrame(frameSeconds);
+        }
+        finally
+        {
+            // Also after a script error that escaped, so that what was saved before it is not held back.
+            Services.Preferences.EndFrame();
+        }
+    }
+
+    private void StepFrame(float frameSeconds)
+    {
         Input.BeginFrame();
         ui?.DispatchPointer();
+        ui?.DispatchKeys();
         Clock.BeginFrame(frameSeconds);
         RunPendingStarts();
 

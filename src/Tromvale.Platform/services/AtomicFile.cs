@@ -40,10 +40,24 @@ public static class AtomicFile
     /// </summary>
     public static string SetAside(string path, DateTime now)
     {
+        var target = AsideName(path, now);
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>Copies <paramref name="path"/> to a name beside it as <see cref="SetAside"/> would, and returns that name.</summary>
+    public static string CopyAside(string path, DateTime now)
+    {
+        var target = AsideName(path, now);
+        File.Copy(path, target);
+        return target;
+    }
+
+    private static string AsideName(string path, DateTime now)
+    {
         var stem = $"{path}.bad-{now:yyyyMMdd-HHmmss}";
         var target = stem;
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{stem}-{n}";
-        File.Move(path, target);
         return target;
     }
 

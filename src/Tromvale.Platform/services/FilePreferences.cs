@@ -6,8 +6,9 @@ namespace Tromvale.Platform;
 
 /// <summary>
 /// Preferences kept in one JSON file in the data directory: an object whose values are texts
-/// (JSON strings) or integers (JSON numbers). The file is read once when opened; <see cref="Save"/>
-/// replaces it atomically, so a crash during a save leaves the previous file intact.
+/// (JSON strings) or integers (JSON numbers). The file is read once when opened; a write replaces it
+/// atomically, so a crash during a write leaves the previous file intact, and a write holds the values
+/// as they were at one moment, so the values saved together in a frame land in the same write.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -23,12 +24,14 @@ public sealed class FilePreferences : MemoryPreferences
 
     // Looked up when writing, so a log the program sets up later still receives the line.
     private readonly ILog? log;
+    private readonly LatestOnlyWriter? writer;
     private bool saveFailing;
 
-    private FilePreferences(string filePath, ILog? log)
+    private FilePreferences(string filePath, ILog? log, bool writeInBackground)
     {
         FilePath = filePath;
         this.log = log;
+        if (writeInBackground) writer = new LatestOnlyWriter();
     }
 
     /// <summary>The full path of the file.</summary>
@@ -38,53 +41,84 @@ public sealed class FilePreferences : MemoryPreferences
     internal Func<string, Stream>? OpenTemporary { get; set; }
 
     /// <summary>
-    /// Loads the preferences of <paramref name="data"/>. A file that cannot be read or parsed is
-    /// renamed beside itself with a time stamp, one line is logged, and the store starts empty.
-    /// When the directory is not writable, or a bad file cannot be set aside (so a save would
-    /// overwrite it unread), the values live in memory only.
+    /// Loads the preferences of <paramref name="data"/>. Each value that is neither a text nor a 32-bit
+    /// integer is dropped with one line in the log, and the file as it was is kept beside under a
+    /// time-stamped name; a file that cannot be read or parsed at all is renamed so, and the store starts
+    /// empty. Either way <see cref="IPreferences.WasDamaged"/> is true. When the directory is not
+    /// writable, or a bad file cannot be kept beside (so a write would overwrite it unread), the values
+    /// live in memory only. With <paramref name="writeInBackground"/> the writes at the end of a frame
+    /// happen on a thread of their own; a save outside a frame still waits for its write.
     /// </summary>
-    public static IPreferences Open(DataDirectory data, ILog? log = null)
+    public static IPreferences Open(DataDirectory data, ILog? log = null, bool writeInBackground = false)
     {
+        var openLog = log ?? Log.Current;
         var path = data.PathOf(FileName);
-        var values = TryRead(path, out var problem);
+        var values = TryRead(path, out var problem, out var dropped);
+        foreach (var (key, found) in dropped)
+            openLog.Line($"The preference \"{key}\" in {path} is {found}, neither a text nor a 32-bit integer; it was dropped.");
+        var damaged = values is null || dropped.Count > 0;
         if (!data.IsWritable)
         {
             // The directory has already said that nothing is kept; what is stored is still shown.
-            var memory = new MemoryPreferences();
+            var memory = new MemoryPreferences { WasDamaged = damaged };
             if (values is not null) Fill(memory, values);
             return memory;
         }
 
-        var preferences = new FilePreferences(path, log);
-        if (values is not null) Fill(preferences, values);
-        else
+        var preferences = new FilePreferences(path, log, writeInBackground) { WasDamaged = damaged };
+        try
         {
-            try
+            if (values is null)
             {
                 var aside = AtomicFile.SetAside(path, DateTime.Now);
-                (log ?? Log.Current).Line($"The preferences file {path} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and the game starts with empty preferences.");
+                openLog.Line($"The preferences file {path} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and the game starts with empty preferences.");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else if (dropped.Count > 0)
             {
-                (log ?? Log.Current).Line($"The preferences file {path} could not be read ({problem}) nor set aside ({e.Message}); preferences are kept in memory for this session only.");
-                return new MemoryPreferences();
+                var aside = AtomicFile.CopyAside(path, DateTime.Now);
+                openLog.Line($"The preferences file {path} as it was is kept as {Path.GetFileName(aside)}; the game goes on with the values that could be read.");
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            openLog.Line($"The preferences file {path} could not be read in full ({problem ?? "values were dropped"}) nor kept beside ({e.Message}); preferences are kept in memory for this session only.");
+            var memory = new MemoryPreferences { WasDamaged = true };
+            if (values is not null) Fill(memory, values);
+            return memory;
+        }
+        if (values is not null) Fill(preferences, values);
         // What an interrupted save left behind; the file beside it is the one that counts.
         AtomicFile.TryDelete(AtomicFile.TemporaryPath(path));
+        // The file is mended at once, so that the next start does not find the same damage again.
+        if (dropped.Count > 0) preferences.Save();
         return preferences;
     }
 
     /// <summary>
-    /// Writes every value to the file. A failure is logged once for a run of failed saves and never
-    /// thrown; the values stay in memory and the next save tries again.
+    /// Writes every value to the file, on the writer thread at the end of a frame when there is one.
+    /// A failure is logged once for a run of failed writes and never thrown; the values stay in memory
+    /// and the next save tries again.
     /// </summary>
-    public override void Save()
+    protected override void Write(bool atEndOfFrame)
     {
-        base.Save();
+        base.Write(atEndOfFrame);
+        // A copy of the table, not of the texts: they never change, so the copy is cheap whatever their size.
+        var snapshot = Values.ToArray();
+        if (atEndOfFrame && writer is not null)
+        {
+            writer.Post(() => WriteFile(snapshot));
+            return;
+        }
+        // A save outside a frame (the one on quitting) comes after everything posted before it.
+        writer?.WaitUntilIdle();
+        WriteFile(snapshot);
+    }
+
+    private void WriteFile(KeyValuePair<string, object>[] snapshot)
+    {
         try
         {
-            AtomicFile.Write(FilePath, Serialize(), OpenTemporary);
+            AtomicFile.Write(FilePath, Serialize(snapshot), OpenTemporary);
             saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -95,9 +129,11 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 
-    private static Dictionary<string, object>? TryRead(string path, out string? problem)
+    /// <summary>The values of the file; null when it cannot be read or parsed at all, with the reason in <paramref name="problem"/>.</summary>
+    private static Dictionary<string, object>? TryRead(string path, out string? problem, out List<(string Key, string Found)> dropped)
     {
         problem = null;
+        dropped = [];
         byte[] bytes;
         try
         {
@@ -114,7 +150,7 @@ public sealed class FilePreferences : MemoryPreferences
         }
         try
         {
-            return Parse(bytes);
+            return Parse(bytes, dropped);
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
@@ -123,7 +159,7 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 
-    private static Dictionary<string, object> Parse(byte[] bytes)
+    private static Dictionary<string, object> Parse(byte[] bytes, List<(string Key, string Found)> dropped)
     {
         // An editor may have put a byte-order mark in front, which the JSON reader refuses.
         var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
@@ -133,15 +169,21 @@ public sealed class FilePreferences : MemoryPreferences
         foreach (var property in document.RootElement.EnumerateObject())
         {
             var value = property.Value;
-            values[property.Name] = value.ValueKind switch
-            {
-                JsonValueKind.String => value.GetString()!,
-                JsonValueKind.Number when value.TryGetInt32(out var number) => number,
-                _ => throw new FormatException($"the value of \"{property.Name}\" is neither a text nor a 32-bit integer"),
-            };
+            if (value.ValueKind == JsonValueKind.String) values[property.Name] = value.GetString()!;
+            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)) values[property.Name] = number;
+            else dropped.Add((property.Name, Describe(value)));
         }
         return values;
     }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        // A number can be any length; a few digits say enough.
+        JsonValueKind.Number => value.GetRawText() is { Length: > 24 } digits ? digits[..24] + "…" : value.GetRawText(),
+        _ => value.GetRawText(),
+    };
 
     private static void Fill(IPreferences target, Dictionary<string, object> values)
     {
@@ -152,14 +194,14 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 
-    private byte[] Serialize()
+    private static byte[] Serialize(KeyValuePair<string, object>[] values)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             // Sorted, so that the file reads like a table and two saves of the same values are the same bytes.
-            foreach (var (key, value) in Values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+            foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
             {
                 if (value is int number) writer.WriteNumber(key, number);
                 else writer.WriteString(key, (string)value);

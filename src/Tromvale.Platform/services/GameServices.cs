@@ -47,14 +47,18 @@ public sealed class GameServices
     /// <paramref name="data"/>, HTTP with images decoded by <paramref name="decodeImage"/>, the system
     /// clock, the browser, and advertising without an ad network.
     /// </summary>
-    public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, ILog? log = null) => new()
+    public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, ILog? log = null)
     {
-        Preferences = FilePreferences.Open(data, log),
-        Web = new HttpWebClient(decodeImage, log: log),
-        Clock = new SystemClock(),
-        Device = FileDeviceInfo.Open(data, log),
-        Random = new GameRandom(RandomNumberGenerator.GetInt32(int.MaxValue)),
-        Shell = new SystemShell(log),
-        Advertising = new DesktopAdvertising(),
-    };
+        var preferences = FilePreferences.Open(data, log, writeInBackground: true);
+        return new()
+        {
+            Preferences = preferences,
+            Web = new HttpWebClient(decodeImage, log: log),
+            Clock = new SystemClock(),
+            Device = FileDeviceInfo.Open(data, preferences, log),
+            Random = new GameRandom(RandomNumberGenerator.GetInt32(int.MaxValue)),
+            Shell = new SystemShell(log),
+            Advertising = new DesktopAdvertising(),
+        };
+    }
 }

@@ -24,6 +24,18 @@ public interface IPreferences
     /// <summary>Removes every key.</summary>
     void DeleteAll();
 
-    /// <summary>Writes the values to lasting storage now.</summary>
+    /// <summary>
+    /// Writes the values to lasting storage: during a frame (between <see cref="BeginFrame"/> and
+    /// <see cref="EndFrame"/>) once at its end, so that values changed together land in one write; else now.
+    /// </summary>
     void Save();
+
+    /// <summary>A frame begins: saves wait for its end.</summary>
+    void BeginFrame();
+
+    /// <summary>The frame ends: the values are written once if anything was saved during it.</summary>
+    void EndFrame();
+
+    /// <summary>Whether the stored values were found damaged when loaded: some, or all, could not be read.</summary>
+    bool WasDamaged { get; }
 }

@@ -6,8 +6,16 @@ public class MemoryPreferences : IPreferences
     /// <summary>The stored values: a string or a boxed int each.</summary>
     protected Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
 
+    private bool inFrame, savedInFrame;
+
     /// <summary>How many times <see cref="Save"/> was called.</summary>
     public int SaveCount { get; private set; }
+
+    /// <summary>How many times the values were written: once per frame with saves, once per save outside a frame.</summary>
+    public int WriteCount { get; private set; }
+
+    /// <inheritdoc/>
+    public bool WasDamaged { get; set; }
 
     /// <inheritdoc/>
     public bool HasKey(string key) => Values.ContainsKey(key);
@@ -32,5 +40,25 @@ public class MemoryPreferences : IPreferences
     public void DeleteAll() => Values.Clear();
 
     /// <inheritdoc/>
-    public virtual void Save() => SaveCount++;
+    public void Save()
+    {
+        SaveCount++;
+        if (inFrame) savedInFrame = true;
+        else Write(atEndOfFrame: false);
+    }
+
+    /// <inheritdoc/>
+    public void BeginFrame() => inFrame = true;
+
+    /// <inheritdoc/>
+    public void EndFrame()
+    {
+        inFrame = false;
+        if (!savedInFrame) return;
+        savedInFrame = false;
+        Write(atEndOfFrame: true);
+    }
+
+    /// <summary>Writes the values; <paramref name="atEndOfFrame"/> says whether the frame loop may go on before the write is done.</summary>
+    protected virtual void Write(bool atEndOfFrame) => WriteCount++;
 }

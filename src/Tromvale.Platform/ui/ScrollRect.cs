@@ -61,6 +61,28 @@ public sealed class ScrollRect : Script, IDragHandler, IScrollHandler
     /// <summary>Reference pixels the content moves for one notch of the mouse wheel over the view.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
+    /// <summary>
+    /// Moves the content the shortest way that shows <paramref name="canvasRect"/>, a part of the content
+    /// in canvas pixels, whole in the view (its lower left corner where it does not fit), never past an edge.
+    /// </summary>
+    public void ScrollIntoView(UiRect canvasRect)
+    {
+        if (dragging || Content is null) return;
+        World.Ui.UpdateLayout(Content);
+        if (!TryGetBounds(out var bounds)) return;
+        var min = canvasRect.Min / bounds.Scale;
+        var max = canvasRect.Max / bounds.Scale;
+        var delta = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (max.Get(axis) > bounds.ViewMax.Get(axis)) delta = delta.With(axis, bounds.ViewMax.Get(axis) - max.Get(axis));
+            if (min.Get(axis) + delta.Get(axis) < bounds.ViewMin.Get(axis)) delta = delta.With(axis, bounds.ViewMin.Get(axis) - min.Get(axis));
+        }
+        if (MovementType != ScrollMovement.Unrestricted) delta += CalculateOffset(bounds, delta);
+        Velocity = Vector2.Zero;
+        SetContentPosition(Content.AnchoredPosition + delta);
+    }
+
     /// <inheritdoc/>
     public void OnInitializeDrag(PointerEventData pointer) => Velocity = Vector2.Zero;
 

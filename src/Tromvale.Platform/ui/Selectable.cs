@@ -13,6 +13,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the widget can be used; canvas groups above can also forbid it.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the keyboard and gamepad focus may land on it; false for widgets that only take presses
+    /// (a dialog's body, a screen-wide tap area), which a player does not think of as buttons.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic tinted by the widget's state; by default the graphic on its own object.</summary>
     public Graphic? TargetGraphic
     {

@@ -69,8 +69,20 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>The handle, anchored at the value in its parent, the slide area.</summary>
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>How far one press of left or right moves the focused slider; 0 for a tenth of the range (at least 1 for whole numbers).</summary>
+    public float KeyStep { get; set; }
+
     /// <summary>Sets the value without running <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
+
+    // A key press is a whole press: the value moves one step and settles at once.
+    internal void StepByKey(int direction)
+    {
+        var step = KeyStep > 0f ? KeyStep : MathF.Abs(maxValue - minValue) / 10f;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = value + direction * step * MathF.Sign(maxValue - minValue);
+        onReleased.Invoke();
+    }
 
     /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData pointer)

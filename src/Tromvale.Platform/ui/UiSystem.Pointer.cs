@@ -126,10 +126,11 @@ public sealed partial class UiSystem
         return hit is not null && FindHandler(hit, drag: false) == press;
     }
 
-    // Calls every handler of the kind on the object. Starting events go only to usable handlers; the
+    // Calls every handler of the kind on the object, with the pointer or a press of the keys. Starting events go only to usable handlers; the
     // events that finish a press go to every enabled one, so a button disabled while held still lets go.
     // A handler that throws is reported the way script errors are and does not stop the others.
-    private void Send<THandler>(SceneObject target, Action<THandler, PointerEventData> call, bool onlyUsable = false) where THandler : class
+    private void Send<THandler>(SceneObject target, Action<THandler, PointerEventData> call, bool onlyUsable = false, PointerEventData? data = null)
+        where THandler : class
     {
         var components = target.Components;
         var count = components.Count;
@@ -137,7 +138,7 @@ public sealed partial class UiSystem
         {
             var c = components[i];
             if (c is not THandler handler || !(onlyUsable ? IsUsable(c) : c.IsActiveAndEnabled)) continue;
-            try { call(handler, pointer); }
+            try { call(handler, data ?? pointer); }
             catch (Exception e) when (!world.ThrowScriptErrors) { world.ScriptErrorLog?.Invoke(e); }
         }
     }

@@ -84,6 +84,8 @@ public sealed class ControlsDialog : BackKeyDialog
 
     protected override void Update()
     {
+        // An arrow or Enter awaited as a binding must not also move or press the focus.
+        World.Ui.NavigationPaused = waitingFor is not null;
         if (waitingFor is { } action)
         {
             if (!armed) armed = true;
@@ -105,6 +107,12 @@ public sealed class ControlsDialog : BackKeyDialog
     protected override void OnConfirmKey()
     {
         if (waitingFor is null) ButtonCloseMessage();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        World.Ui.NavigationPaused = false;
     }
 
     protected override void OnDestroy()

@@ -169,6 +169,7 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> controlsRestored = book.Text(nameof(controlsRestored));
     public static readonly IReadOnlyList<string> menuDaily = book.Text(nameof(menuDaily));
     public static readonly IReadOnlyList<string> topTopDaily = book.Text(nameof(topTopDaily));
+    public static readonly IReadOnlyList<string> menuSaveDamaged = book.Text(nameof(menuSaveDamaged));
 
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHero = book.Description(nameof(heroInfoHero));
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHoverboard = book.Description(nameof(heroInfoHoverboard));

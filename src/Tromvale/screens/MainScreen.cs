@@ -42,6 +42,7 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
     public Text? textSkis, textKey;
     public Text? textNeedKeys, textTotalKeySave;
     public SceneObject? butShareVideo;
+    public SceneObject? noticeSaveDamaged;
     public SceneObject? buttonPause;
     public Image? imgRecordIcon;
     public Color colorRecordStop, colorRecordStart;
@@ -135,6 +136,7 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
         [
             mesSetting, mesPauseGame, mesSaveMeBox, mesNotEnoughKey, getSkisBox, getKeysBox, missionsBox, challengeBox, listLanguageBox,
             mesCountTime, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, findOpponentsBox, bonusFirstBox, resultOnlineBox,
+            noticeSaveDamaged,
         ];
         foreach (var dialog in dialogs)
             if (dialog is { ActiveSelf: true } && dialog != except) return true;

@@ -152,6 +152,7 @@ public class LanguageTablesTests
         "controlsRestored",
         "menuDaily",
         "topTopDaily",
+        "menuSaveDamaged",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];
@@ -325,6 +326,7 @@ public class LanguageTablesTests
         { "topTopDaily", "TODAY" },
         { "menuInforDetail", "Tromvale is a fun, addicting, endless running game." },
         { "menuInforEnd", "points, in Tromvale, what about you?" },
+        { "menuSaveDamaged", "Saved progress was damaged; what could be read was kept." },
     };
 
     [Theory]

@@ -23,9 +23,10 @@ internal static class DialogFrame
         var root = Ui.Fill(parent, name);
         var shade = Ui.Shade(root, UiAnimations.ShadeAlpha);
         if (outsideTarget is not null && outside is not null)
-            root.AddComponent(new Button { TargetGraphic = shade, NormalColor = Color.White, PressedColor = Color.White, PressedScale = 1f }).OnClick.AddCall(outsideTarget, outside);
+            root.AddComponent(new Button { TargetGraphic = shade, NormalColor = Color.White, PressedColor = Color.White, PressedScale = 1f, Navigable = false }).OnClick.AddCall(outsideTarget, outside);
         else Ui.Blocker(root);
         root.AddComponent<DialogAnimationEvents>();
+        root.AddComponent<FocusScope>();
 
         var card = Ui.Node(root, "Card", Ui.Center, Vector2.Zero, cardSize);
         card.AddComponent<CanvasGroup>();

@@ -42,6 +42,7 @@ internal static class HeroShopLayout
         };
 
         var canvas = Ui.Canvas(world, "HeroShopUI", 20, container);
+        canvas.AddComponent<FocusScope>();
         var templates = Ui.Group(canvas, "Templates", active: false);
         screen.itemTempHero = ItemTemplate(templates, "ItemHero");
         screen.itemTempSkis = ItemTemplate(templates, "ItemSkis");

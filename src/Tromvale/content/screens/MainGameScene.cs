@@ -70,6 +70,7 @@ internal static class MainGameScene
         touch.OnUp.AddCall(screen, nameof(MainScreen.InputButtonUp));
         var uiTemplates = Ui.Group(canvas, "UITemplates", active: false);
         MenuLayout.Build(canvas, screen);
+        SaveDamageNoticeLayout.Build(screen.containUIMenu!, screen);
         HudLayout.Build(canvas, screen, uiTemplates);
         yield return null;
         RunDialogsLayout.Build(canvas, screen, uiTemplates);

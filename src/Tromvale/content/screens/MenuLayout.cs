@@ -25,7 +25,7 @@ internal static class MenuLayout
         // The whole middle of the screen starts the run; the buttons around it take their own presses.
         var playArea = Ui.Node(menu, "PlayArea", Ui.Center, new Vector2(0f, -30f), new Vector2(480f, 430f));
         var play = playArea.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
-        playArea.AddComponent(new Button { TargetGraphic = play, PressedScale = 1f }).OnClick.AddCall(screen, nameof(MainScreen.ClickPlayGame), true);
+        playArea.AddComponent(new Button { TargetGraphic = play, PressedScale = 1f, Navigable = false }).OnClick.AddCall(screen, nameof(MainScreen.ClickPlayGame), true);
 
         RoundButton(menu, "ButtonSetting", new Vector2(Margin, -Margin), GameIcons.Gear, screen, nameof(MainScreen.ButtonSettingClick));
         RoundButton(menu, "ButtonShare", new Vector2(Margin + 76f, -Margin), GameIcons.Share, screen, nameof(MainScreen.ButtonShareFacebook));
@@ -48,7 +48,7 @@ internal static class MenuLayout
         screen.buttonDaily = DailyLook(screen.textButDaily);
 
         var tap = Ui.Node(menu, "TapToPlay", Ui.Bottom, new Vector2(0f, 182f), new Vector2(330f, 76f));
-        Ui.Button(tap, Orange, screen, nameof(MainScreen.ClickPlayGame), true, radius: 38f);
+        menu.AddComponent(new FocusScope { FirstSelected = Ui.Button(tap, Orange, screen, nameof(MainScreen.ClickPlayGame), true, radius: 38f) });
         Ui.Panel(Ui.Node(tap, "Shine", Ui.Top, new Vector2(0f, -5f), new Vector2(300f, 26f)), Rgb(255, 255, 255, 0.16f), 13f);
         screen.textTapToPlay = Ui.Caption(tap, "Text", "", 32, White);
         UiAnimations.Attach(tap, UiAnimations.Pulse, realTime: false);

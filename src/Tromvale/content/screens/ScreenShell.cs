@@ -34,6 +34,7 @@ internal static class ScreenShell
         rim.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = Gold, Curved = false });
 
         var canvas = Ui.Canvas(world, name + "UI", 20, container);
+        canvas.AddComponent<FocusScope>();
         return (container, canvas);
     }
 

@@ -131,7 +131,7 @@ internal static class Ui
 
     /// <summary>Makes an object's widgets swallow presses without doing anything (the body of a dialog), and without looking pressed.</summary>
     public static void Blocker(SceneObject obj) =>
-        obj.AddComponent(new Button { NormalColor = Color.White, PressedColor = Color.White, PressedScale = 1f });
+        obj.AddComponent(new Button { NormalColor = Color.White, PressedColor = Color.White, PressedScale = 1f, Navigable = false });
 
     /// <summary>A child object without a widget of its own, used as a hidden template holder or a group.</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active = true)

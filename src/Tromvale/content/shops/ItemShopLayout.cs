@@ -48,6 +48,7 @@ internal static class ItemShopLayout
         var shop = camera.AddComponent(new ItemShopScreen());
 
         var canvas = Ui.Canvas(world, "ShopUI", 20, container);
+        canvas.AddComponent<FocusScope>();
         Ui.Panel(Ui.Fill(canvas, "Background"), Rgb(22, 26, 60), 0f, hit: true);
         Ui.Panel(Ui.Node(canvas, "Glow", Ui.Top, new Vector2(0f, 120f), new Vector2(620f, 420f)), Rgb(90, 60, 170, 0.22f), 210f);
         TopBar(canvas, shop);

@@ -62,9 +62,10 @@ internal static class MysteryBoxLayout
     private static void Interface(SceneObject container, MysteryBoxScreen screen)
     {
         var canvas = Ui.Canvas(container.World, "OpenBoxUI", 20, container);
+        canvas.AddComponent<FocusScope>();
         var touch = Ui.Fill(canvas, "TapArea");
         var tapImage = touch.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
-        touch.AddComponent(new Button { TargetGraphic = tapImage }).OnClick.AddCall(screen, nameof(MysteryBoxScreen.TapScene));
+        touch.AddComponent(new Button { TargetGraphic = tapImage, Navigable = false }).OnClick.AddCall(screen, nameof(MysteryBoxScreen.TapScene));
 
         screen.textKey = ItemShopLayout.Pill(canvas, "Keys", Ui.TopLeft, new Vector2(16f, -20f), 136f, GameIcons.Key);
         screen.textCoin = ItemShopLayout.Pill(canvas, "Coins", Ui.TopRight, new Vector2(-16f, -20f), 136f, GameIcons.Coin);

@@ -24,6 +24,8 @@ internal sealed class ChunkBuilder(World world, TrackAssets assets)
             supportMenu = data.Menu,
         });
         var street = Child(root, "Street", Vector3.Zero);
+        // The street and its houses never move within the chunk, so each can be drawn as a few meshes.
+        street.AddComponent(new MeshBatch());
         var displays = Child(root, "Displays", Vector3.Zero);
         var insteads = Child(root, "Insteads", Vector3.Zero);
         var coinDisplays = Child(root, "CoinDisplays", Vector3.Zero);
@@ -37,6 +39,7 @@ internal sealed class ChunkBuilder(World world, TrackAssets assets)
             var decor = Child(root, "Decor", Vector3.Zero);
             StreetBuilder.Build(street, decor, data.Length, seed);
             chunk.objectTwoSide = decor;
+            decor.AddComponent(new MeshBatch());
         }
 
         var byId = new Dictionary<string, SceneObject>();

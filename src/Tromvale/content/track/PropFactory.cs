@@ -33,6 +33,8 @@ internal sealed class PropFactory(TrackAssets assets)
         var root = Child(parent, name, new Vector3(o.X, 0f, o.Z));
         root.LayerName = BarrierLayer;
         root.AddComponent(new MovingObstacle { lengthBarrier = length, percentShow = o.PercentShow, speedMove = o.Speed });
+        // An obstacle moves as one piece, so its parts can be drawn as one mesh.
+        root.AddComponent(new MeshBatch());
         return root;
     }
 

@@ -60,6 +60,7 @@ public static class StreetLook
     public static (SceneObject City, MeshRenderer Backdrop) Backdrop(SceneObject parent)
     {
         var city = Child(parent, "FakeCity", new Vector3(0f, 0f, 260f));
+        city.AddComponent(new MeshBatch());
         var backdrop = Straight(Box(city, "Panel", new Vector3(0f, 30f, 20f), new Vector3(600f, 60f, 1f), Rgb(64, 48, 96)));
         var random = new Random(11);
         for (var x = -150f; x <= 150f; x += 14f)

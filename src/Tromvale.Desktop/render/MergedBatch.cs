@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tromvale.Platform;
+using Color = Tromvale.Platform.Color;
+
+namespace Tromvale.Desktop;
+
+/// <summary>
+/// The opaque renderers below one <see cref="MeshBatch"/> merged into a few meshes in the batch's own
+/// space: one for each way of drawing them (lit or not, bent or not; more when one passes the 16-bit
+/// vertex limit), each renderer's colour in its vertices. Each frame the walk hands over the renderers it would draw;
+/// a different set is merged again, a new colour is written into the vertices already uploaded.
+/// </summary>
+internal sealed class MergedBatch(MeshBatch batch) : IDisposable
+{
+    // Scratch shared by every build: a build happens when a batch is first seen, so the lists keep their size.
+    private static readonly MeshData Scratch = new();
+    private static readonly List<Raylib_cs.Color> ScratchColours = [];
+    private static readonly MeshData[] UnitMeshes = [.. Enum.GetValues<PrimitiveShape>().Select(PrimitiveMeshes.Build)];
+
+    private readonly List<MeshRenderer> seen = [];
+    private readonly List<Member> members = [];
+    private readonly List<Part> parts = [];
+    private readonly Raylib_cs.Color[] recolour = new Raylib_cs.Color[MaxShapeVertices];
+
+    private static readonly int MaxShapeVertices = UnitMeshes.Max(static m => m.VertexCount);
+
+    public MeshBatch Batch { get; } = batch;
+
+    /// <summary>Starts taking the renderers of a frame.</summary>
+    public void Begin() => seen.Clear();
+
+    /// <summary>A renderer below the batch that the frame draws.</summary>
+    public void Add(MeshRenderer renderer) => seen.Add(renderer);
+
+    /// <summary>Brings the meshes up to date with the renderers taken since <see cref="Begin"/>.</summary>
+    public void End()
+    {
+        if (!SameMembers())
+        {
+            Build();
+            return;
+        }
+        for (var i = 0; i < members.Count; i++)
+            if (members[i].Colour != seen[i].Color) Recolour(i);
+    }
+
+    /// <summary>Draws the meshes placed by <paramref name="model"/>, the batch's own by default; the material's colour must be white.</summary>
+    public void Draw(Material material, WorldShader shader, Matrix4x4? model = null)
+    {
+        var placed = Matrix4x4.Transpose(model ?? Batch.Transform.LocalToWorld);
+        foreach (var part in parts)
+        {
+            shader.SetObject(part.Lit, part.Curved);
+            Raylib.DrawMesh(part.Mesh, material, placed);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);
+        parts.Clear();
+    }
+
+    private bool SameMembers()
+    {
+        if (seen.Count != members.Count) return false;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var (member, renderer) = (members[i], seen[i]);
+            if (member.Renderer != renderer || member.Lit != renderer.Lit || member.Curved != renderer.Curved || member.Shape != renderer.Shape) return false;
+        }
+        return true;
+    }
+
+    private void Build()
+    {
+        Dispose();
+        // Members keep the walk's order, which the next frames compare against.
+        members.Clear();
+        CollectionsMarshal.SetCount(members, seen.Count);
+        Matrix4x4.Invert(Batch.Transform.LocalToWorld, out var toBatch);
+        foreach (var lit in (ReadOnlySpan<bool>)[true, false])
+            foreach (var curved in (ReadOnlySpan<bool>)[true, false])
+            {
+                Scratch.Clear();
+                ScratchColours.Clear();
+                for (var i = 0; i < seen.Count; i++)
+                {
+                    var renderer = seen[i];
+                    if (renderer.Lit != lit || renderer.Curved != curved) continue;
+                    var unit = UnitMeshes[(int)renderer.Shape];
+                    if (Scratch.VertexCount + unit.VertexCount > MeshData.MaxVertices) Upload(lit, curved);
+                    members[i] = new Member(renderer, renderer.Color, lit, curved, renderer.Shape, parts.Count, Scratch.VertexCount);
+                    Append(unit, renderer.Transform.LocalToWorld * toBatch, renderer.Color.ToRaylib());
+                }
+                if (Scratch.VertexCount > 0) Upload(lit, curved);
+            }
+    }
+
+    private static void Append(MeshData unit, Matrix4x4 model, Raylib_cs.Color colour)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        var normalModel = Matrix4x4.Transpose(inverse);
+        var first = Scratch.VertexCount;
+        for (var v = 0; v < unit.VertexCount; v++)
+        {
+            Scratch.AddVertex(Vector3.Transform(unit.Positions[v], model), Vector3.TransformNormal(unit.Normals[v], normalModel));
+            ScratchColours.Add(colour);
+        }
+        var indices = unit.Indices;
+        for (var i = 0; i < indices.Count; i += 3)
+            Scratch.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+    }
+
+    private void Upload(bool lit, bool curved)
+    {
+        parts.Add(new Part(GpuMeshes.Upload(Scratch, CollectionsMarshal.AsSpan(ScratchColours)), lit, curved));
+        Scratch.Clear();
+        ScratchColours.Clear();
+    }
+
+    private void Recolour(int index)
+    {
+        var member = members[index];
+        var colour = seen[index].Color;
+        var count = UnitMeshes[(int)member.Shape].VertexCount;
+        recolour.AsSpan(0, count).Fill(colour.ToRaylib());
+        // The fourth of a mesh's buffers holds its vertex colours, four bytes each.
+        Raylib.UpdateMeshBuffer(parts[member.Part].Mesh, 3, (ReadOnlySpan<Raylib_cs.Color>)recolour.AsSpan(0, count), member.FirstVertex * 4);
+        members[index] = member with { Colour = colour };
+    }
+
+    private readonly record struct Member(MeshRenderer Renderer, Color Colour, bool Lit, bool Curved, PrimitiveShape Shape, int Part, int FirstVertex);
+
+    private readonly record struct Part(Mesh Mesh, bool Lit, bool Curved);
+}

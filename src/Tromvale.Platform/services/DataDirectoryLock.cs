@@ -1,0 +1,41 @@
+namespace Tromvale.Platform;
+
+/// <summary>
+/// The claim of one process on a data directory: a lock file held open with an exclusive operating
+/// system lock for as long as the process lives. The system drops the lock when the process ends in
+/// any way, a kill included, so a lock file left behind never keeps a later start out.
+/// </summary>
+public sealed class DataDirectoryLock : IDisposable
+{
+    /// <summary>The name of the lock file in the data directory.</summary>
+    public const string FileName = "lock";
+
+    private readonly FileStream? file;
+
+    private DataDirectoryLock(FileStream? file) => this.file = file;
+
+    /// <summary>
+    /// Claims <paramref name="data"/>; null when another process holds it. A directory that cannot be
+    /// written keeps nothing that two processes could overwrite, so it needs no claim and always gets one.
+    /// </summary>
+    public static DataDirectoryLock? TryAcquire(DataDirectory data)
+    {
+        if (!data.IsWritable) return new DataDirectoryLock(null);
+        try
+        {
+            // FileShare.None takes an exclusive flock on Unix and a sharing lock on Windows.
+            return new DataDirectoryLock(new FileStream(data.PathOf(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What a second process on <paramref name="data"/> tells the player.</summary>
+    public static string HeldMessage(DataDirectory data) =>
+        $"Tromvale is already running with the data directory {data.FullPath}; close it first, or start this copy with another {DataDirectory.Option}.";
+
+    /// <summary>Lets the directory go.</summary>
+    public void Dispose() => file?.Dispose();
+}
