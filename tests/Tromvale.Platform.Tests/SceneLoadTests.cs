@@ -61,4 +61,41 @@ public class SceneLoadTests
         Assert.Equal(["old"], Roots(world));
         Assert.True(load.IsDone);
     }
+
+    // Makes a root of its own when it starts, a frame after it woke.
+    private sealed class Spawner : Script
+    {
+        protected internal override void Start() => _ = new SceneObject("spawned", World);
+    }
+
+    private static IEnumerable<object?> WokenBehind(World world)
+    {
+        _ = new SceneObject("built", world);
+        yield return SceneLoad.Allowed;
+        new SceneObject("woken", world).AddComponent(new Spawner());
+        yield return null;
+        _ = new SceneObject("ready", world);
+        yield return SceneLoad.Switch;
+    }
+
+    [Fact]
+    public void Stages_after_allowed_wait_for_activation_then_wake_a_frame_each_behind_the_old_scene_and_keep_what_they_woke_made()
+    {
+        var world = TwoScenes();
+        world.RegisterScene("Woken", WokenBehind);
+        var load = world.LoadSceneAsync("Woken");
+        load.AllowSceneActivation = false;
+        for (var i = 0; i < 3; i++) world.Step(Frame);
+        Assert.Equal(["old", "built"], Roots(world));
+        Assert.Equal(0.9f, load.Progress);
+
+        load.AllowSceneActivation = true;
+        world.Step(Frame);
+        Assert.Equal(["old", "built", "woken"], Roots(world));
+        Assert.Equal("Old", world.ActiveSceneName);
+        // The woken script's own root stays, though no stage made it.
+        world.Step(Frame);
+        Assert.Equal(["built", "woken", "spawned", "ready"], Roots(world));
+        Assert.Equal(("Woken", true), (world.ActiveSceneName, load.IsDone));
+    }
 }

@@ -65,16 +65,17 @@ public sealed class ShapedFace : IDisposable
     public float Width(string text, float fontSize) => Shaper.Shape(text).Advance * Scale(fontSize);
 
     /// <summary>
-    /// Draws a shaped line with the top left of its box at <paramref name="position"/>, each glyph in the
-    /// colour <paramref name="colourOf"/> gives for the character it came from.
+    /// Draws a shaped line with the top left of its box at <paramref name="position"/>, glyph <c>i</c> in
+    /// the colour <c>colours[colourOf[i]]</c>.
     /// </summary>
-    public void Draw(ShapedLine line, Vector2 position, float fontSize, Func<int, Color> colourOf)
+    public void Draw(ShapedLine line, Vector2 position, float fontSize, ReadOnlySpan<int> colourOf, ReadOnlySpan<Color> colours)
     {
         var scale = Scale(fontSize);
-        foreach (var glyph in line.Glyphs)
+        for (var i = 0; i < line.Glyphs.Count; i++)
         {
+            var glyph = line.Glyphs[i];
             var at = position + new Vector2(glyph.X * scale, -glyph.Y * scale);
-            Raylib.DrawTextCodepoint(Glyphs, GlyphIndexFace.Codepoint(glyph.Glyph), at, fontSize, colourOf(glyph.Cluster));
+            Raylib.DrawTextCodepoint(Glyphs, GlyphIndexFace.Codepoint(glyph.Glyph), at, fontSize, colours[colourOf[i]]);
         }
     }
 

@@ -18,6 +18,7 @@ internal sealed class InputReader
     private readonly BindingTable bindings;
     private readonly Dictionary<KeyboardKey, Key> keyboardKeys = [];
     private readonly Dictionary<GamepadButton, Key> padButtons = [];
+    private Func<Key, bool>? isHeld;
     private readonly PointerTracker pointer = new();
     private readonly KeyTracker keys = new();
     private readonly HashSet<Key> held = [];
@@ -49,7 +50,8 @@ internal sealed class InputReader
             if (BindingNames.Of(k) is { } name) input.QueuePressedName(name);
         }
         if (Raylib.IsGamepadAvailable(Gamepad)) ReadGamepad(input);
-        keys.Update(input, held.Contains, tapped);
+        // The test is made once: a method group makes a new delegate each time.
+        keys.Update(input, isHeld ??= held.Contains, tapped);
     }
 
     private void ReadGamepad(InputState input)

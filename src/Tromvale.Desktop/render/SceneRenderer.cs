@@ -142,7 +142,8 @@ internal sealed class SceneRenderer : IDisposable
         lights.Clear();
         batches.Clear();
         merged.BeginFrame();
-        foreach (var root in world.Roots) Collect(root, eye, null);
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], eye, null);
         foreach (var batch in batches) batch.End();
     }
 

@@ -126,8 +126,9 @@ internal sealed class WorldShader : IDisposable
         Set(ambient, look.Ambient.ToVector3(), ShaderUniformDataType.Vec3);
 
         int directional = 0, point = 0;
-        foreach (var light in lights)
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             var colour = light.Color.ToVector3() * light.Intensity;
             if (light.Kind == LightKind.Directional && directional < MaxLights)
             {

@@ -19,10 +19,16 @@ internal sealed class CanvasRenderer : IDisposable
 
     private readonly FontProvider fonts;
     private readonly TextureCache textures = new();
+    private readonly TextLayoutCache layouts;
     private readonly List<UiDrawItem> items = [];
+    private Raylib_cs.Color[] pieceColours = new Raylib_cs.Color[8];
     private int height;
 
-    public CanvasRenderer(FontProvider fonts) => this.fonts = fonts;
+    public CanvasRenderer(FontProvider fonts)
+    {
+        this.fonts = fonts;
+        layouts = new TextLayoutCache(fonts);
+    }
 
     public void Render(World world, int width, int targetHeight)
     {
@@ -121,11 +127,9 @@ internal sealed class CanvasRenderer : IDisposable
         var font = shaped?.Glyphs ?? fonts.Get(text.EffectiveFont);
         var scale = item.Scale;
         var rect = item.ScreenRect;
-        var wrapWidth = text.Wrap ? rect.Width / scale.X : float.PositiveInfinity;
-        var lines = TextLayout.Lay(text.Content, wrapWidth, RaylibTextMeasurer.Width(fonts, text.EffectiveFont, size));
-        var block = TextLayout.Size(lines, size, text.LineSpacing);
+        var laid = layouts.Get(text, size, text.Wrap ? rect.Width / scale.X : float.PositiveInfinity);
         var (column, row) = ((int)text.Alignment % 3, (int)text.Alignment / 3);
-        var top = (rect.Height / scale.Y - block.Y) * row / 2f;
+        var top = (rect.Height / scale.Y - laid.Block.Y) * row / 2f;
         var pixels = size * scale.Y;
         var spacing = FontProvider.Spacing(font, pixels);
         var lineStep = TextLayout.LineHeight * size * text.LineSpacing;
@@ -144,22 +148,21 @@ internal sealed class CanvasRenderer : IDisposable
 
         void DrawLines(Vector2 offset, Color? only)
         {
-            for (var i = 0; i < lines.Count; i++)
+            for (var i = 0; i < laid.Lines.Count; i++)
             {
-                var line = lines[i];
+                var line = laid.Lines[i];
                 var y = height - rect.YMax + (top + i * lineStep + glyphTop) * scale.Y + offset.Y;
-                if (shaped is not null)
+                if (shaped is not null && laid.Shaped is { } shapedLines)
                 {
-                    var (content, pieceOf) = Joined(line);
-                    var glyphs = shaped.Shaper.Shape(content);
-                    var left = (rect.Width / scale.X - glyphs.Advance * shaped.Scale(size)) * column / 2f;
-                    shaped.Draw(glyphs, new Vector2(rect.X + left * scale.X + offset.X, y), pixels,
-                        cluster => (only ?? PieceColour(line.Pieces[pieceOf[cluster]], tint)).ToRaylib());
+                    var glyphs = shapedLines[i];
+                    var left = (rect.Width / scale.X - glyphs.Glyphs.Advance * shaped.Scale(size)) * column / 2f;
+                    shaped.Draw(glyphs.Glyphs, new Vector2(rect.X + left * scale.X + offset.X, y), pixels, glyphs.PieceOfGlyph, PieceColours(line, only, tint));
                     continue;
                 }
                 var start = (rect.Width / scale.X - line.Width) * column / 2f;
-                foreach (var piece in line.Pieces)
+                for (var p = 0; p < line.Pieces.Count; p++)
                 {
+                    var piece = line.Pieces[p];
                     var colour = only ?? PieceColour(piece, tint);
                     Raylib.DrawTextEx(font, piece.Text, new Vector2(rect.X + (start + piece.X) * scale.X + offset.X, y), pixels, spacing, colour.ToRaylib());
                 }
@@ -177,19 +180,12 @@ internal sealed class CanvasRenderer : IDisposable
             ? Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba) with { A = (byte)rgba / 255f * tint.A }
             : tint;
 
-    /// <summary>A laid-out line as one text again, to be shaped and ordered whole, and the piece each of its characters belongs to.</summary>
-    private static (string Content, int[] PieceOf) Joined(TextLine line)
+    /// <summary>The colour of each piece of <paramref name="line"/>, in a buffer reused from line to line.</summary>
+    private ReadOnlySpan<Raylib_cs.Color> PieceColours(TextLine line, Color? only, Color tint)
     {
-        var content = new System.Text.StringBuilder();
-        var pieceOf = new List<int>();
-        for (var p = 0; p < line.Pieces.Count; p++)
-        {
-            var piece = line.Pieces[p];
-            if (piece.AfterSpace) content.Append(' ');
-            content.Append(piece.Text);
-            pieceOf.AddRange(Enumerable.Repeat(p, content.Length - pieceOf.Count));
-        }
-        return (content.ToString(), pieceOf.ToArray());
+        if (pieceColours.Length < line.Pieces.Count) pieceColours = new Raylib_cs.Color[line.Pieces.Count * 2];
+        for (var p = 0; p < line.Pieces.Count; p++) pieceColours[p] = (only ?? PieceColour(line.Pieces[p], tint)).ToRaylib();
+        return pieceColours.AsSpan(0, line.Pieces.Count);
     }
 
     /// <summary>Limits drawing to <paramref name="clip"/>, if any; false when nothing of it is left to draw in.</summary>

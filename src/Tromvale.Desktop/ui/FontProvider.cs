@@ -17,6 +17,7 @@ internal sealed class FontProvider : IDisposable
 
     private readonly LanguageFonts fonts;
     private readonly Dictionary<string, int> languageIndex = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<(Font Font, float Size), Func<string, float>> widths = [];
 
     public FontProvider()
     {
@@ -37,6 +38,14 @@ internal sealed class FontProvider : IDisposable
     /// <summary>The shaped face for <paramref name="font"/> when its language's letters join (its texts are then drawn through it); else null.</summary>
     public ShapedFace? Shaped(Font font) =>
         fonts.Shaped(languageIndex.GetValueOrDefault(font.Language, 0), font.Family == FontFamily.B ? 'B' : 'A');
+
+    /// <summary>How wide a piece of text is in <paramref name="font"/> at <paramref name="fontSize"/>; made once for each font and size.</summary>
+    public Func<string, float> WidthOf(Font font, float fontSize)
+    {
+        if (!widths.TryGetValue((font, fontSize), out var width))
+            widths[(font, fontSize)] = width = RaylibTextMeasurer.Width(this, font, fontSize);
+        return width;
+    }
 
     /// <summary>Pixels between glyphs at <paramref name="fontSize"/>: the built-in font needs air, real faces bring their own.</summary>
     public static float Spacing(RaylibFont font, float fontSize) =>

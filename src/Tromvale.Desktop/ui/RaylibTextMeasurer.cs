@@ -7,10 +7,14 @@ namespace Tromvale.Desktop;
 /// <summary>Text metrics from the fonts the canvas is drawn with, laid out as <see cref="CanvasRenderer"/> draws.</summary>
 internal sealed class RaylibTextMeasurer(FontProvider fonts) : Tromvale.Platform.ITextMeasurer
 {
+    // Measuring is asked for again whenever a text changes (a best fit tries several sizes), so its lines are reused.
+    private readonly TextLayout.LineBuilder builder = new();
+    private readonly List<TextLine> lines = [];
+
     public Vector2 Measure(string text, Font font, int fontSize, float wrapWidth, float lineSpacing)
     {
         if (text.Length == 0 || fontSize <= 0) return Vector2.Zero;
-        var lines = TextLayout.Lay(text, wrapWidth, Width(fonts, font, fontSize));
+        builder.Lay(text, wrapWidth, fonts.WidthOf(font, fontSize), lines);
         return TextLayout.Size(lines, fontSize, lineSpacing);
     }
 

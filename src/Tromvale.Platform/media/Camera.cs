@@ -24,10 +24,19 @@ public sealed class Camera : Component
         get
         {
             Camera? best = null;
-            foreach (var root in World.Current.Roots)
-                foreach (var c in root.GetComponentsInChildren<Camera>())
-                    if (c.Enabled && (best is null || c.Depth > best.Depth)) best = c;
+            var roots = World.Current.Roots;
+            for (var i = 0; i < roots.Count; i++) best = Best(roots[i], best);
             return best;
         }
+    }
+
+    // Asked for every frame, so the walk allocates nothing.
+    private static Camera? Best(SceneObject obj, Camera? best)
+    {
+        if (!obj.ActiveSelf) return best;
+        foreach (var component in obj.Components)
+            if (component is Camera { Enabled: true, IsDestroyed: false } camera && (best is null || camera.Depth > best.Depth)) best = camera;
+        foreach (var child in obj.Transform.Children) best = Best(child.SceneObject, best);
+        return best;
     }
 }

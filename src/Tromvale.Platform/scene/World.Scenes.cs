@@ -15,14 +15,16 @@ public sealed partial class World
     /// Registers a scene built in stages, so a load behind a loading screen makes no long frame: each
     /// <c>yield return null</c> ends a stage, run one a frame while the scene before still plays (the roots
     /// they make are kept when it goes); <c>yield return</c> <see cref="SceneLoad.Switch"/> marks where the
-    /// scene takes over, and what follows runs then. Loaded at once, every stage runs in one go.
+    /// scene takes over, and what follows runs then. Stages after <see cref="SceneLoad.Allowed"/> wait for
+    /// <see cref="SceneLoad.AllowSceneActivation"/>, then go on a stage a frame behind the old scene, so a scene
+    /// can wake over several frames before it is shown. Loaded at once, every stage runs in one go.
     /// </summary>
     public void RegisterScene(string name, Func<World, IEnumerable<object?>> build) => sceneBuilders[name] = build;
 
     /// <summary>
     /// Starts loading a scene: its stages run one a frame from the end of this frame on; once they are
-    /// done and <see cref="SceneLoad.AllowSceneActivation"/> is set, every root not kept with
-    /// <see cref="DontDestroyOnLoad"/> or made by the stages is destroyed and the rest of the build runs.
+    /// done and <see cref="SceneLoad.AllowSceneActivation"/> is set, every root that was there when the load
+    /// began and is not kept with <see cref="DontDestroyOnLoad"/> is destroyed and the rest of the build runs.
     /// The operation reports progress and completion.
     /// </summary>
     public SceneLoad LoadSceneAsync(string name)
@@ -47,16 +49,20 @@ public sealed partial class World
         if (pendingLoad is not { } load) return;
         if (load.Stages is null)
         {
+            // What the stages make, and what the scripts they wake make in the frames between, stays.
+            load.Old = roots.ToHashSet();
             load.Stages = sceneBuilders[load.SceneName](this).GetEnumerator();
-            load.Made = [];
         }
         // One stage a frame until the build reaches the point where the scene takes over.
         if (!load.ReadyToSwitch)
         {
-            var before = roots.ToHashSet();
+            if (load.AwaitingActivation && !load.AllowSceneActivation)
+            {
+                load.Progress = 0.9f;
+                return;
+            }
             var more = load.Stages.MoveNext();
-            foreach (var root in roots)
-                if (!before.Contains(root)) load.Made!.Add(root);
+            load.AwaitingActivation |= more && ReferenceEquals(load.Stages.Current, SceneLoad.Allowed);
             load.ReadyToSwitch = !more || ReferenceEquals(load.Stages.Current, SceneLoad.Switch);
             if (!load.ReadyToSwitch) return;
         }
@@ -66,7 +72,7 @@ public sealed partial class World
             return;
         }
         pendingLoad = null;
-        SwitchTo(load.SceneName, load.Made!, load.Stages);
+        SwitchTo(load.SceneName, [.. roots.Where(r => !load.Old!.Contains(r))], load.Stages);
         load.Progress = 1f;
         load.IsDone = true;
     }
@@ -94,6 +100,9 @@ public sealed class SceneLoad(string sceneName) : IWait
     /// <summary>Yielded by a staged scene build where the scene takes over (see <see cref="World.RegisterScene(string, Func{World, IEnumerable{object?}})"/>).</summary>
     public static readonly object Switch = new();
 
+    /// <summary>Yielded by a staged scene build where the stages that follow wait for <see cref="AllowSceneActivation"/>.</summary>
+    public static readonly object Allowed = new();
+
     /// <summary>The scene being loaded.</summary>
     public string SceneName { get; } = sceneName;
 
@@ -110,6 +119,7 @@ public sealed class SceneLoad(string sceneName) : IWait
     public bool KeepWaiting => !IsDone;
 
     internal IEnumerator<object?>? Stages { get; set; }
-    internal HashSet<SceneObject>? Made { get; set; }
+    internal HashSet<SceneObject>? Old { get; set; }
+    internal bool AwaitingActivation { get; set; }
     internal bool ReadyToSwitch { get; set; }
 }

@@ -32,6 +32,12 @@ public sealed class LoadingScreen : Script
     /// <summary>Starts building the pools.</summary>
     public void CallRun()
     {
+        // On a slow machine the chunk designs may not all be built when the wait is over.
+        if (Loader is { templatesReady: false })
+        {
+            Invoke(nameof(CallRun), 0.02f);
+            return;
+        }
         Loader?.CallStart();
         Invoke(nameof(CheckProgress), 0.02f);
     }

@@ -17,6 +17,8 @@ public sealed class TrackPoolLoader : Script
     public int indexI;
     public int indexJ;
     public List<SceneObject?> listTerrainNow = [];
+    /// <summary>False while the chunk designs are still being built, a frame each; the pool waits for them.</summary>
+    public bool templatesReady = true;
 
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
 

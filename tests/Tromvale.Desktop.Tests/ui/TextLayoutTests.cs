@@ -49,4 +49,33 @@ public class TextLayoutTests
         Assert.Equal(width, size.X);
         Assert.Equal(height, size.Y, 3);
     }
+
+    [Fact]
+    public void Laying_out_again_into_the_same_lines_gives_what_a_fresh_layout_gives()
+    {
+        var builder = new TextLayout.LineBuilder();
+        var lines = new List<TextLine>();
+        string[] texts = ["one two three", "abcdefgh", "first\nsecond\nthird", "x", "", "get <color=#ff0000>5</color> keys"];
+        foreach (var text in texts)
+        {
+            builder.Lay(text, 7f, Width, lines);
+            var fresh = TextLayout.Lay(text, 7f, Width);
+            Assert.Equal(fresh.Select(l => (l.Width, string.Join('|', l.Pieces))), lines.Select(l => (l.Width, string.Join('|', l.Pieces))));
+        }
+    }
+
+    [Fact]
+    public void A_counter_laid_out_again_allocates_nothing()
+    {
+        var builder = new TextLayout.LineBuilder();
+        var lines = new List<TextLine>();
+        Func<string, float> measure = Width;
+        string[] counts = [.. Enumerable.Range(0, 50).Select(i => (1_000_000 + i).ToString("D7", System.Globalization.CultureInfo.InvariantCulture))];
+        builder.Lay(counts[0], float.PositiveInfinity, measure, lines);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var count in counts) builder.Lay(count, float.PositiveInfinity, measure, lines);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1000049", Assert.Single(lines).Pieces.Single().Text);
+    }
 }

@@ -43,6 +43,31 @@ public class StartupTests
     }
 
     [Fact]
+    public void Start_up_builds_a_chunk_design_a_frame_and_wakes_the_game_scene_and_its_camera_behind_the_loading_scene()
+    {
+        GameCore.ResetStaticState();
+        using var host = new GameHost(w => GameBootstrap.Start(w));
+        var (mostDesignsInAFrame, designsBefore) = (0, 0);
+        var (menuWokeBehind, cameraOnBehind) = (false, false);
+        for (var frame = 0; frame < 600 && host.World.ActiveSceneName == GameScenes.Loading; frame++)
+        {
+            host.Step();
+            var designs = GameCore.poolTerrains?.GetComponent<Tromvale.Track.TrackPoolLoader>()?.listTypeTerrain.Count ?? 0;
+            mostDesignsInAFrame = Math.Max(mostDesignsInAFrame, designs - designsBefore);
+            designsBefore = designs;
+            if (host.World.ActiveSceneName != GameScenes.Loading) break;
+            menuWokeBehind |= MainScreen.Find() is { IsActiveAndEnabled: true };
+            cameraOnBehind |= host.World.FindAll<Camera>().Any(c => c.IsActiveAndEnabled);
+        }
+
+        Assert.Equal(GameScenes.MainGame, host.World.ActiveSceneName);
+        Assert.Equal(1, mostDesignsInAFrame);
+        Assert.True(menuWokeBehind);
+        Assert.True(cameraOnBehind);
+        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+    }
+
+    [Fact]
     public void The_loading_scene_speaks_the_saved_language_and_a_language_chosen_at_start_is_saved_before_the_first_frame()
     {
         const int Japanese = 7;

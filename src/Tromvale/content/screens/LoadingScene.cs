@@ -19,10 +19,10 @@ internal static class LoadingScene
     {
         // The captions below are written in it.
         GameCore.LoadStartLanguage(chosenLanguage);
-        var camera = new SceneObject("LoadingCamera", world);
-        camera.AddComponent(new Camera { ClearColor = Rgb(16, 14, 40) });
-
-        var canvas = Ui.Canvas(world, "LoadingUI", 0);
+        // No camera: the sky covers the whole screen. The canvas lies above the game scene's, which wake behind it
+        // before it goes (only the advert and the debug overlay are higher); the street is not drawn until the
+        // game's own camera draws its first picture, alone in its frame.
+        var canvas = Ui.Canvas(world, "LoadingUI", 80);
         Ui.Fill(canvas, "Sky").AddComponent(new Image { Color = Rgb(24, 20, 58), RaycastTarget = false });
         var glow = Ui.Node(canvas, "Glow", Ui.Center, new Vector2(0f, 120f), new Vector2(420f, 420f));
         Ui.Picture(glow, GameIcons.Disc, Rgb(255, 140, 60, 0.16f));
@@ -54,24 +54,29 @@ internal static class LoadingScene
         });
         progress.Color = Orange;
         dots.CallStart();
-        // The sounds, the track's pools and the loose objects take a while: they follow the first frame,
-        // and the game scene's templates are built after them, a piece a frame.
-        canvas.AddComponent(new AfterFirstFrame
+        // The sounds, the track's pools and the loose objects take a while: they follow the first frame, a
+        // piece a frame, and the game scene's templates are built after them.
+        canvas.AddComponent(new AfterFirstFrame { steps = SlowParts(world, screen, wait).GetEnumerator() });
+    }
+
+    private static IEnumerable<object?> SlowParts(World world, LoadingScreen screen, Text wait)
+    {
+        ResourcesBuilder.Build(world, wait);
+        yield return null;
+        VideoOverlayLayout.Build(world);
+        yield return null;
+        screen.poolOthers = PoolOthersBuilder.Build(world);
+        yield return null;
+        var assets = new TrackAssets { Horn = GameSounds.Effect("Horn") };
+        using var designs = TrackPoolBuilder.BuildInSteps(world, TrackCatalog.Scenes, assets, loader => screen.poolTerrains = loader.SceneObject).GetEnumerator();
+        var more = designs.MoveNext();
+        // The designed wait before the pool fills begins with the pool; the chunk designs are built during it.
+        screen.CallStart();
+        KitShelf.Begin(world);
+        while (more)
         {
-            steps = new Queue<Action>([
-                () =>
-                {
-                    ResourcesBuilder.Build(world, wait);
-                    VideoOverlayLayout.Build(world);
-                },
-                () => screen.poolTerrains = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets { Horn = GameSounds.Effect("Horn") }).SceneObject,
-                () =>
-                {
-                    screen.poolOthers = PoolOthersBuilder.Build(world);
-                    screen.CallStart();
-                    KitShelf.Begin(world);
-                },
-            ]),
-        });
+            yield return null;
+            more = designs.MoveNext();
+        }
     }
 }

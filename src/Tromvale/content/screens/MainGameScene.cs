@@ -19,7 +19,8 @@ namespace Tromvale.Content.Screens;
 /// loaded first, then the debug overlay, then the main screen's container, built hidden and shown at
 /// the end, its main camera last, so that the main screen, the last script on that camera, wakes with
 /// everything in place and resets the game into the menu. It is built in stages behind the loading
-/// curtain, everything hidden, and takes over the screen only when the curtain has fallen.
+/// curtain, everything hidden, woken a piece a frame once the curtain has fallen (the loading scene is
+/// drawn over it until then), and takes over the screen when it has drawn its first picture.
 /// </summary>
 internal static class MainGameScene
 {
@@ -87,7 +88,8 @@ internal static class MainGameScene
 
         yield return null;
         var camera = MainCamera(main, screen, backdrop, options, recordDialogs);
-        yield return SceneLoad.Switch;
+        // The rest waits for the curtain to fall, then wakes the scene behind it a piece a frame.
+        yield return SceneLoad.Allowed;
         StreetLook.Apply(world);
         if (options.AutoPlay)
         {
@@ -99,14 +101,22 @@ internal static class MainGameScene
         // The camera wakes on its own, after the rest: its main screen puts the hero and the chaser into
         // the container, which must not change while it is being woken.
         main.SetActive(true);
+        yield return null;
         camera.SetActive(true);
+        // What woke starts in the next frame.
+        yield return null;
+        yield return null;
+        // The street's first picture is the slowest to draw: it is drawn while the loading scene still covers it.
+        camera.GetComponent<Camera>()!.Enabled = true;
+        yield return null;
+        yield return SceneLoad.Switch;
     }
 
     private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options, RecordDialog[] recordDialogs)
     {
         var camera = Child(main, "MainCamera");
         camera.SetActive(false);
-        camera.AddComponent(new Camera { ClearColor = Rgb(58, 44, 92), FieldOfView = 60f, Far = 420f });
+        camera.AddComponent(new Camera { ClearColor = Rgb(58, 44, 92), FieldOfView = 60f, Far = 420f, Enabled = false });
         UiAnimations.Attach(camera, UiAnimations.Camera(MenuPoint, MenuAngle, RunOffset + new Vector3(0f, 0.3f, 0f), RunAngle), realTime: false);
         camera.AddComponent(new AudioSource());
         screen.parSpeedFly = SceneProps.SpeedLines(camera);

@@ -14,11 +14,25 @@ public static class TrackPoolBuilder
     /// </summary>
     public static TrackPoolLoader Build(World world, IReadOnlyList<SceneData> scenes, TrackAssets assets)
     {
+        TrackPoolLoader? loader = null;
+        foreach (var _ in BuildInSteps(world, scenes, assets, built => loader = built)) { }
+        return loader!;
+    }
+
+    /// <summary>
+    /// <see cref="Build"/> a template at a time: each step builds one, so a loading scene can take one a frame.
+    /// The pool object, handed to <paramref name="made"/> at the first step, is complete (and says so in
+    /// <see cref="TrackPoolLoader.templatesReady"/>) after the last.
+    /// </summary>
+    public static IEnumerable<object?> BuildInSteps(World world, IReadOnlyList<SceneData> scenes, TrackAssets assets, Action<TrackPoolLoader> made)
+    {
         var pool = new SceneObject("PoolTerrains", world);
-        var loader = pool.AddComponent<TrackPoolLoader>();
+        var loader = pool.AddComponent(new TrackPoolLoader { templatesReady = false });
         var templates = new SceneObject("ChunkTemplates", world);
         templates.SetActive(false);
         templates.Transform.SetParent(pool.Transform);
+        GameCore.poolTerrains = pool;
+        made(loader);
         var builder = new ChunkBuilder(world, assets);
         var seed = 0;
         foreach (var scene in scenes)
@@ -28,11 +42,11 @@ public static class TrackPoolBuilder
                 var template = builder.Build(chunk, scene.Bonus, seed++);
                 template.Transform.SetParent(templates.Transform);
                 loader.listTypeTerrain.Add(template);
+                yield return null;
             }
             loader.listSceneTerrain.Add(new ListCodeTerrain([.. scene.Codes]));
         }
-        GameCore.poolTerrains = pool;
-        return loader;
+        loader.templatesReady = true;
     }
 
     /// <summary>The indexes of the normal and of the bonus scenes, for the streamer.</summary>
