@@ -19,19 +19,25 @@ public class AccessibilityTests
         GameCore.gameGuide = "NO";
         GameCore.reducedMotion = reducedMotion;
         var camera = game.Screen.SceneObject.GetComponent<Animator>()!;
+        var follow = game.Screen.GetComponent<FollowCamera>()!;
         var states = new HashSet<string>();
+        var tapTime = game.World.Clock.Time;
+        var followFrom = float.NaN;
 
         game.TapOn(game.Screen.textTapToPlay!.SceneObject);
         for (var frame = 0; frame < 240 && GameCore.statusGame != StatusGame.play; frame++)
         {
             if (camera.CurrentStateName is { } state) states.Add(state);
+            if (follow.mesStartFollow && float.IsNaN(followFrom)) followFrom = game.World.Clock.Time - tapTime;
             game.Host.Step();
         }
 
         Assert.Equal(StatusGame.play, GameCore.statusGame);
         Assert.Equal(swings, states.Contains(AnimatorNames.CameraMenuPlay));
-        Assert.Contains(AnimatorNames.CameraMenuRun, states);
-        Assert.True(game.Screen.GetComponent<FollowCamera>()!.mesStartFollow);
+        // The follow camera takes over from the run view: after the 1.1 s swing, or at once after a cut
+        // (it looks for the run view every 0.1 s).
+        Assert.True(follow.mesStartFollow);
+        Assert.Equal(swings, followFrom > 1f);
     }
 
     [Fact]
