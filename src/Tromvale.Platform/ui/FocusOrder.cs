@@ -47,10 +47,43 @@ internal static class FocusOrder
     /// each line left to right: a rectangle joins the line of the highest one not yet placed when its
     /// centre lies within that one's height.
     /// </summary>
-    public static int NextInReadingOrder(IReadOnlyList<UiRect> rects, int from, int step)
+    public static int NextInReadingOrder(IReadOnlyList<UiRect> rects, int from, int step) =>
+        rects.Count == 0 ? -1 : StepThrough(ReadingOrder(rects), from, step);
+
+    /// <summary>
+    /// As <see cref="NextInReadingOrder(IReadOnlyList{UiRect}, int, int)"/>, but rectangles of one group
+    /// (the widgets of one scroll view, with <paramref name="views"/> its view) stay together in their own
+    /// reading order, in the place of the view: a list's rows scrolled out of sight come where the list
+    /// stands, not after everything below it or before everything above it.
+    /// </summary>
+    public static int NextInReadingOrder(IReadOnlyList<UiRect> rects, IReadOnlyList<object?> groups, IReadOnlyList<UiRect> views, int from, int step)
     {
         if (rects.Count == 0) return -1;
-        var order = ReadingOrder(rects);
+        var places = new List<UiRect>();
+        var members = new List<List<int>>();
+        var placeOfGroup = new Dictionary<object, int>();
+        for (var i = 0; i < rects.Count; i++)
+        {
+            if (groups[i] is { } group && placeOfGroup.TryGetValue(group, out var place))
+            {
+                members[place].Add(i);
+                continue;
+            }
+            if (groups[i] is { } first) placeOfGroup[first] = places.Count;
+            places.Add(groups[i] is null ? rects[i] : views[i]);
+            members.Add([i]);
+        }
+        var order = new List<int>(rects.Count);
+        foreach (var place in ReadingOrder(places))
+        {
+            var inPlace = members[place];
+            foreach (var k in ReadingOrder(inPlace.ConvertAll(i => rects[i]))) order.Add(inPlace[k]);
+        }
+        return StepThrough(order, from, step);
+    }
+
+    private static int StepThrough(List<int> order, int from, int step)
+    {
         var at = from < 0 ? (step > 0 ? -1 : order.Count) : order.IndexOf(from);
         return order[((at + step) % order.Count + order.Count) % order.Count];
     }

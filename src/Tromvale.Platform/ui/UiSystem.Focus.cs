@@ -128,7 +128,7 @@ public sealed partial class UiSystem
         var from = candidates.FindIndex(c => c.Selectable == Focused);
         if (from < 0) return;
         var to = key == Key.Tab
-            ? FocusOrder.NextInReadingOrder(rects, from, backwards ? -1 : 1)
+            ? FocusOrder.NextInReadingOrder(rects, candidates.ConvertAll(c => (object?)c.Scroll), candidates.ConvertAll(c => c.View), from, backwards ? -1 : 1)
             : FocusOrder.Nearest(rects, from, key switch
             {
                 Key.Left => -Vector2.UnitX,

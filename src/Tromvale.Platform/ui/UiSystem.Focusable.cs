@@ -44,7 +44,8 @@ public sealed partial class UiSystem
     }
 
     // Probe: the point a finger would press it at; its centre, or, scrolled away, the nearest point of its view.
-    private readonly record struct FocusCandidate(Selectable Selectable, UiRect Rect, Vector2 Probe, bool ScrolledAway);
+    // Scroll and View: the scroll view holding it, if any, and the part of the screen that view shows.
+    private readonly record struct FocusCandidate(Selectable Selectable, UiRect Rect, Vector2 Probe, bool ScrolledAway, ScrollRect? Scroll, UiRect View);
 
     private struct FocusVisitor : IWidgetVisitor
     {
@@ -62,13 +63,14 @@ public sealed partial class UiSystem
             var rect = frame.CanvasRect;
             var visible = state.Clip is { } clip ? clip.Intersect(Screen) : Screen;
             var probe = rect.Center;
+            var scroll = ScrollAround(selectable);
             if (!visible.Contains(probe))
             {
-                if (ScrollAround(selectable) is null || visible.Width <= 0f || visible.Height <= 0f) return;
+                if (scroll is null || visible.Width <= 0f || visible.Height <= 0f) return;
                 probe = Vector2.Clamp(probe, visible.Min, visible.Max);
             }
             if (selectable.IsInteractable() && FocusScope.Covers(selectable))
-                Found.Add(new FocusCandidate(selectable, rect, probe, probe != rect.Center));
+                Found.Add(new FocusCandidate(selectable, rect, probe, probe != rect.Center, scroll, visible));
         }
     }
 }

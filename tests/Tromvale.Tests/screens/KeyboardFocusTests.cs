@@ -97,8 +97,11 @@ public class KeyboardFocusTests
             ("Down", "RowInterfaceScale/ButtonValue"),
             // The privacy policy is greyed out without a score service, so the focus passes it by.
             ("Down", "ButtonQuitGame"),
-            // Scrolled to its end, the list holds its first rows above the card's view: Tab wraps round to them.
+            // The rows of the list keep their place in reading order, scrolled out of sight or not: Tab
+            // wraps round to the close button, then enters the list at its first row.
+            ("Tab", "ButtonClose"),
             ("Tab", "RowLanguage/ButtonValue"),
+            ("ShiftTab", "ButtonClose"),
         ]);
         Assert.True(game.Screen.mesSetting!.ActiveSelf);
         Assert.Equal(0, GameCore.volumeBackground);
@@ -114,8 +117,9 @@ public class KeyboardFocusTests
         using var game = new GameFixture();
         Walk(game, ToTheGear);
         Walk(game, [("Confirm", "ButtonClose"),
-            // The rows below the card's view come last in reading order until the list scrolls to them.
-            ("ShiftTab", "RowInterfaceScale/ButtonValue"), ("ShiftTab", "RowHighContrast/ButtonValue"), ("ShiftTab", "RowReducedMotion/ButtonValue"),
+            // Backwards from the close button: the buttons under the list, then the list from its last row,
+            // which lies below the card's view until the focus scrolls it in.
+            ("ShiftTab", "ButtonQuitGame"), ("ShiftTab", "RowInterfaceScale/ButtonValue"), ("ShiftTab", "RowHighContrast/ButtonValue"), ("ShiftTab", "RowReducedMotion/ButtonValue"),
             ("ShiftTab", "RowControls/ButtonValue"), ("Confirm", "ButtonClose"), ("Down", "Rowleft"), ("Down", "Rowright"), ("Down", "Rowjump")]);
         var dialog = game.Screen.mesSetting!.GetComponent<SettingsDialog>()!.controlsBox!.GetComponent<ControlsDialog>()!;
 
