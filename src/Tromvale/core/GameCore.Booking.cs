@@ -1,3 +1,5 @@
+using Tromvale.Platform;
+
 namespace Tromvale.Core;
 
 public static partial class GameCore
@@ -15,8 +17,18 @@ public static partial class GameCore
     public static void SaveOnQuit()
     {
         if (!progressLoaded) return;
-        if (statusGame != StatusGame.menu && !runBooked) BookRun();
-        else SaveRunPickups();
+        // Outside the world's step each save would write the whole file: held as one frame, the booking is one write.
+        var preferences = World.Current.Services.Preferences;
+        preferences.BeginFrame();
+        try
+        {
+            if (statusGame != StatusGame.menu && !runBooked) BookRun();
+            else SaveRunPickups();
+        }
+        finally
+        {
+            preferences.EndFrame();
+        }
     }
 
     /// <summary>Adds the run's coins to the total and its score to the best, and stores them with the pickups and the track position; true when the best score was beaten.</summary>

@@ -247,6 +247,15 @@ public class RunLifecycleTests : CoreTest
     }
 
     [Fact]
+    public void Quitting_in_a_run_writes_its_booking_in_one_write()
+    {
+        (GameCore.scorePlayer, GameCore.coinPlayer) = (500f, 77);
+        var writes = Preferences.WriteCount;
+        GameCore.SaveOnQuit();
+        Assert.Equal(writes + 1, Preferences.WriteCount);
+    }
+
+    [Fact]
     public void Quitting_before_the_progress_is_loaded_leaves_the_saved_progress_as_it_was()
     {
         (GameCore.totalKey, GameCore.totalCoin) = (50, 900);
