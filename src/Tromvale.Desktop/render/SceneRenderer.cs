@@ -36,7 +36,8 @@ internal sealed class SceneRenderer : IDisposable
     private int framesWithoutCamera;
 
     // The rasteriser prepares a shader for the state it is drawn with the first time, and the merged
-    // meshes build their shapes once: done while the loading bar waits, not in the street's first picture.
+    // meshes build their shapes once: done while the loading bar waits, a way of drawing a frame from
+    // this frame on, not in the street's first picture.
     private const int WarmFrame = 20;
 
     public SceneRenderer()
@@ -53,7 +54,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground((camera?.ClearColor ?? Tromvale.Platform.Color.Black).ToRaylib());
         if (camera is null)
         {
-            if (++framesWithoutCamera == WarmFrame) WarmUp(world, width, height);
+            var warm = ++framesWithoutCamera - WarmFrame;
+            if (warm is >= 0 and < 4) WarmUp(world, width, height, lit: warm >= 2, curved: warm % 2 == 1);
             return;
         }
 
@@ -83,8 +85,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws every shape in every way the world shader draws, then clears what it drew.</summary>
-    private void WarmUp(World world, int width, int height)
+    /// <summary>Draws every shape one way the world shader draws, then clears what it drew.</summary>
+    private void WarmUp(World world, int width, int height, bool lit, bool curved)
     {
         RuntimeHelpers.RunClassConstructor(typeof(MergedBatch).TypeHandle);
         Rlgl.DrawRenderBatchActive();
@@ -97,13 +99,8 @@ internal sealed class SceneRenderer : IDisposable
         lights.Clear();
         shader.BeginFrame(Vector3.Zero, WorldLook.From(world.Render, null), lights);
         var ahead = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, 5f));
-        foreach (var lit in (ReadOnlySpan<bool>)[false, true])
-            foreach (var curved in (ReadOnlySpan<bool>)[false, true])
-                foreach (var shape in Enum.GetValues<PrimitiveShape>())
-                {
-                    shader.SetObject(lit, curved);
-                    Raylib.DrawMesh(meshes[shape], material, ahead);
-                }
+        shader.SetObject(lit, curved);
+        foreach (var shape in Enum.GetValues<PrimitiveShape>()) Raylib.DrawMesh(meshes[shape], material, ahead);
         Raylib.EndMode3D();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
