@@ -32,7 +32,7 @@ if (settings.ShowHelp)
     Console.WriteLine(BenchSettings.Usage);
     return 0;
 }
-if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.CanConnect) is { } problem)
+if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayConnection.Answers) is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 1;

@@ -22,7 +22,7 @@ else if (args.Length > 0)
     Console.Error.WriteLine("Usage: StartupBench [--launches N]   (default 5 launches of each program)");
     return 2;
 }
-if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.CanConnect) is { } problem)
+if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayConnection.Answers) is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 1;

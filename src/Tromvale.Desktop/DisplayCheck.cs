@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tromvale.Desktop;
 
 /// <summary>
@@ -22,32 +20,5 @@ internal static class DisplayCheck
             return "Tromvale draws through X11, and under Wayland it needs XWayland, but DISPLAY is not set. Enable XWayland or start the game from an X session.";
         return "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. Run Tromvale inside a desktop session, " +
                "or start a virtual one (for example: Xvfb :99 & DISPLAY=:99 dotnet run --project src/Tromvale.Desktop).";
-    }
-
-    /// <summary>Opens and closes a connection to the X server at <paramref name="display"/>.</summary>
-    public static unsafe bool CanConnect(string display)
-    {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return false;
-            var name = Marshal.StringToCoTaskMemUTF8(display);
-            try
-            {
-                var connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
-                if (connection == 0) return false;
-                ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
-                return true;
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(name);
-            }
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
     }
 }

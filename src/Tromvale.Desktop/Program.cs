@@ -32,7 +32,8 @@ internal static class Program
             Console.Error.WriteLine($"The icon could not be written to {icon}.");
             return 1;
         }
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.CanConnect) is { } problem)
+        using var display = new DisplayConnection();
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, display.TryOpen) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 1;
@@ -60,6 +61,7 @@ internal static class Program
             Console.Error.WriteLine("The game window could not be opened on this display.");
             return 1;
         }
+        display.Dispose();
         using var game = new DesktopGame(options, data);
         return game.Run();
     }

@@ -10,10 +10,12 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(privateServer: false) { }
+
+    private VirtualDisplay(bool privateServer)
     {
         var own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(own))
+        if (!privateServer && !string.IsNullOrEmpty(own))
         {
             Name = own;
             return;
@@ -31,6 +33,9 @@ public sealed class VirtualDisplay : IDisposable
         var line = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
         if (int.TryParse(line, out var number)) Name = $":{number}";
     }
+
+    /// <summary>An Xvfb of its own even when the session has a display, for a test that must be its server's only client.</summary>
+    public static VirtualDisplay Private() => new(privateServer: true);
 
     /// <summary>The DISPLAY value to use, or null when there is none to be had.</summary>
     public string? Name { get; }
