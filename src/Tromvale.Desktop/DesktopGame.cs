@@ -124,9 +124,8 @@ internal sealed class DesktopGame : IDisposable
         canvas.Render(world, area.Width, area.Height);
         target.End();
         target.Present(area);
-        // Opening the sound device, starting the score service inside the game and compiling the game's
-        // code ahead take a while, and the loading bar needs none of them, so they wait for the first frame to be shown.
-        if (audio is null && playsGame) GameBootstrap.CompileAheadInBackground();
+        // Opening the sound device and starting the score service inside the game take a while, and the
+        // loading bar needs neither, so they wait for the first frame to be shown.
         audio ??= new AudioOutput();
         service?.Begin();
         frameLog?.EndFrame(GameCore.statusGame);

@@ -43,10 +43,19 @@ internal static class ScoreServiceApp
         return Build(builder, options, TimeProvider.System);
     }
 
-    /// <summary>Listens on a free loopback port; logs warnings to the console, or everything to <paramref name="logs"/>.</summary>
+    /// <summary>
+    /// Listens on a free loopback port; logs warnings to the console, or everything to <paramref name="logs"/>.
+    /// It takes no settings from files or the environment: the game's own settings file or an appsettings.json
+    /// in whatever directory the game was started from must not open it to the network, and its files are not watched.
+    /// </summary>
     public static WebApplication CreateEmbedded(ScoreServiceOptions options, TimeProvider clock, ILoggerProvider? logs)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.Configuration.Sources.Clear();
         builder.Logging.ClearProviders();
         if (logs is null)
         {

@@ -20,13 +20,6 @@ public static class GameBootstrap
         Task.WaitAll(tables, icons);
     });
 
-    /// <summary>
-    /// Compiles the game's code on another thread while the loading scene waits, so the frame the game scene
-    /// takes over in does not compile it. Started once the first frame is shown: before, it would slow that frame.
-    /// </summary>
-    public static Task CompileAheadInBackground() =>
-        Task.Run(() => CodeWarmer.Prepare(typeof(GameBootstrap).Assembly, typeof(World).Assembly));
-
     /// <summary>Registers the game's scenes with <paramref name="world"/> and begins with the loading scene.</summary>
     public static void Start(World world, GameStartOptions? options = null)
     {

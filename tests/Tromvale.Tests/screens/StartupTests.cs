@@ -97,13 +97,6 @@ public class StartupTests
     }
 
     [Fact]
-    public async Task The_code_compiled_ahead_of_the_switch_compiles_in_full()
-    {
-        // Start-up runs this on a thread nobody waits for, so a method it cannot compile would only show here.
-        await GameBootstrap.CompileAheadInBackground();
-    }
-
-    [Fact]
     public void The_game_scene_starts_in_the_menu_with_progress_loaded_resources_published_and_captions_written()
     {
         using var game = new GameFixture();
