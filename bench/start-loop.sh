@@ -4,7 +4,10 @@
 # start that does not exit with 0 keeps its directory (stderr, core) and is listed at the end, with the
 # native stack of its core when gdb is installed.
 #
-# Usage: bash bench/start-loop.sh [starts, default 2000] [parallel, default 4] [program options, default --frames 3]
+# With KILL_AFTER=SECONDS each start is killed with SIGKILL after that long instead of running to its end,
+# so the next start meets an X server whose last client has just gone (the case that once crashed raylib).
+#
+# Usage: [KILL_AFTER=s] bash bench/start-loop.sh [starts, default 2000] [parallel, default 4] [program options, default --frames 3]
 set -euo pipefail
 
 starts=${1:-2000}
@@ -19,16 +22,20 @@ ulimit -c unlimited
 workers=()
 trap 'kill "${workers[@]}" 2>/dev/null' EXIT
 worker() {
-    local id=$1 count=$2 n dir status
+    local id=$1 count=$2 n dir status started
     start_xvfb
     for n in $(seq "$count"); do
         dir="$work/$id-$n"
         mkdir "$dir"
         set +e
-        (cd "$dir" && DISPLAY=$display exec "$program" --data-dir "$dir" "${options[@]}" >stdout 2>stderr)
+        (cd "$dir" && DISPLAY=$display exec "$program" --data-dir "$dir" "${options[@]}" >stdout 2>stderr) &
+        started=$!
+        [ -z "${KILL_AFTER:-}" ] || (sleep "$KILL_AFTER"; kill -KILL "$started" 2>/dev/null) &
+        wait "$started" 2>/dev/null
         status=$?
         set -e
-        if [ "$status" -eq 0 ]; then rm -rf "$dir"; else echo "$status $dir" >>"$work/failures"; fi
+        # 137: killed on purpose by KILL_AFTER.
+        if [ "$status" -eq 0 ] || { [ -n "${KILL_AFTER:-}" ] && [ "$status" -eq 137 ]; }; then rm -rf "$dir"; else echo "$status $dir" >>"$work/failures"; fi
     done
     kill "$xvfb" 2>/dev/null
 }

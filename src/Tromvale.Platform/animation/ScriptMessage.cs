@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Tromvale.Platform;
@@ -42,12 +41,7 @@ internal static class ScriptMessage
         {
             if (Methods.TryGetValue((type, name), out var cached)) return cached;
             Action<Script>? compiled = null;
-            if (FindMethod(type, name) is { } method)
-            {
-                var parameter = Expression.Parameter(typeof(Script));
-                var call = Expression.Call(Expression.Convert(parameter, type), method);
-                compiled = Expression.Lambda<Action<Script>>(call, parameter).Compile();
-            }
+            if (FindMethod(type, name) is { } method) compiled = ScriptMethod.Caller(method);
             Methods[(type, name)] = compiled;
             return compiled;
         }

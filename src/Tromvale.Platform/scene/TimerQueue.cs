@@ -118,9 +118,7 @@ public sealed class TimerQueue
             if (Methods.TryGetValue((type, name), out var cached)) return cached;
             var method = FindMethod(type, name)
                 ?? throw new ArgumentException($"{type.Name} has no parameterless method named {name}.", nameof(name));
-            var parameter = System.Linq.Expressions.Expression.Parameter(typeof(Script));
-            var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(parameter, type), method);
-            var compiled = System.Linq.Expressions.Expression.Lambda<Action<Script>>(call, parameter).Compile();
+            var compiled = ScriptMethod.Caller(method);
             Methods[(type, name)] = compiled;
             return compiled;
         }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tromvale.Platform;
@@ -37,7 +36,8 @@ public sealed class FileDeviceInfo : IDeviceInfo
         var fromFile = ReadFile(path, out var problem);
         var stored = preferences.GetString(CopyKey);
         var copy = Canonical(stored);
-        var id = fromFile ?? copy ?? RandomNumberGenerator.GetHexString(Digits, lowercase: true);
+        // A random GUID comes from the system's random source, as good as any for an id, without loading a crypto library for it.
+        var id = fromFile ?? copy ?? Guid.NewGuid().ToString("N");
         if (stored != id)
         {
             preferences.SetString(CopyKey, id);

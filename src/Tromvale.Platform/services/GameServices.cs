@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Tromvale.Platform;
 
 /// <summary>The services the game reaches through the world; each has a real and a headless implementation.</summary>
@@ -56,7 +54,7 @@ public sealed class GameServices
             Web = new HttpWebClient(decodeImage, log: log),
             Clock = new SystemClock(),
             Device = FileDeviceInfo.Open(data, preferences, log),
-            Random = new GameRandom(RandomNumberGenerator.GetInt32(int.MaxValue)),
+            Random = new GameRandom(System.Random.Shared.Next()),
             Shell = new SystemShell(log),
             Advertising = new DesktopAdvertising(),
         };
