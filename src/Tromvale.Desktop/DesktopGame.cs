@@ -116,7 +116,7 @@ internal sealed class DesktopGame : IDisposable
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
-        loadingGarbage.CollectAfterLoading(world);
+        if (playsGame) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
         audio?.Play(world);
         target.Begin(area);
