@@ -32,6 +32,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly QuitSignals signals = new();
     private bool focused = true;
     private FrameLog? frameLog;
+    private readonly LoadingGarbage loadingGarbage = new();
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
     public static bool OpenWindow()
@@ -115,6 +116,7 @@ internal sealed class DesktopGame : IDisposable
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
+        if (playsGame) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
         audio?.Play(world);
         target.Begin(area);

@@ -41,6 +41,20 @@ public class DataDirectoryLockTests
         Assert.NotNull(again);
     }
 
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_is_said_and_the_game_runs_without_a_claim()
+    {
+        using var dir = new TempDirectory();
+        var log = new LineLog();
+        var data = DataDirectory.Open(dir.Path, log);
+        Directory.CreateDirectory(data.PathOf(DataDirectoryLock.FileName));
+
+        using var claim = DataDirectoryLock.TryAcquire(data, log);
+
+        Assert.NotNull(claim);
+        Assert.Contains(log.Lines, line => line.Contains("runs without a claim", StringComparison.Ordinal));
+    }
+
     /// <summary>Starts flock(1) holding the lock file as the game does, and returns once it holds it.</summary>
     private static Process HoldInAnotherProcess(DataDirectory data)
     {

@@ -49,6 +49,21 @@ public class ParticleSystemTests
         Assert.Equal(20, burst.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(40, 1000, 40)]
+    [InlineData(300, 100, 100)]
+    [InlineData(5, 0, 0)]
+    public void A_burst_emits_as_many_particles_as_the_system_holds(int count, int most, int alive)
+    {
+        var world = new World();
+        var burst = Burst();
+        burst.BurstCount = count;
+        burst.MaxParticles = most;
+        Run(world, 1);
+        Assert.Equal(alive, burst.ParticleCount);
+        Assert.All(burst.Particles.ToArray(), p => Assert.InRange(p.Lifetime, 0.5f, 1f));
+    }
+
     [Fact]
     public void Stop_ends_emission_and_lets_live_particles_finish()
     {

@@ -50,7 +50,8 @@ public sealed class TextShaper : IDisposable
         foreach (var run in BidiRuns.Visual(line))
             pen = ShapeRun(line, run, pen, glyphs);
         if (shaped.Count >= rememberedLines) shaped.Clear();
-        return shaped[line] = new ShapedLine(glyphs, pen);
+        // Kept under a copy: a counter's text rewrites its string in place (Text.ShowNumber), which would move a key.
+        return shaped[new string(line)] = new ShapedLine(glyphs, pen);
     }
 
     int ShapeRun(string line, BidiRun run, int pen, List<PlacedGlyph> glyphs)

@@ -17,7 +17,7 @@ internal sealed class TextLayoutCache(FontProvider fonts)
     /// <summary>The layout of <paramref name="text"/> at <paramref name="size"/> in lines no wider than <paramref name="wrapWidth"/>.</summary>
     public LaidText Get(Text text, int size, float wrapWidth)
     {
-        var key = new LayoutKey(text.Content, text.EffectiveFont, size, wrapWidth, text.LineSpacing);
+        var key = new LayoutKey(text.Content, text.ContentVersion, text.EffectiveFont, size, wrapWidth, text.LineSpacing);
         var laid = entries.GetValue(text, static _ => new LaidText());
         if (laid.Key == key) return laid;
         laid.Key = key;

@@ -93,11 +93,12 @@ public sealed partial class ParticleSystem
 
     private void Spawn(int howMany, bool local, Matrix4x4 toWorld)
     {
-        var view = particles!;
-        var motion = motions!;
         var rotation = Transform.Rotation;
-        for (var k = 0; k < howMany && count < view.Length; k++)
+        for (var k = 0; k < howMany && count < maxParticles; k++)
         {
+            if (count == particles!.Length) Grow();
+            var view = particles!;
+            var motion = motions!;
             var (position, direction) = DrawShape();
             var velocity = direction * StartSpeed.At(NextFloat());
             if (!local)
@@ -174,11 +175,22 @@ public sealed partial class ParticleSystem
         return seed == 0 ? 1u : seed;
     }
 
+    // The buffers start small and double when the particles need it, up to the most alive at once: a copy of an
+    // effect that shows a dozen sparks then never holds room for a thousand.
+    private const int FirstCapacity = 16;
+
     private void EnsureBuffers()
     {
         if (particles is not null) return;
-        particles = new Particle[maxParticles];
-        motions = new Motion[maxParticles];
+        particles = new Particle[Math.Min(maxParticles, FirstCapacity)];
+        motions = new Motion[particles.Length];
         count = 0;
+    }
+
+    private void Grow()
+    {
+        var capacity = Math.Min(maxParticles, Math.Max(FirstCapacity, particles!.Length * 2));
+        Array.Resize(ref particles, capacity);
+        Array.Resize(ref motions, capacity);
     }
 }

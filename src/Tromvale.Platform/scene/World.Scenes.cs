@@ -72,7 +72,10 @@ public sealed partial class World
             return;
         }
         pendingLoad = null;
-        SwitchTo(load.SceneName, [.. roots.Where(r => !load.Old!.Contains(r))], load.Stages);
+        // A lambda over the load here would make its closure on every call of this method, in every frame.
+        var made = roots.ToHashSet();
+        made.ExceptWith(load.Old!);
+        SwitchTo(load.SceneName, made, load.Stages);
         load.Progress = 1f;
         load.IsDone = true;
     }

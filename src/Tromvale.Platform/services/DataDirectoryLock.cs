@@ -17,14 +17,22 @@ public sealed class DataDirectoryLock : IDisposable
     /// <summary>
     /// Claims <paramref name="data"/>; null when another process holds it. A directory that cannot be
     /// written keeps nothing that two processes could overwrite, so it needs no claim and always gets one.
+    /// A lock file this process may not open (another user's, or a directory by that name) is said in one
+    /// line of <paramref name="log"/>, and the game runs without a claim rather than not at all.
     /// </summary>
-    public static DataDirectoryLock? TryAcquire(DataDirectory data)
+    public static DataDirectoryLock? TryAcquire(DataDirectory data, ILog? log = null)
     {
         if (!data.IsWritable) return new DataDirectoryLock(null);
+        var path = data.PathOf(FileName);
         try
         {
             // FileShare.None takes an exclusive flock on Unix and a sharing lock on Windows.
-            return new DataDirectoryLock(new FileStream(data.PathOf(FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataDirectoryLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            (log ?? Log.Current).Line($"The lock file {path} cannot be opened ({e.Message}); this copy runs without a claim on its data directory.");
+            return new DataDirectoryLock(null);
         }
         catch (IOException)
         {

@@ -6,7 +6,7 @@ namespace Tromvale.Platform;
 /// Draws a string in its rectangle. The content keeps its colour markup ("&lt;color=green&gt;…&lt;/color&gt;",
 /// "&lt;color=#rrggbb&gt;…") as written; the renderer parses it. Sizes are in reference pixels.
 /// </summary>
-public sealed class Text : Graphic
+public sealed partial class Text : Graphic
 {
     private MeasureCache unwrapped;
     private MeasureCache wrapped;
@@ -19,9 +19,18 @@ public sealed class Text : Graphic
     public string Content
     {
         get => content;
-        set => content = value ?? "";
+        set
+        {
+            var next = value ?? "";
+            if (ReferenceEquals(next, content)) return;
+            content = next;
+            ContentVersion++;
+        }
     }
     private string content = "";
+
+    /// <summary>Goes up each time <see cref="Content"/> changes, also when <see cref="ShowNumber"/> rewrites it in place; caches of the content compare it.</summary>
+    public int ContentVersion { get; private set; }
 
     /// <summary>The font; null uses <see cref="Font.Default"/>.</summary>
     public Font? Font { get; set; }
@@ -83,7 +92,7 @@ public sealed class Text : Graphic
         // Grown by the interface scale, a text takes the largest size its rectangle holds, never less than its own.
         var (min, max) = BestFit ? (MinFontSize, (int)(MaxFontSize * growth)) : (fontSize, (int)(fontSize * growth));
         var measurer = ui.TextMeasurer;
-        var key = new BestFitKey(content, EffectiveFont, min, max, Wrap, LineSpacing, rectSize, measurer);
+        var key = new BestFitKey(content, ContentVersion, EffectiveFont, min, max, Wrap, LineSpacing, rectSize, measurer);
         if (bestFit.Key == key) return bestFit.Size;
         var low = Math.Max(1, Math.Min(min, max));
         var high = Math.Max(low, max);
@@ -108,18 +117,18 @@ public sealed class Text : Graphic
     private Vector2 Measure(ref MeasureCache cache, float wrapWidth, int size)
     {
         var measurer = World.Ui.TextMeasurer;
-        var key = new MeasureKey(content, EffectiveFont, size, wrapWidth, LineSpacing, measurer);
+        var key = new MeasureKey(content, ContentVersion, EffectiveFont, size, wrapWidth, LineSpacing, measurer);
         if (cache.Key == key) return cache.Size;
         var measured = measurer.Measure(content, EffectiveFont, size, wrapWidth, LineSpacing);
         cache = new MeasureCache(key, measured);
         return measured;
     }
 
-    private readonly record struct MeasureKey(string? Content, Font? Font, int Size, float WrapWidth, float LineSpacing, ITextMeasurer? Measurer);
+    private readonly record struct MeasureKey(string? Content, int Version, Font? Font, int Size, float WrapWidth, float LineSpacing, ITextMeasurer? Measurer);
 
     private readonly record struct MeasureCache(MeasureKey Key, Vector2 Size);
 
-    private readonly record struct BestFitKey(string? Content, Font? Font, int Min, int Max, bool Wrap, float LineSpacing, Vector2 RectSize, ITextMeasurer? Measurer);
+    private readonly record struct BestFitKey(string? Content, int Version, Font? Font, int Min, int Max, bool Wrap, float LineSpacing, Vector2 RectSize, ITextMeasurer? Measurer);
 
     private readonly record struct BestFitCache(BestFitKey Key, int Size);
 }

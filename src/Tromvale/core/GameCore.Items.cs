@@ -56,15 +56,8 @@ public static partial class GameCore
     /// <summary>Shows "+" and <paramref name="pointAdd"/> floating at <paramref name="location"/> under <paramref name="parent"/> for a while.</summary>
     public static void ShowPanelEffectAddPoint(int pointAdd, Vector3 location, SceneObject? parent, float timeDestroy)
     {
-        if (panelEffectAddPoint is null) return;
-        var world = panelEffectAddPoint.World;
-        var copy = world.Instantiate(panelEffectAddPoint, parent?.Transform);
-        copy.Transform.LocalPosition = location;
-        copy.Transform.LocalRotation = Quaternion.Identity;
-        copy.SetActive(true);
-        var text = copy.Transform.Find("TextXPoint")?.SceneObject.GetComponent<Text>();
-        if (text is not null) text.Content = "+" + pointAdd;
-        world.Destroy(copy, timeDestroy);
+        if (panelEffectAddPoint is null || parent is null) return;
+        PointPop.Show(panelEffectAddPoint, pointAdd, location, parent, timeDestroy);
     }
 
     /// <summary>

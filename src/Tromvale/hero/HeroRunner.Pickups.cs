@@ -89,7 +89,7 @@ public sealed partial class HeroRunner
         {
             case TypeItems.coin:
                 GameCore.coinPlayer++;
-                if (GameCore.textCoinPlay is not null) GameCore.textCoinPlay.Content = GameCore.coinPlayer.ToString(CultureInfo.InvariantCulture);
+                if (GameCore.textCoinPlay is not null) GameCore.textCoinPlay.ShowNumber(GameCore.coinPlayer);
                 break;
             case TypeItems.key:
                 GameCore.totalKey++;

@@ -39,7 +39,7 @@ public sealed class MagnetPull : Script, IMagnetFlight
         }
         GameCore.poolOthers?.GetComponent<SkyItemSpawner>()?.PlayEffectEatCoins(Position);
         GameCore.coinPlayer++;
-        if (GameCore.textCoinPlay is not null) GameCore.textCoinPlay.Content = GameCore.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (GameCore.textCoinPlay is not null) GameCore.textCoinPlay.ShowNumber(GameCore.coinPlayer);
         DestroyMe();
     }
 

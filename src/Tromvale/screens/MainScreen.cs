@@ -132,7 +132,8 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
 
     private bool AnyDialogOpen(SceneObject? except)
     {
-        SceneObject?[] dialogs =
+        // On the stack: this is asked in every frame.
+        ReadOnlySpan<SceneObject?> dialogs =
         [
             mesSetting, mesPauseGame, mesSaveMeBox, mesNotEnoughKey, getSkisBox, getKeysBox, missionsBox, challengeBox, listLanguageBox,
             mesCountTime, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, findOpponentsBox, bonusFirstBox, resultOnlineBox,

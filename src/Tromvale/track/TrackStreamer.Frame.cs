@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Lang;
@@ -62,12 +61,11 @@ public sealed partial class TrackStreamer
         // The text only changes when the shown number does.
         if (rounded == shownScore || GameCore.textScorePlay is null) return;
         shownScore = rounded;
-        GameCore.textScorePlay.Content = FormatScore(GameCore.scorePlayer);
+        ShowScoreOn(GameCore.textScorePlay, GameCore.scorePlayer);
     }
 
-    /// <summary>The score to the nearest whole number, with zeros in front up to seven digits.</summary>
-    public static string FormatScore(float score) =>
-        ((long)MathF.Round(score)).ToString("D7", CultureInfo.InvariantCulture);
+    /// <summary>Shows the score to the nearest whole number, with zeros in front up to seven digits.</summary>
+    public static void ShowScoreOn(Text text, float score) => text.ShowNumber((long)MathF.Round(score), minimumDigits: 7);
 
     private void UpdateScoreToBeat(SceneObject panel)
     {

@@ -11,6 +11,9 @@ public class KitModelTests
     private const float Frame = 1f / 60f;
     private readonly World world = new();
 
+    // A test before may have left the shared record changed (reduced motion keeps the police lamps still).
+    public KitModelTests() => GameCore.ResetStaticState();
+
     public static readonly TheoryData<string, string, string> WornModels = new()
     {
         { "itemShoeLeft", "ShoeLeft", Bones.FootL },

@@ -107,7 +107,7 @@ public class ItemModelTests : CoreTest
     }
 
     [Fact]
-    public void The_plus_number_effect_floats_under_its_parent_and_goes_away()
+    public void The_plus_number_effect_floats_under_its_parent_goes_away_and_is_shown_again_for_the_next_gain()
     {
         GameCore.panelEffectAddPoint = new SceneObject("EffectAddPoint");
         Child<Text>(GameCore.panelEffectAddPoint, "TextXPoint");
@@ -119,10 +119,28 @@ public class ItemModelTests : CoreTest
         var effect = parent.Transform.GetChild(0).SceneObject;
         Assert.True(effect.ActiveInHierarchy);
         Assert.Equal(new Vector3(0, 30, 0), effect.Transform.LocalPosition);
-        Assert.Equal("+2", effect.Transform.Find("TextXPoint")!.SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal("+2", Caption(effect));
         Step(20);
-        Assert.False(effect.IsDestroyed);
+        Assert.True(effect.ActiveSelf);
         Step(15);
-        Assert.True(effect.IsDestroyed);
+        Assert.False(effect.ActiveSelf);
+
+        // The hidden pop serves the next gain; a gain while it still shows gets a pop of its own, drawn over it.
+        GameCore.ShowPanelEffectAddPoint(3, Vector3.Zero, parent, 0.5f);
+        Step(1);
+        GameCore.ShowPanelEffectAddPoint(1, new Vector3(0, 5, 0), parent, 0.5f);
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.Same(effect, parent.Transform.GetChild(0).SceneObject);
+        Assert.Equal(("+3", true), (Caption(effect), effect.ActiveSelf));
+        var second = parent.Transform.GetChild(1).SceneObject;
+        Assert.Equal(("+1", new Vector3(0, 5, 0)), (Caption(second), second.Transform.LocalPosition));
+        Step(31);
+        Assert.False(effect.ActiveSelf);
+        Assert.False(second.ActiveSelf);
+        GameCore.ShowPanelEffectAddPoint(4, Vector3.Zero, parent, 0.5f);
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.Same(effect, parent.Transform.GetChild(1).SceneObject);
     }
+
+    private static string Caption(SceneObject effect) => effect.Transform.Find("TextXPoint")!.SceneObject.GetComponent<Text>()!.Content;
 }

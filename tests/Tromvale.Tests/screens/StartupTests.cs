@@ -136,7 +136,7 @@ public class StartupTests
         Assert.Equal("+5", GameFixture.Child(boards, "TextXPoint").GetComponent<Text>()!.Content);
         Assert.Equal("+4", GameFixture.Child(keys, "TextXPoint").GetComponent<Text>()!.Content);
         game.Host.StepSeconds(0.4f);
-        Assert.Equal(0, keys.Transform.ChildCount);
+        Assert.DoesNotContain(keys.Transform.Children, pop => pop.SceneObject.ActiveSelf);
         Assert.Equal("4", game.Screen.textKey!.Content);
     }
 

@@ -1,4 +1,5 @@
 using Tromvale.Core;
+using Tromvale.Platform;
 using Tromvale.Track;
 
 namespace Tromvale.Tests.Track;
@@ -14,8 +15,12 @@ public class TrackStreamerTests
     [InlineData(12345678f, "12345678")]
     [InlineData(2.5f, "0000002")]
     [InlineData(3.5f, "0000004")]
-    public void Score_text_has_leading_zeros_and_rounds_halves_to_even(float score, string text) =>
-        Assert.Equal(text, TrackStreamer.FormatScore(score));
+    public void Score_text_has_leading_zeros_and_rounds_halves_to_even(float score, string text)
+    {
+        var label = new Text();
+        TrackStreamer.ShowScoreOn(label, score);
+        Assert.Equal(text, label.Content);
+    }
 
     [Fact]
     public void Reset_lays_the_saved_scene_back_to_back_from_the_saved_point()
