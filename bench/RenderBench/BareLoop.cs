@@ -71,7 +71,8 @@ internal sealed class BareLoop : IDisposable
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
         foreach (var batch in frame.Batches)
         {
-            var batchMeshes = merged.Begin(batch.Batch);
+            // As in the game, a frame merges only a few batches it has not seen before; the rest follow.
+            if (merged.Begin(batch.Batch) is not { } batchMeshes) continue;
             foreach (var member in batch.Members) batchMeshes.Add(member);
             batchMeshes.End();
             Rlgl.SetCullFace(batch.Model.GetDeterminant() < 0f ? CullFront : CullBack);

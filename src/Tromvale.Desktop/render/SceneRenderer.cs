@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tromvale.Platform;
 using Camera = Tromvale.Platform.Camera;
@@ -32,6 +33,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<ParticleSystem> particleSystems = [];
     private CurvedWorld? curve;
     private Material material;
+    private int framesWithoutCamera;
+
+    // The rasteriser prepares a shader for the state it is drawn with the first time, and the merged
+    // meshes build their shapes once: done while the loading bar waits, a way of drawing a frame from
+    // this frame on, not in the street's first picture.
+    private const int WarmFrame = 20;
 
     public SceneRenderer()
     {
@@ -45,7 +52,12 @@ internal sealed class SceneRenderer : IDisposable
         World.Current = world;
         var camera = Camera.Main;
         Raylib.ClearBackground((camera?.ClearColor ?? Tromvale.Platform.Color.Black).ToRaylib());
-        if (camera is null) return;
+        if (camera is null)
+        {
+            var warm = ++framesWithoutCamera - WarmFrame;
+            if (warm is >= 0 and < 4) WarmUp(world, width, height, lit: warm >= 2, curved: warm % 2 == 1);
+            return;
+        }
 
         var eye = camera.Transform.Position;
         Collect(world, eye);
@@ -71,6 +83,26 @@ internal sealed class SceneRenderer : IDisposable
         DrawParticles(eye, camera.Transform, look);
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Draws every shape one way the world shader draws, then clears what it drew.</summary>
+    private void WarmUp(World world, int width, int height, bool lit, bool curved)
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(MergedBatch).TypeHandle);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ViewMath.Perspective(60f, width / (float)height, 0.3f, 100f)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ViewMath.View(Vector3.Zero, Quaternion.Identity)));
+        Rlgl.EnableDepthTest();
+        lights.Clear();
+        shader.BeginFrame(Vector3.Zero, WorldLook.From(world.Render, null), lights);
+        var ahead = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, 5f));
+        shader.SetObject(lit, curved);
+        foreach (var shape in Enum.GetValues<PrimitiveShape>()) Raylib.DrawMesh(meshes[shape], material, ahead);
+        Raylib.EndMode3D();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
     public unsafe void Dispose()
@@ -152,7 +184,9 @@ internal sealed class SceneRenderer : IDisposable
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         if (batch is null && obj.GetComponent<MeshBatch>() is { Enabled: true } marker)
         {
-            batch = merged.Begin(marker);
+            // Not merged yet: drawn from a later frame, whole.
+            if (merged.Begin(marker) is not { } meshes) return;
+            batch = meshes;
             batches.Add(batch);
         }
         foreach (var component in obj.Components)

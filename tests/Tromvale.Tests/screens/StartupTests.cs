@@ -43,27 +43,34 @@ public class StartupTests
     }
 
     [Fact]
-    public void Start_up_builds_a_chunk_design_a_frame_and_wakes_the_game_scene_and_its_camera_behind_the_loading_scene()
+    public void Start_up_builds_a_chunk_design_and_a_character_model_a_frame_and_wakes_the_game_scene_and_draws_its_camera_for_several_frames_behind_the_loading_scene()
     {
         GameCore.ResetStaticState();
         using var host = new GameHost(w => GameBootstrap.Start(w));
         var (mostDesignsInAFrame, designsBefore) = (0, 0);
-        var (menuWokeBehind, cameraOnBehind) = (false, false);
+        var (mostModelsInAFrame, modelsBefore) = (0, 0);
+        var (menuWokeBehind, cameraFramesBehind) = (false, 0);
         for (var frame = 0; frame < 600 && host.World.ActiveSceneName == GameScenes.Loading; frame++)
         {
             host.Step();
             var designs = GameCore.poolTerrains?.GetComponent<Tromvale.Track.TrackPoolLoader>()?.listTypeTerrain.Count ?? 0;
             mostDesignsInAFrame = Math.Max(mostDesignsInAFrame, designs - designsBefore);
             designsBefore = designs;
+            var models = host.World.Roots.FirstOrDefault(r => r.Name == "CharacterCatalog")?.Transform.Children.Sum(t => t.Children.Count) ?? 0;
+            mostModelsInAFrame = Math.Max(mostModelsInAFrame, models - modelsBefore);
+            modelsBefore = models;
             if (host.World.ActiveSceneName != GameScenes.Loading) break;
             menuWokeBehind |= MainScreen.Find() is { IsActiveAndEnabled: true };
-            cameraOnBehind |= host.World.FindAll<Camera>().Any(c => c.IsActiveAndEnabled);
+            if (host.World.FindAll<Camera>().Any(c => c.IsActiveAndEnabled)) cameraFramesBehind++;
         }
 
         Assert.Equal(GameScenes.MainGame, host.World.ActiveSceneName);
         Assert.Equal(1, mostDesignsInAFrame);
+        Assert.True(modelsBefore > 1);
+        Assert.Equal(1, mostModelsInAFrame);
         Assert.True(menuWokeBehind);
-        Assert.True(cameraOnBehind);
+        // The renderer prepares the street's pieces a few a frame, all behind the loading scene.
+        Assert.True(cameraFramesBehind >= 10);
         Assert.Equal(StatusGame.menu, GameCore.statusGame);
     }
 

@@ -9,17 +9,19 @@ namespace Tromvale.Content.Screens;
 /// <summary>
 /// Builds the character catalogue once per process: every hero and hoverboard of the kit as hidden
 /// templates under one object that survives scene loads. A later game scene finds it and publishes it again.
+/// The build is a stage a model, so that behind the loading curtain no frame builds them all.
 /// </summary>
 internal static class CatalogBuilder
 {
     public const string Name = "CharacterCatalog";
 
-    public static CharacterCatalog Publish(World world)
+    /// <summary>Builds or finds the catalogue and publishes it; yields after each model it builds.</summary>
+    public static IEnumerable<object?> Publish(World world)
     {
         if (world.Roots.FirstOrDefault(static r => r.Name == Name)?.GetComponent<CharacterCatalog>() is { } built)
         {
             built.Publish();
-            return built;
+            yield break;
         }
 
         var root = new SceneObject(Name, world);
@@ -35,15 +37,16 @@ internal static class CatalogBuilder
             var board = HeroKit.BuildBoard(world, code);
             board.Transform.SetParent(templates.Transform, false);
             catalog.listSkis.Add(board);
+            yield return null;
         }
         foreach (var code in HeroKit.HeroCodes)
         {
             var hero = HeroTemplate.FromKit(HeroKit.BuildHero(world, code, catalog.listSkis[0]), HeroTuning.Street);
             hero.Transform.SetParent(templates.Transform, false);
             catalog.listHero.Add(hero.SceneObject);
+            yield return null;
         }
         root.AddComponent(catalog);
         root.SetActive(true);
-        return catalog;
     }
 }

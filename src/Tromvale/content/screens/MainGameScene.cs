@@ -28,6 +28,10 @@ internal static class MainGameScene
     public static readonly Vector3 RunOffset = new(0f, 8.2f, -13f);
     public static readonly Vector3 RunAngle = new(20f, 0f, 0f);
 
+    // Frames the camera draws behind the loading scene before the switch: the renderer prepares a few
+    // pieces of the street a frame, and the menu's view holds about twenty.
+    private const int FirstPictureFrames = 10;
+
     // The menu view: in front of the hero and to its right, looking back past it at the police car.
     private static readonly Vector3 MenuPoint = new(3.9f, 2.7f, 8f);
     private static readonly Vector3 MenuAngle = new(7f, 204f, 0f);
@@ -39,6 +43,7 @@ internal static class MainGameScene
         var resources = world.Roots.FirstOrDefault(static r => r.Name == "Resources");
         new SceneObject("Bootstrap", world).AddComponent(new DataBootstrap { listResources = resources });
         DebugCanvas(world);
+        yield return null;
 
         var screen = new MainScreen();
         var main = new SceneObject("MainGame", world);
@@ -60,6 +65,7 @@ internal static class MainGameScene
         templates.SetActive(false);
         screen.pointPoliceCar = new Vector3(-6.5f, 0f, -7f);
         screen.pointStartEnemyLeft = new Vector3(-3.2f, 0f, -4.5f);
+        foreach (var stage in CatalogBuilder.Publish(world)) yield return stage;
         Characters(world, templates, screen);
 
         yield return null;
@@ -106,9 +112,10 @@ internal static class MainGameScene
         // What woke starts in the next frame.
         yield return null;
         yield return null;
-        // The street's first picture is the slowest to draw: it is drawn while the loading scene still covers it.
+        // The street's first picture is the slowest to draw: it is drawn while the loading scene still covers it,
+        // over as many frames as the renderer takes to prepare what it shows for the first time.
         camera.GetComponent<Camera>()!.Enabled = true;
-        yield return null;
+        for (var frame = 0; frame < FirstPictureFrames; frame++) yield return null;
         yield return SceneLoad.Switch;
     }
 
@@ -134,7 +141,6 @@ internal static class MainGameScene
     // hidden templates, mostly built behind the loading bar.
     private static void Characters(World world, SceneObject templates, MainScreen screen)
     {
-        CatalogBuilder.Publish(world);
         var kit = KitShelf.Take(world, templates);
         screen.enemyLeft = kit.Chaser;
         screen.policeCar = kit.Car;
