@@ -66,7 +66,7 @@ internal sealed class BareLoop : IDisposable
         if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, frame.SkyTop.ToRaylib(), frame.SkyHorizon.ToRaylib());
         if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, frame.SkyHorizon.ToRaylib());
 
-        View3D.Begin(frame);
+        Mode3D.Begin(frame.Projection, frame.View);
         shader.BeginFrame(frame.Eye, frame.Look, frame.Lights);
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
         foreach (var batch in frame.Batches)

@@ -42,7 +42,7 @@ internal sealed class FloorLoop : IDisposable
         var frame = frames[next++ % frames.Count];
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        View3D.Begin(frame);
+        Mode3D.Begin(frame.Projection, frame.View);
         // The game's view mirrors the picture, which turns raylib's front faces around.
         Rlgl.SetCullFace(CullFront);
         foreach (var mesh in frame.AllMeshes)

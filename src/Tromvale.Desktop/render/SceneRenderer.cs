@@ -65,13 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
         DrawSky(world.Render, ViewMath.Horizon(camera.Transform.Rotation, projection), width, height);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
+        Mode3D.Begin(projection, view);
 
         var look = WorldLook.From(world.Render, curve);
         shader.BeginFrame(eye, look, lights);
@@ -89,13 +83,7 @@ internal sealed class SceneRenderer : IDisposable
     private void WarmUp(World world, int width, int height, bool lit, bool curved)
     {
         RuntimeHelpers.RunClassConstructor(typeof(MergedBatch).TypeHandle);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ViewMath.Perspective(60f, width / (float)height, 0.3f, 100f)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ViewMath.View(Vector3.Zero, Quaternion.Identity)));
-        Rlgl.EnableDepthTest();
+        Mode3D.Begin(ViewMath.Perspective(60f, width / (float)height, 0.3f, 100f), ViewMath.View(Vector3.Zero, Quaternion.Identity));
         lights.Clear();
         shader.BeginFrame(Vector3.Zero, WorldLook.From(world.Render, null), lights);
         var ahead = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, 5f));
