@@ -32,8 +32,9 @@ internal static class Children
     {
         // As the desktop program starts.
         GameBootstrap.PrepareInBackground();
+        var fonts = new FontProvider();
         if (!DesktopGame.OpenWindow()) return 1;
-        using var game = new DesktopGame(new DesktopOptions(), DataDirectory.Open(dataDirectory));
+        using var game = new DesktopGame(new DesktopOptions(), DataDirectory.Open(dataDirectory), fonts);
         var frames = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var worst = 0.0;

@@ -24,6 +24,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
     private readonly FrameTarget target;
+    private Task<AudioOutput>? audioOpening;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly bool playsGame;
@@ -50,8 +51,11 @@ internal sealed class DesktopGame : IDisposable
         return true;
     }
 
-    /// <summary>Builds the game in the window <see cref="OpenWindow"/> opened.</summary>
-    public DesktopGame(DesktopOptions options, DataDirectory data)
+    /// <summary>
+    /// Builds the game in the window <see cref="OpenWindow"/> opened, with <paramref name="fonts"/> if they
+    /// were made before the window (they then find their faces while it opens); it disposes them.
+    /// </summary>
+    public DesktopGame(DesktopOptions options, DataDirectory data, FontProvider? fonts = null)
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
@@ -59,8 +63,14 @@ internal sealed class DesktopGame : IDisposable
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
-        fonts = new FontProvider();
+        this.fonts = fonts ??= new FontProvider();
         canvas = new CanvasRenderer(fonts);
+
+        // Into the window's own picture, as the frames will draw, since that is part of what the rasteriser prepares.
+        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        target.Begin(area);
+        canvas.WarmUp();
+        target.End();
 
         world = new World(services) { ThrowScriptErrors = false, ScriptErrorLog = scriptErrors.Report };
         world.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
@@ -125,8 +135,10 @@ internal sealed class DesktopGame : IDisposable
         target.End();
         target.Present(area);
         // Opening the sound device and starting the score service inside the game take a while, and the
-        // loading bar needs neither, so they wait for the first frame to be shown.
-        audio ??= new AudioOutput();
+        // loading bar needs neither, so they wait for the first frame to be shown. The device opens on
+        // another thread (with no device its search alone is several milliseconds) and plays once it is open.
+        audioOpening ??= Task.Run(() => new AudioOutput());
+        if (audioOpening.IsCompleted) audio ??= audioOpening.Result;
         service?.Begin();
         frameLog?.EndFrame(GameCore.statusGame);
         return true;
@@ -147,6 +159,7 @@ internal sealed class DesktopGame : IDisposable
         // A run still going on when the window closes or a signal arrives is booked, not lost.
         if (playsGame) GameCore.SaveOnQuit();
         frameLog?.Dispose();
+        audio ??= audioOpening?.Result;
         audio?.Dispose();
         target.Dispose();
         canvas.Dispose();

@@ -56,13 +56,15 @@ internal static class Program
             return 1;
         }
         if (!options.Demo && !options.Street) GameBootstrap.PrepareInBackground();
+        var fonts = new FontProvider();
         if (!DesktopGame.OpenWindow())
         {
+            fonts.Dispose();
             Console.Error.WriteLine("The game window could not be opened on this display.");
             return 1;
         }
         display.Dispose();
-        using var game = new DesktopGame(options, data);
+        using var game = new DesktopGame(options, data, fonts);
         return game.Run();
     }
 }

@@ -20,8 +20,12 @@ public sealed class LanguageFonts : IDisposable
     readonly Dictionary<(int language, char family), Font> plain = [];
     readonly Dictionary<(int language, char family), ShapedFace?> shaped = [];
     readonly List<Font> owned = [];
+    readonly Dictionary<(int language, char family), FontChoice?> choices = [];
+    // Rasterised ahead and not uploaded yet.
+    readonly Dictionary<(int language, char family), FontRaster?> rasters = [];
     bool fontconfigReported;
-    // Finds English's faces (every caption starts in them) while the first frame is being prepared; the chooser is its own until then.
+    // Finds and rasterises English's faces (every caption starts in them) while the window opens, so
+    // the first frames only upload them; the chooser and both tables are the task's own until then.
     Task? warming;
 
     LanguageFonts(int fontSize, Action<string> log)
@@ -30,8 +34,9 @@ public sealed class LanguageFonts : IDisposable
         this.log = log;
         warming = Task.Run(() =>
         {
-            chooser.Choose(Wanted(0, 'A'), LanguageCodepoints.For(0));
-            chooser.Choose(Wanted(0, 'B'), LanguageCodepoints.For(0));
+            foreach (var family in "AB")
+                if (Find(0, family, Wanted(0, family)) is { } choice)
+                    rasters[(0, family)] = Rasterise(0, choice);
         });
     }
 
@@ -70,11 +75,30 @@ public sealed class LanguageFonts : IDisposable
         return plain[(languageIndex, family)] = LoadPlain(languageIndex, family);
     }
 
-    FontChoice? Choose(int languageIndex, char family, LanguageFont wanted)
+    FontChoice? Find(int languageIndex, char family, LanguageFont wanted)
+    {
+        if (!choices.TryGetValue((languageIndex, family), out var choice))
+            choices[(languageIndex, family)] = choice = chooser.Choose(wanted, LanguageCodepoints.For(languageIndex));
+        return choice;
+    }
+
+    FontRaster? Rasterise(int languageIndex, FontChoice choice)
+    {
+        var codepoints = LanguageCodepoints.For(languageIndex);
+        var drawable = choice.Missing.Count == 0 ? codepoints : codepoints.Except(choice.Missing).ToArray();
+        return FontRaster.Rasterise(choice.Face, fontSize, drawable);
+    }
+
+    void FinishWarming()
     {
         warming?.Wait();
         warming = null;
-        var choice = chooser.Choose(wanted, LanguageCodepoints.For(languageIndex));
+    }
+
+    FontChoice? Choose(int languageIndex, char family, LanguageFont wanted)
+    {
+        FinishWarming();
+        var choice = Find(languageIndex, family, wanted);
         if (!FontChooser.FontconfigAvailable)
         {
             if (!fontconfigReported) log("fonts: fontconfig is not available, every language uses Raylib's built-in font (Latin letters only)");
@@ -91,11 +115,8 @@ public sealed class LanguageFonts : IDisposable
     {
         var wanted = Wanted(languageIndex, family);
         if (Choose(languageIndex, family, wanted) is not { } choice) return Raylib.GetFontDefault();
-        var codepoints = LanguageCodepoints.For(languageIndex);
-        var drawable = choice.Missing.Count == 0 ? codepoints : codepoints.Except(choice.Missing).ToArray();
-        var type = choice.Face.AsSpan().StartsWith("OTTO"u8) ? ".otf" : ".ttf";
-        var font = Raylib.LoadFontFromMemory(type, choice.Face, fontSize, drawable, drawable.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        if (!rasters.Remove((languageIndex, family), out var raster)) raster = Rasterise(languageIndex, choice);
+        if (raster?.Upload() is not { } font)
         {
             log($"fonts: {wanted.LanguageCode} {family} uses the built-in font, {choice.File.Path} did not load");
             return Raylib.GetFontDefault();
@@ -107,6 +128,10 @@ public sealed class LanguageFonts : IDisposable
 
     public void Dispose()
     {
+        FinishWarming();
+        foreach (var raster in rasters.Values)
+            raster?.Dispose();
+        rasters.Clear();
         foreach (var font in owned)
             Raylib.UnloadFont(font);
         owned.Clear();

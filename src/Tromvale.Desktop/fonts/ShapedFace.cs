@@ -47,9 +47,8 @@ public sealed class ShapedFace : IDisposable
             Add(joiner + letter + joiner);
         }
         var wanted = used.Select(GlyphIndexFace.Codepoint).ToArray();
-        var type = face.AsSpan().StartsWith("OTTO"u8) ? ".otf" : ".ttf";
-        var glyphs = Raylib.LoadFontFromMemory(type, GlyphIndexFace.Build(face), fontSize, wanted, wanted.Length);
-        if (!Raylib.IsFontValid(glyphs) || glyphs.Texture.Id == 0)
+        using var raster = FontRaster.Rasterise(GlyphIndexFace.Build(face), fontSize, wanted);
+        if (raster?.Upload() is not { } glyphs)
         {
             shaper.Dispose();
             return null;

@@ -48,6 +48,30 @@ internal sealed class CanvasRenderer : IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>
+    /// Draws a pixel each way the canvas draws (plain, from a picture, from a font's atlas) and clears it:
+    /// the software rasteriser prepares every way on its first use, and this spares the first frame that wait.
+    /// </summary>
+    public void WarmUp()
+    {
+        Rlgl.DisableBackfaceCulling();
+        var pixel = new Rectangle(0, 0, 1, 1);
+        Raylib.DrawRectangleRec(pixel, Raylib_cs.Color.White);
+        foreach (var format in (ReadOnlySpan<PixelFormat>)[PixelFormat.UncompressedR8G8B8A8, PixelFormat.UncompressedGrayAlpha])
+        {
+            var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+            Raylib.ImageFormat(ref image, format);
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.DrawTexturePro(texture, pixel, pixel, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(texture);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
     public void Dispose() => textures.Dispose();
 
     private void DrawImage(Image image, in UiDrawItem item)

@@ -16,28 +16,24 @@ internal sealed class FontProvider : IDisposable
     public const int RasterSize = 48;
 
     private readonly LanguageFonts fonts;
-    private readonly Dictionary<string, int> languageIndex = new(StringComparer.OrdinalIgnoreCase);
+    private Dictionary<string, int>? languageIndex;
     private readonly Dictionary<(Font Font, float Size), Func<string, float>> widths = [];
 
-    public FontProvider()
-    {
-        fonts = LanguageFonts.Load(RasterSize, Log.Line);
-        for (var i = 0; i < TheLanguage.listLangShort.Count; i++)
-        {
-            languageIndex.TryAdd(TheLanguage.listLangShort[i], i);
-            if (IsoCode(TheLanguage.listFontLangA[i].FontconfigQuery) is { } iso) languageIndex.TryAdd(iso, i);
-        }
-    }
+    /// <summary>
+    /// Begins finding and rasterising English's faces on another thread. It needs no window, so the
+    /// desktop makes it before opening its window, and the two go on at once.
+    /// </summary>
+    public FontProvider() => fonts = LanguageFonts.Load(RasterSize, Log.Line);
 
     public RaylibFont Get(Font font)
     {
-        var index = languageIndex.GetValueOrDefault(font.Language, 0);
+        var index = LanguageIndex(font.Language);
         return font.Family == FontFamily.B ? fonts.B(index) : fonts.A(index);
     }
 
     /// <summary>The shaped face for <paramref name="font"/> when its language's letters join (its texts are then drawn through it); else null.</summary>
     public ShapedFace? Shaped(Font font) =>
-        fonts.Shaped(languageIndex.GetValueOrDefault(font.Language, 0), font.Family == FontFamily.B ? 'B' : 'A');
+        fonts.Shaped(LanguageIndex(font.Language), font.Family == FontFamily.B ? 'B' : 'A');
 
     /// <summary>How wide a piece of text is in <paramref name="font"/> at <paramref name="fontSize"/>; made once for each font and size.</summary>
     public Func<string, float> WidthOf(Font font, float fontSize)
@@ -52,6 +48,22 @@ internal sealed class FontProvider : IDisposable
         font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id ? fontSize / 10f : 0f;
 
     public void Dispose() => fonts.Dispose();
+
+    // Made at the first text rather than with the provider: the language tables are still being built
+    // on another thread while the window opens.
+    private int LanguageIndex(string language)
+    {
+        if (languageIndex is null)
+        {
+            languageIndex = new(StringComparer.OrdinalIgnoreCase);
+            for (var i = 0; i < TheLanguage.listLangShort.Count; i++)
+            {
+                languageIndex.TryAdd(TheLanguage.listLangShort[i], i);
+                if (IsoCode(TheLanguage.listFontLangA[i].FontconfigQuery) is { } iso) languageIndex.TryAdd(iso, i);
+            }
+        }
+        return languageIndex.GetValueOrDefault(language, 0);
+    }
 
     // ":lang=ja" → "ja".
     private static string? IsoCode(string fontconfigQuery)

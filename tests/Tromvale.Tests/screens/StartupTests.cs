@@ -87,9 +87,8 @@ public class StartupTests
             // Read before any frame is stepped: this is what the first frame draws.
             var dots = host.World.FindAll<LoadingDots>().Single().TextLoading!;
             string[] first = [dots.Content, dots.Font!.Language, preferences.GetString("SaveSetLanguage", "")];
-            // The note under the bar comes with the resources, once the first frame is shown.
-            host.Step();
-            host.Step();
+            // The note under the bar comes with the resources, built a piece a frame once the first frame is shown.
+            for (var frame = 0; frame < 5 && host.World.FindAll<ResourceRegistry>().Count == 0; frame++) host.Step();
             var wait = host.World.FindAll<ResourceRegistry>().Single().textWaitAMoment!;
             return [.. first, wait.Content, wait.Font!.Language];
         }

@@ -61,7 +61,7 @@ internal static class LoadingScene
 
     private static IEnumerable<object?> SlowParts(World world, LoadingScreen screen, Text wait)
     {
-        ResourcesBuilder.Build(world, wait);
+        foreach (var step in ResourcesBuilder.Build(world, wait)) yield return step;
         yield return null;
         VideoOverlayLayout.Build(world);
         yield return null;

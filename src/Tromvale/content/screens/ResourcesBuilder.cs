@@ -13,20 +13,25 @@ internal static class ResourcesBuilder
     /// <summary>Sound effects that may overlap.</summary>
     public const int SharedSources = 6;
 
-    public static SceneObject Build(World world, Text? waitText)
+    /// <summary>Builds it in three steps, one a frame: the mission tokens, the challenge letters, the rest.</summary>
+    public static IEnumerable<object?> Build(World world, Text? waitText)
     {
         var root = new SceneObject("Resources", world);
         world.DontDestroyOnLoad(root);
         var tokens = new SceneObject("Tokens", world);
         tokens.Transform.SetParent(root.Transform, false);
         tokens.SetActive(false);
+        var missions = TokenModels.Missions(tokens);
+        yield return null;
+        var challenge = TokenModels.Challenge(tokens);
+        yield return null;
 
         var registry = new ResourceRegistry
         {
             listIconItem = [GameIcons.Board, GameIcons.Sneaker, GameIcons.Magnet, GameIcons.Jetpack, GameIcons.Multiplier, GameIcons.Hoverbike],
             listIconBonus = [GameIcons.Coin, GameIcons.Key, GameIcons.Board, GameIcons.HeadStart, GameIcons.ScoreBooster],
-            listMissions = TokenModels.Missions(tokens),
-            listChallenge = TokenModels.Challenge(tokens),
+            listMissions = missions,
+            listChallenge = challenge,
             iconHeadStart = GameIcons.HeadStart,
             iconScoreBooster = GameIcons.ScoreBooster,
             iconAvatarNull = GameIcons.Avatar,
@@ -36,6 +41,5 @@ internal static class ResourcesBuilder
         GameSounds.Fill(registry);
         root.AddComponent(registry);
         root.AddComponent(new ScoreReporter());
-        return root;
     }
 }
