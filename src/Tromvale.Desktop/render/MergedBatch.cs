@@ -26,10 +26,25 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
 
     private static readonly int MaxShapeVertices = UnitMeshes.Max(static m => m.VertexCount);
 
-    public MeshBatch Batch { get; } = batch;
+    public MeshBatch Batch { get; private set; } = batch;
 
-    /// <summary>Starts taking the renderers of a frame.</summary>
-    public void Begin() => seen.Clear();
+    /// <summary>The frame of the last <see cref="Begin"/>.</summary>
+    public long LastUsed { get; private set; }
+
+    /// <summary>Starts taking the renderers of frame <paramref name="frame"/>.</summary>
+    public void Begin(long frame)
+    {
+        seen.Clear();
+        LastUsed = frame;
+    }
+
+    /// <summary>Made over for <paramref name="batch"/>, after <see cref="Dispose"/>: nothing merged yet.</summary>
+    public MergedBatch For(MeshBatch batch)
+    {
+        Batch = batch;
+        members.Clear();
+        return this;
+    }
 
     /// <summary>A renderer below the batch that the frame draws.</summary>
     public void Add(MeshRenderer renderer) => seen.Add(renderer);

@@ -3,21 +3,30 @@ using Tromvale.Platform;
 namespace Tromvale.Desktop;
 
 /// <summary>
-/// The merged meshes of every <see cref="MeshBatch"/> drawn so far, kept while the batch lives: a pooled
-/// track chunk is merged the first time it comes into view, not each time.
+/// The merged meshes of the <see cref="MeshBatch"/>es drawn lately: a track chunk is merged when it comes
+/// into view and kept while it is drawn, so it is not merged again each frame. Meshes not drawn for a while
+/// are let go, so a long session holds those of the street it shows, not of every chunk it ever showed.
 /// </summary>
 internal sealed class MergedBatches : IDisposable
 {
-    // How often batches of destroyed objects are let go: a scene switch destroys them all at once.
+    // How often the meshes of destroyed and of unused batches are let go: a scene switch destroys them all at once.
     private const int FramesPerSweep = 300;
+
+    // Ten seconds: a chunk that went by is back in the pool long before that, and a pause keeps the view's.
+    public const int FramesKeptUnused = 600;
 
     // Batches merged for the first time in one frame: a view full of new ones (the street's first picture)
     // is spread over a few frames instead of making one long one; in play a chunk or two comes at a time.
     public const int NewPerFrame = 2;
 
     private readonly Dictionary<MeshBatch, MergedBatch> merged = [];
+    // Let go of, to be merged for another batch: their lists keep their size, so merging again allocates nothing.
+    private readonly Stack<MergedBatch> spare = [];
     private long frame;
     private int newThisFrame;
+
+    /// <summary>The batches whose meshes are held.</summary>
+    public int Count => merged.Count;
 
     /// <summary>Starts a frame.</summary>
     public void BeginFrame()
@@ -26,9 +35,10 @@ internal sealed class MergedBatches : IDisposable
         if (++frame % FramesPerSweep != 0) return;
         foreach (var (batch, meshes) in merged)
         {
-            if (!batch.IsDestroyed) continue;
+            if (!batch.IsDestroyed && frame - meshes.LastUsed <= FramesKeptUnused) continue;
             meshes.Dispose();
             merged.Remove(batch);
+            spare.Push(meshes);
         }
     }
 
@@ -39,9 +49,9 @@ internal sealed class MergedBatches : IDisposable
         {
             if (newThisFrame == NewPerFrame) return null;
             newThisFrame++;
-            merged[batch] = meshes = new MergedBatch(batch);
+            merged[batch] = meshes = spare.TryPop(out var free) ? free.For(batch) : new MergedBatch(batch);
         }
-        meshes.Begin();
+        meshes.Begin(frame);
         return meshes;
     }
 
@@ -49,5 +59,6 @@ internal sealed class MergedBatches : IDisposable
     {
         foreach (var meshes in merged.Values) meshes.Dispose();
         merged.Clear();
+        spare.Clear();
     }
 }

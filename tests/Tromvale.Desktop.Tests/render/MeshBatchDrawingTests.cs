@@ -16,7 +16,7 @@ public class MeshBatchDrawingTests(HiddenWindow window)
     private const int Width = 160;
     private const int Height = 240;
 
-    public static TheoryData<string> Changes => ["none", "recolour", "hide", "disable", "add", "move the batch", "mirror"];
+    public static TheoryData<string> Changes => ["none", "recolour", "hide", "disable", "add", "move the batch", "mirror", "let go, recoloured, shown again"];
 
     [DisplayTheory]
     [MemberData(nameof(Changes))]
@@ -68,6 +68,13 @@ public class MeshBatchDrawingTests(HiddenWindow window)
                 case "add": Part(street, PrimitiveShape.Box, new Vector3(5f, 2f, 9f), new Vector3(1f, 4f, 1f), new Color(0.9f, 0.9f, 0.9f)); break;
                 case "move the batch": street.Transform.Position = new Vector3(1.5f, 0f, -2f); break;
                 case "mirror": street.Transform.LocalScale = new Vector3(-1f, 1f, 1f); break;
+                case "let go, recoloured, shown again":
+                    // Out of view long enough for its merged meshes to go; shown again, it is merged anew.
+                    street.SetActive(false);
+                    for (var i = 0; i < 2 * MergedBatches.FramesKeptUnused; i++) Frame(renderer, world, target);
+                    house.GetComponent<MeshRenderer>()!.Color = new Color(0.3f, 0.5f, 0.9f);
+                    street.SetActive(true);
+                    break;
             }
             Frame(renderer, world, target);
             var picture = Raylib.LoadImageFromTexture(target.Texture);

@@ -1,0 +1,45 @@
+using Tromvale.Platform;
+
+namespace Tromvale.Desktop.Tests;
+
+[Collection(HiddenWindowTests.Name)]
+public class MergedBatchesTests(HiddenWindow window)
+{
+    [DisplayFact]
+    public void Only_the_batches_drawn_lately_keep_their_merged_meshes()
+    {
+        window.Ensure();
+        var world = new World();
+        var (shown, passed) = (Batch(world), Batch(world));
+        using var merged = new MergedBatches();
+        void Frame(params MeshBatch[] drawn)
+        {
+            merged.BeginFrame();
+            foreach (var batch in drawn)
+            {
+                var meshes = merged.Begin(batch)!;
+                meshes.Add(batch.SceneObject.Transform.Children[0].SceneObject.GetComponent<MeshRenderer>()!);
+                meshes.End();
+            }
+        }
+
+        Frame(shown, passed);
+        Assert.Equal(2, merged.Count);
+        for (var i = 0; i < MergedBatches.FramesKeptUnused / 2; i++) Frame(shown);
+        Assert.Equal(2, merged.Count);
+        for (var i = 0; i < 2 * MergedBatches.FramesKeptUnused; i++) Frame(shown);
+        Assert.Equal(1, merged.Count);
+        Frame(shown, passed);
+        Assert.Equal(2, merged.Count);
+    }
+
+    private static MeshBatch Batch(World world)
+    {
+        var chunk = new SceneObject("Chunk", world);
+        var batch = chunk.AddComponent(new MeshBatch());
+        var prop = new SceneObject("Prop", world);
+        prop.Transform.SetParent(chunk.Transform, worldPositionStays: false);
+        prop.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Color = Color.White });
+        return batch;
+    }
+}
