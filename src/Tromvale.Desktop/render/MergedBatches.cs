@@ -20,7 +20,7 @@ internal sealed class MergedBatches : IDisposable
     public const int NewPerFrame = 2;
 
     private readonly Dictionary<MeshBatch, MergedBatch> merged = [];
-    // Let go of, to be merged for another batch: their lists keep their size, so merging again allocates nothing.
+    // Let go of, to be merged for another batch: their lists keep their room, so merging again seldom allocates.
     private readonly Stack<MergedBatch> spare = [];
     private long frame;
     private int newThisFrame;
