@@ -46,6 +46,7 @@ internal sealed class CanvasRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        fonts.EndFrame();
     }
 
     /// <summary>
@@ -147,11 +148,11 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var size = text.DisplayFontSize;
         if (size <= 0 || text.Content.Length == 0) return;
-        var shaped = fonts.Shaped(text.EffectiveFont);
-        var font = shaped?.Glyphs ?? fonts.Get(text.EffectiveFont);
         var scale = item.Scale;
         var rect = item.ScreenRect;
         var laid = layouts.Get(text, size, text.Wrap ? rect.Width / scale.X : float.PositiveInfinity);
+        var shaped = fonts.Shaped(laid.Font);
+        var font = shaped?.Glyphs ?? fonts.Get(laid.Font);
         var (column, row) = ((int)text.Alignment % 3, (int)text.Alignment / 3);
         var top = (rect.Height / scale.Y - laid.Block.Y) * row / 2f;
         var pixels = size * scale.Y;

@@ -21,9 +21,10 @@ internal sealed class TextLayoutCache(FontProvider fonts)
         var laid = entries.GetValue(text, static _ => new LaidText());
         if (laid.Key == key) return laid;
         laid.Key = key;
-        builder.Lay(key.Content, wrapWidth, fonts.WidthOf(key.Font, size), laid.Lines);
+        laid.Font = fonts.For(key.Font, key.Content);
+        builder.Lay(key.Content, wrapWidth, fonts.WidthOf(laid.Font, size), laid.Lines);
         laid.Block = TextLayout.Size(laid.Lines, size, key.LineSpacing);
-        laid.Shaped = fonts.Shaped(key.Font) is { } face ? Shape(face.Shaper, laid.Lines) : null;
+        laid.Shaped = fonts.Shaped(laid.Font) is { } face ? Shape(face.Shaper, laid.Lines) : null;
         return laid;
     }
 
