@@ -49,6 +49,9 @@ internal sealed class FontProvider : IDisposable
         return best == own ? font : font with { Language = TheLanguage.listLangShort[best] };
     }
 
+    /// <summary>Whether <paramref name="font"/>'s language is written from right to left.</summary>
+    public bool RightToLeft(Font font) => TheLanguage.listFontLangA[LanguageIndex(font.Language)].RightToLeft;
+
     /// <summary>Unloads fonts replaced while the frame was laid out; the frame's drawing must have been sent.</summary>
     public void EndFrame() => fonts.EndFrame();
 
