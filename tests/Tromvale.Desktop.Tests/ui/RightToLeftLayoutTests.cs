@@ -23,6 +23,8 @@ public class RightToLeftLayoutTests(HiddenWindow window)
             for (var i = 0; i < laid.Lines.Count; i++)
             {
                 var line = string.Concat(laid.Lines[i].Pieces.Select(p => (p.AfterSpace ? " " : "") + p.Text));
+                // A line of the Latin name alone reads from the left, as the name does.
+                if (!line.Any(c => c is >= '\u0600' and <= '\u06FF')) continue;
                 var glyphs = laid.Shaped[i].Glyphs.Glyphs.Where(g => line[g.Cluster] != ' ').ToList();
                 var first = glyphs.MinBy(g => g.Cluster);
                 var last = glyphs.MaxBy(g => g.Cluster);
