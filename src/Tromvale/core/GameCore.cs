@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tromvale.Missions;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;

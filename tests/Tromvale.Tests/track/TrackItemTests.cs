@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tromvale.Core;
-using Tromvale.Missions;
 using Tromvale.Platform;
 using Tromvale.Track;
 

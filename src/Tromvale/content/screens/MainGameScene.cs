@@ -5,7 +5,6 @@ using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Hero;
-using Tromvale.Missions;
 using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
