@@ -37,13 +37,16 @@ internal sealed class GameFixture : IDisposable
         {
             world.Input.ScreenWidth = screenWidth;
             world.Input.ScreenHeight = screenHeight;
-            GameBootstrap.Start(world, options);
+            Handle = GameBootstrap.Start(world, options);
         }, services);
         StepUntil(() => Host.World.ActiveSceneName == GameScenes.MainGame, 20f);
         Host.Step();
     }
 
     public GameHost Host { get; }
+
+    /// <summary>What the desktop program holds of the game.</summary>
+    public GameHandle Handle { get; private set; } = null!;
 
     public World World => Host.World;
 
