@@ -18,9 +18,7 @@ internal sealed class GameFixture : IDisposable
     public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800,
         IWebClient? web = null, string deviceId = "headless-device")
     {
-        GameCore.ResetStaticState();
-        DailyStreet.current = null;
-        DailyScores.pending.Clear();
+        SharedState.Reset();
         Preferences = preferences ?? new MemoryPreferences();
         var headless = GameServices.CreateHeadless(preferences: Preferences);
         var services = new GameServices

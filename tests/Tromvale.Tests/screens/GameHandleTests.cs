@@ -12,7 +12,7 @@ public class GameHandleTests
     public void The_display_setting_decides_fullscreen_once_the_menu_is_up_and_a_switch_is_kept_over_a_restart()
     {
         var preferences = new MemoryPreferences();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         GameHandle? loading = null;
         using (new GameHost(w => loading = GameBootstrap.Start(w), GameServices.CreateHeadless(preferences: preferences)))
         {
@@ -33,7 +33,7 @@ public class GameHandleTests
     [Fact]
     public void The_game_scene_waits_frame_by_frame_for_a_service_still_starting_and_then_talks_to_it()
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         string? location = null;
         var asked = 0;
         var options = new GameStartOptions { AwaitServiceLocation = () => { asked++; return location; } };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -18,7 +19,7 @@ public class TrackItemTests
     private static World Play()
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         GameCore.gameGuide = "NO";
         GameCore.statusGame = StatusGame.play;
         return world;
