@@ -1,0 +1,11 @@
+using Microsoft.AspNetCore.Mvc;
+using Tromvale.ScoreService.Storage;
+
+namespace Tromvale.ScoreService.Endpoints;
+
+/// <summary>What the score and list handlers take from the service container.</summary>
+internal readonly record struct ScoreServices(
+    [property: FromServices] IScoreStore Store,
+    [property: FromServices] ScoreServiceOptions Options,
+    [property: FromServices] ListAnswerCache Lists,
+    [property: FromServices] TimeProvider Clock);
