@@ -127,7 +127,18 @@ public sealed class BadInputTests
         { "Ann", "https://@pics.example/a.png", "Ann;Null;10" },
         { "Ann", "http://8.8.8.8/a.png", "Ann;http://8.8.8.8/a.png;10" },
         { "Ann", "http://172.32.0.1/a.png", "Ann;http://172.32.0.1/a.png;10" },
-        { "Ann", "https://[2001:db8::1]/a.png", "Ann;https://[2001:db8::1]/a.png;10" },
+        { "Ann", "https://[2606:4700::1111]/a.png", "Ann;https://[2606:4700::1111]/a.png;10" },
+        // Reserved ranges: shared carrier space, benchmarking, multicast, broadcast, documentation,
+        // and IPv6 forms that lead to IPv4 hosts.
+        { "Ann", "http://100.64.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://198.18.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://224.0.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://255.255.255.255/a.png", "Ann;Null;10" },
+        { "Ann", "http://192.0.2.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://[64:ff9b::7f00:1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[::127.0.0.1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[ff02::1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[2001:db8::1]/a.png", "Ann;Null;10" },
         { "Ann", "https://pics.example/a.png?user=a@b", "Ann;https://pics.example/a.png?user=a@b;10" },
     };
 
@@ -135,11 +146,34 @@ public sealed class BadInputTests
     [MemberData(nameof(StoredNamesAndAvatars))]
     public async Task Names_and_avatars_are_stored_in_a_form_that_cannot_break_or_misuse_a_list(string name, string avatar, string row)
     {
-        await using var service = await RunningService.StartAsync();
+        // The avatar's own host is one the service keeps, so only the address checks can refuse it.
+        await using var service = await RunningService.StartAsync(options =>
+        {
+            if (Uri.TryCreate(avatar.Trim(), UriKind.Absolute, out var address) && address.Scheme.StartsWith("http"))
+            {
+                options.AvatarHosts.Add($"{address.Scheme}://{address.Host}:{address.Port}");
+            }
+        });
 
         Assert.Equal("Done", (await service.PostScoreAsync("d1", 10, name, avatar)).Text);
 
         Assert.Equal(row, await service.WorldListAsync());
+    }
+
+    [Fact]
+    public async Task Avatars_are_kept_only_from_the_hosts_the_settings_name()
+    {
+        await using var byDefault = await RunningService.StartAsync(options => options.AvatarHosts = []);
+        await using var listed = await RunningService.StartAsync(options => options.AvatarHosts = ["https://example.com"]);
+
+        foreach (var service in new[] { byDefault, listed })
+        {
+            await service.PostScoreAsync("a", 20, "A", "https://example.com/a.png");
+            await service.PostScoreAsync("b", 10, "B", "http://example.com:22/x");
+        }
+
+        Assert.Equal("A;Null;20\nB;Null;10", await byDefault.WorldListAsync());
+        Assert.Equal("A;https://example.com/a.png;20\nB;Null;10", await listed.WorldListAsync());
     }
 
     [Fact]

@@ -47,7 +47,8 @@ internal sealed partial class ServiceProcess : IAsyncDisposable
             Environment = { ["TZ"] = timeZone },
         };
         foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Tromvale.ScoreService.dll"),
-            "--urls", "http://127.0.0.1:0", "--posts-per-minute", "0", "--reads-per-minute", "0", .. settings])
+            "--urls", "http://127.0.0.1:0", "--posts-per-minute", "0", "--reads-per-minute", "0",
+            "--posts-per-device-per-minute", "0", "--max-connections-per-address", "0", .. settings])
         {
             start.ArgumentList.Add(argument);
         }

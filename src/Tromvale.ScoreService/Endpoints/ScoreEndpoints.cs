@@ -25,9 +25,15 @@ internal static class ScoreEndpoints
         {
             return Answers.Refuse(context, refusal.Status, refusal.Reason, "Refused: " + refusal.Reason);
         }
-        if (!ScorePostForm.TryRead(form, services.Options.MaxScore, services.Clock, out var post, out var day, out var problem))
+        if (!ScorePostForm.TryRead(form, services.Options.MaxScore, services.Avatars, services.Clock, out var post, out var day, out var problem))
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, "Refused: " + problem);
+        }
+        using var lease = services.Devices.Take(post.IdUser);
+        if (!lease.IsAcquired)
+        {
+            RequestLimits.SetRetryAfter(context, lease);
+            return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, "too many posts for this device", TooManyPosts);
         }
         var store = services.Store;
         // Not cancelled with the request: a post that reached the store is finished either way.

@@ -1,4 +1,6 @@
 using Microsoft.AspNetCore.Mvc;
+using Tromvale.ScoreService.Limits;
+using Tromvale.ScoreService.Protocol;
 using Tromvale.ScoreService.Storage;
 
 namespace Tromvale.ScoreService.Endpoints;
@@ -8,4 +10,6 @@ internal readonly record struct ScoreServices(
     [property: FromServices] IScoreStore Store,
     [property: FromServices] ScoreServiceOptions Options,
     [property: FromServices] ListAnswerCache Lists,
-    [property: FromServices] TimeProvider Clock);
+    [property: FromServices] TimeProvider Clock,
+    [property: FromServices] DevicePostLimits Devices,
+    [property: FromServices] AvatarHosts Avatars);

@@ -6,9 +6,10 @@ namespace Tromvale.ScoreService.Storage;
 
 /// <summary>
 /// Read connections with the list statements prepared on them, each lent to one request at a
-/// time. With the write-ahead log, reads never wait for a write.
+/// time. With the write-ahead log, reads never wait for a write. A file deleted or replaced under
+/// the service is not read: its lists would never change again.
 /// </summary>
-internal sealed class SqliteReaders(string connectionString) : IDisposable
+internal sealed class SqliteReaders(string connectionString, SqliteWriter writer) : IDisposable
 {
     private readonly ConcurrentBag<Reader> idle = [];
     private volatile bool disposed;
@@ -37,6 +38,7 @@ internal sealed class SqliteReaders(string connectionString) : IDisposable
     private async Task<IReadOnlyList<ListRow>> ReadRowsAsync(
         Func<Reader, SqliteCommand> pick, int limit, (string Name, string Value)? filter, CancellationToken cancellationToken)
     {
+        writer.EnsureFileUnchanged();
         if (!idle.TryTake(out var reader))
         {
             reader = new Reader(connectionString);

@@ -36,6 +36,10 @@ internal static class SqliteSchema
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS useMirtovanDaily_score ON useMirtovanDaily (day, score DESC, scoreAt);
         CREATE INDEX IF NOT EXISTS useMirtovanDaily_idUser ON useMirtovanDaily (idUser);
+        CREATE TABLE IF NOT EXISTS tromvaleHealth (
+            id        INTEGER NOT NULL PRIMARY KEY,
+            checkedAt INTEGER NOT NULL
+        );
         """;
 
     // Durable across a crash of the process; only a power cut can lose the last commits.

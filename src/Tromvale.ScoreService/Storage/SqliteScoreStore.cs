@@ -15,32 +15,56 @@ internal sealed class SqliteScoreStore : IScoreStore
     private readonly SqliteWriter writer;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand upsertDaily;
+    private readonly SqliteCommand upsertHealth;
     private readonly SqliteReaders readers;
     private readonly SqliteCheckpoints checkpoints;
 
-    private SqliteScoreStore(string connectionString, TimeProvider clock)
+    private SqliteScoreStore(string path, string createString, string connectionString, TimeProvider clock)
     {
         this.connectionString = connectionString;
         this.clock = clock;
-        writer = new SqliteWriter(connectionString);
-        upsert = Prepare(writer.Connection, Upsert, "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail");
-        upsertDaily = Prepare(writer.Connection, UpsertDaily, "$day", "$idUser", "$name", "$avatar", "$country", "$score", "$now");
-        readers = new SqliteReaders(connectionString);
+        writer = new SqliteWriter(createString, path);
+        try
+        {
+            upsert = Prepare(writer.Connection, Upsert, "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail");
+            upsertDaily = Prepare(writer.Connection, UpsertDaily, "$day", "$idUser", "$name", "$avatar", "$country", "$score", "$now");
+            upsertHealth = Prepare(writer.Connection, UpsertHealth, "$now");
+        }
+        catch
+        {
+            writer.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            throw;
+        }
+        readers = new SqliteReaders(connectionString, writer);
         checkpoints = new SqliteCheckpoints(connectionString);
     }
 
-    /// <summary>Opens the database at <paramref name="path"/>, creating it and its directory when missing.</summary>
-    public static SqliteScoreStore Open(string path, TimeProvider clock)
+    /// <summary>Opens the database at <paramref name="path"/>, or with <paramref name="create"/> creates it and its directory when missing.</summary>
+    /// <exception cref="InvalidOperationException">
+    /// The file is missing and may not be created, is damaged or is not a score database; the message names it and what to do.
+    /// </exception>
+    public static SqliteScoreStore Open(string path, TimeProvider clock, bool create = true)
     {
         var fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        var connectionString = new SqliteConnectionStringBuilder
+        if (!create && !File.Exists(fullPath))
         {
-            DataSource = fullPath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-        }.ToString();
-        return new SqliteScoreStore(connectionString, clock);
+            throw new InvalidOperationException($"There is no database file {fullPath}: give the one the service uses with --db FILE.");
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        // Only the writer, first, may create the file: a connection opened later must not make an
+        // empty one in place of a file deleted under the service.
+        var creating = new SqliteConnectionStringBuilder { DataSource = fullPath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        var existing = new SqliteConnectionStringBuilder { DataSource = fullPath, Mode = SqliteOpenMode.ReadWrite, Pooling = true };
+        try
+        {
+            return new SqliteScoreStore(fullPath, creating.ToString(), existing.ToString(), clock);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_ERROR)
+        {
+            throw new InvalidOperationException(
+                $"The database file {fullPath} is damaged or is not a Tromvale score database ({e.Message}). " +
+                "Restore it from a backup, or move it aside so the service starts a new, empty one.", e);
+        }
     }
 
     public Task SaveAsync(PlayerScore post)
@@ -82,23 +106,63 @@ internal sealed class SqliteScoreStore : IScoreStore
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
         readers.TopWinsAsync(limit, cancellationToken);
 
-    // A fresh connection that may not create the file, so a database gone from the disk is noticed.
-    public async Task PingAsync(CancellationToken cancellationToken)
+    public async Task CheckAsync(CancellationToken cancellationToken)
     {
-        var unpooled = new SqliteConnectionStringBuilder(connectionString) { Pooling = false, Mode = SqliteOpenMode.ReadWrite };
-        await using var connection = new SqliteConnection(unpooled.ToString());
-        await connection.OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_schema";
-        await command.ExecuteScalarAsync(cancellationToken);
+        await readers.TopScoresAsync(1, cancellationToken);
+        var now = clock.GetUtcNow().UtcTicks;
+        await writer.QueueAsync(transaction =>
+        {
+            upsertHealth.Parameters["$now"].Value = now;
+            upsertHealth.Transaction = transaction;
+            return upsertHealth.ExecuteNonQuery();
+        }).WaitAsync(cancellationToken);
     }
 
     public Task<int> RemoveAsync(string idUser) => DeleteAsync("idUser", idUser);
 
     public Task<int> RemoveByNameAsync(string name) => DeleteAsync("name", name);
 
+    public async Task<int> CountByNameAsync(string name)
+    {
+        writer.EnsureFileUnchanged();
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM useMirtovan WHERE name = $name";
+        command.Parameters.AddWithValue("$name", name);
+        return Convert.ToInt32(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public Task<int> RemoveDaysBeforeAsync(DateOnly firstKept) => writer.QueueAsync(transaction =>
+    {
+        using var command = writer.Connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM useMirtovanDaily WHERE day < $day";
+        command.Parameters.AddWithValue("$day", DayText(firstKept));
+        return command.ExecuteNonQuery();
+    });
+
+    /// <summary>Copies the whole database into the new file <paramref name="target"/> with SQLite's online backup, while posts go on.</summary>
+    /// <exception cref="InvalidOperationException">The target exists already.</exception>
+    public async Task BackupAsync(string target)
+    {
+        writer.EnsureFileUnchanged();
+        var fullTarget = Path.GetFullPath(target);
+        if (File.Exists(fullTarget))
+        {
+            throw new InvalidOperationException($"{fullTarget} exists already: give a new file for the backup.");
+        }
+        await using var source = new SqliteConnection(connectionString);
+        await source.OpenAsync();
+        await using var copy = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = fullTarget, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        await copy.OpenAsync();
+        source.BackupDatabase(copy);
+    }
+
     public async Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count)
     {
+        writer.EnsureFileUnchanged();
         await using var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync();
         await using var command = connection.CreateCommand();
@@ -117,6 +181,7 @@ internal sealed class SqliteScoreStore : IScoreStore
     {
         await upsert.DisposeAsync();
         await upsertDaily.DisposeAsync();
+        await upsertHealth.DisposeAsync();
         await writer.DisposeAsync();
         await checkpoints.DisposeAsync();
         readers.Dispose();

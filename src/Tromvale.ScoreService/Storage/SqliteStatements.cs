@@ -56,6 +56,12 @@ internal static class SqliteStatements
         ORDER BY win DESC, winAt, idUser LIMIT $limit
         """;
 
+    /// <summary>The health check's small write: one row, rewritten each time.</summary>
+    public const string UpsertHealth = """
+        INSERT INTO tromvaleHealth (id, checkedAt) VALUES (1, $now)
+        ON CONFLICT (id) DO UPDATE SET checkedAt = excluded.checkedAt
+        """;
+
     public static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameters)
     {
         var command = connection.CreateCommand();

@@ -15,12 +15,16 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
     private readonly Channel<WriteJob> writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writing;
+    private readonly DatabaseFile file;
 
-    public SqliteWriter(string connectionString)
+    /// <param name="connectionString">Opens, and when missing creates, the file.</param>
+    /// <param name="path">The file's full path.</param>
+    public SqliteWriter(string connectionString, string path)
     {
         Connection = new SqliteConnection(connectionString);
         Connection.Open();
         SqliteSchema.Apply(Connection);
+        file = new DatabaseFile(path);
         writing = Task.Run(WriteAsync);
     }
 
@@ -37,6 +41,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
         }
         return job.Done.Task;
     }
+
+    /// <exception cref="StoreUnavailableException">The file is gone or another file is in its place.</exception>
+    public void EnsureFileUnchanged() => file.EnsureUnchanged();
 
     /// <summary>Commits what is queued, then closes the connection.</summary>
     public async ValueTask DisposeAsync()
@@ -55,7 +62,15 @@ internal sealed class SqliteWriter : IAsyncDisposable
             {
                 batch.Add(job);
             }
-            Commit(batch);
+            try
+            {
+                file.EnsureUnchanged();
+                Commit(batch);
+            }
+            catch (StoreUnavailableException gone)
+            {
+                batch.ForEach(job => job.Done.SetException(gone));
+            }
             batch.Clear();
         }
     }
