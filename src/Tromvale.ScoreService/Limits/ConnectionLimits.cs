@@ -26,7 +26,9 @@ internal sealed class ConnectionLimits
     public ConnectionLimits(ScoreServiceOptions options, ClientBucket buckets, TrustedProxies trusted, ProblemLog problems)
     {
         var wanted = options.MaxConnections > 0 ? options.MaxConnections : DefaultMaxConnections;
-        total = DescriptorLimit.Current() is { } descriptors ? Math.Min(wanted, DescriptorLimit.ConnectionsWithin(descriptors)) : wanted;
+        total = DescriptorLimit.Current() is { } descriptors
+            ? Math.Min(wanted, DescriptorLimit.ConnectionsWithin(descriptors, DescriptorLimit.OpenNow() ?? 256))
+            : wanted;
         perAddress = options.MaxConnectionsPerAddress;
         this.buckets = buckets;
         this.trusted = trusted;

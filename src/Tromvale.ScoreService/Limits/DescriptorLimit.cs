@@ -30,10 +30,29 @@ internal static class DescriptorLimit
         return null;
     }
 
+    /// <summary>The files and sockets the process holds open now, or null where the system does not say.</summary>
+    public static int? OpenNow()
+    {
+        try
+        {
+            return Directory.Exists("/proc/self/fd") ? Directory.GetFileSystemEntries("/proc/self/fd").Length : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>
-    /// The most connections that leave room below <paramref name="descriptors"/> for the store's
-    /// files, the runtime's own handles and the connections being turned away: a quarter, and at
-    /// least 64.
+    /// The most connections that leave room below <paramref name="descriptors"/> for what the
+    /// process holds already (the runtime keeps every loaded assembly open), the store's readers,
+    /// the assemblies still to load and the connections being turned away: an eighth, and at least 128.
+    /// A process that runs out of descriptors aborts, so the room is generous.
     /// </summary>
-    public static int ConnectionsWithin(int descriptors) => Math.Max(1, descriptors - Math.Max(64, descriptors / 4));
+    public static int ConnectionsWithin(int descriptors, int openNow) =>
+        Math.Max(1, descriptors - openNow - Math.Max(128, descriptors / 8));
 }

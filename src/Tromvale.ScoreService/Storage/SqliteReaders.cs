@@ -11,7 +11,12 @@ namespace Tromvale.ScoreService.Storage;
 /// </summary>
 internal sealed class SqliteReaders(string connectionString, SqliteWriter writer) : IDisposable
 {
+    // Reads are work for the processor: more connections than cores would only wait, and each
+    // holds files open, so requests beyond these wait for one.
+    private static readonly int MaxReaders = Math.Max(4, Environment.ProcessorCount * 2);
+
     private readonly ConcurrentBag<Reader> idle = [];
+    private readonly SemaphoreSlim lending = new(MaxReaders);
     private volatile bool disposed;
 
     public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
@@ -39,9 +44,16 @@ internal sealed class SqliteReaders(string connectionString, SqliteWriter writer
         Func<Reader, SqliteCommand> pick, int limit, (string Name, string Value)? filter, CancellationToken cancellationToken)
     {
         writer.EnsureFileUnchanged();
-        if (!idle.TryTake(out var reader))
+        await lending.WaitAsync(cancellationToken);
+        Reader reader;
+        try
         {
-            reader = new Reader(connectionString);
+            reader = idle.TryTake(out var kept) ? kept : new Reader(connectionString);
+        }
+        catch
+        {
+            lending.Release();
+            throw;
         }
         try
         {
@@ -69,6 +81,7 @@ internal sealed class SqliteReaders(string connectionString, SqliteWriter writer
             {
                 idle.Add(reader);
             }
+            lending.Release();
         }
     }
 
