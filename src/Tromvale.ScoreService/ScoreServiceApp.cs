@@ -119,7 +119,8 @@ internal static class ScoreServiceApp
         }
         var startLog = app.Services.GetRequiredService<ILogger<IScoreStore>>();
         Log.Storage(startLog, ScoreStores.Describe(options));
-        Log.Connections(startLog, app.Services.GetRequiredService<ConnectionLimits>().Total, options.MaxConnectionsPerAddress,
+        Log.Connections(startLog, app.Services.GetRequiredService<ConnectionLimits>().Total,
+            options.MaxConnectionsPerAddress > 0 ? $"{options.MaxConnectionsPerAddress} per client" : "no bound per client",
             options.IdleSeconds, DescriptorLimit.Current()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown");
 
         app.UseMiddleware<RequestLogging>();

@@ -8,20 +8,70 @@ namespace Tromvale.ScoreService.Tests;
 public sealed class OperatorTests
 {
     [Fact]
-    public async Task The_health_check_answers_ok_without_limit_and_503_when_the_store_is_gone()
+    public async Task The_health_check_answers_ok_without_limit_and_to_GET_and_HEAD()
     {
         await using var service = await RunningService.StartAsync(options => options.ReadsPerMinute = 1);
 
-        var healthy = new List<Answer>();
+        var answers = new List<Answer>();
         for (var i = 0; i < 3; i++)
         {
-            healthy.Add(await Get(service, "healthz"));
+            answers.Add(await Get(service, "healthz"));
         }
-        Directory.Delete(Path.GetDirectoryName(service.Options.Database)!, recursive: true);
-        var broken = await Get(service, "healthz");
+        using var head = await service.Client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "healthz"));
 
-        Assert.All(healthy, answer => Assert.Equal((HttpStatusCode.OK, "ok"), (answer.Status, answer.Text)));
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, broken.Status);
+        Assert.All(answers, answer => Assert.Equal((HttpStatusCode.OK, "ok"), (answer.Status, answer.Text)));
+        Assert.Equal(HttpStatusCode.OK, head.StatusCode);
+    }
+
+    // The service holds the file it opened: a post into a deleted or replaced one would answer
+    // "Done" and be lost, and a new reader would make an empty file in its place.
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("replaced")]
+    public async Task A_database_file_deleted_or_replaced_under_the_service_is_reported_and_never_written(string change)
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("before", 10);
+        var path = service.Options.Database;
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            File.Delete(file);
+        }
+        if (change == "replaced")
+        {
+            File.WriteAllText(path, "");
+        }
+
+        var health = await Get(service, "healthz");
+        var post = await service.PostScoreAsync("after", 20);
+        var list = await service.PostAsync("GetScoreMV.php", ("table", "useMirtovan"), ("limit", "30"), ("country", "x"));
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, health.Status);
+        Assert.Contains($"The database file {Path.GetFullPath(path)} was deleted or replaced", health.Text);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, post.Status);
+        Assert.NotEqual("Done", post.Text);
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, "null"), (list.Status, list.Text));
+        Assert.Equal(change == "replaced", File.Exists(path));
+        if (change == "replaced")
+        {
+            Assert.Equal(0, new FileInfo(path).Length);
+        }
+    }
+
+    [Fact]
+    public async Task Metrics_are_not_counted_against_the_read_limit()
+    {
+        await using var service = await RunningService.StartAsync(options => (options.Metrics, options.ReadsPerMinute) = (true, 1));
+
+        var scrapes = new List<HttpStatusCode>();
+        for (var i = 0; i < 3; i++)
+        {
+            scrapes.Add((await Get(service, "metrics")).Status);
+        }
+
+        Assert.All(scrapes, status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.Equal("null", await service.WorldListAsync());
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await service.PostAsync("GetScoreMV.php", ("table", "useMirtovan"), ("limit", "1"))).Status);
     }
 
     [Fact]

@@ -35,8 +35,8 @@ internal static partial class Log
     [LoggerMessage(EventId = 11, Level = LogLevel.Information, Message = "Refused {RequestId} from client {Client}: {Method} {Target} {Status} ({Reason})")]
     public static partial void Refused(ILogger logger, string requestId, string client, string method, string target, int status, string reason);
 
-    [LoggerMessage(EventId = 12, Level = LogLevel.Information, Message = "Connections: at most {Total} at once ({PerAddress} per client), idle ones closed after {IdleSeconds} s; descriptor limit {Descriptors}")]
-    public static partial void Connections(ILogger logger, int total, int perAddress, int idleSeconds, string descriptors);
+    [LoggerMessage(EventId = 12, Level = LogLevel.Information, Message = "Connections: at most {Total} at once ({PerAddress}), idle ones closed after {IdleSeconds} s; descriptor limit {Descriptors}")]
+    public static partial void Connections(ILogger logger, int total, string perAddress, int idleSeconds, string descriptors);
 
     [LoggerMessage(EventId = 13, Level = LogLevel.Information, Message = "Removed {Count} day-list entries older than {Days} days")]
     public static partial void Pruned(ILogger logger, int count, int days);

@@ -91,21 +91,23 @@ internal sealed class PostgresScoreStore : IScoreStore
             // The service runs a handful of statements over and over: each is prepared once per connection.
             settings.MaxAutoPrepare = 16;
         }
-        var given = new NpgsqlConnectionStringBuilder(options.Postgres);
-        if (!given.ContainsKey("Maximum Pool Size"))
+        // Keys as the operator wrote them: the Npgsql builder knows every key, given or not.
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = options.Postgres };
+        bool Given(params string[] names) => names.Any(name => given.ContainsKey(name) || given.ContainsKey(name.Replace(" ", "")));
+        if (!Given("Maximum Pool Size", "Max Pool Size"))
         {
             settings.MaxPoolSize = options.PostgresPoolSize;
         }
-        if (!given.ContainsKey("Connection Idle Lifetime"))
+        if (!Given("Connection Idle Lifetime"))
         {
             settings.ConnectionIdleLifetime = options.PostgresIdleSeconds;
             settings.ConnectionPruningInterval = Math.Min(settings.ConnectionPruningInterval, options.PostgresIdleSeconds);
         }
-        if (!given.ContainsKey("Timeout"))
+        if (!Given("Timeout"))
         {
             settings.Timeout = options.StoreTimeoutSeconds;
         }
-        if (!given.ContainsKey("Command Timeout"))
+        if (!Given("Command Timeout"))
         {
             settings.CommandTimeout = options.StoreTimeoutSeconds;
         }
