@@ -148,6 +148,46 @@ public sealed class OperatorTests
         Assert.Equal("spam;Null;100", await service.WorldListAsync());
     }
 
+    [Fact]
+    public async Task Moderation_escapes_device_ids_removes_each_id_given_and_counts_a_dry_run()
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("dev\u001b[31m\tx", 900, "Spam");
+        await service.PostScoreAsync("dev-b", 500, "Spam");
+        await service.PostScoreAsync("dev-c", 300, "Ann");
+        await service.PostScoreAsync("dev-d", 100, "Bob");
+        var storeArgs = service.StoreArguments();
+
+        var top = await Run(["list", "--top", "1", .. storeArgs]);
+        var dryRun = await Run(["remove", "--name", "Spam", "--dry-run", .. storeArgs]);
+        var afterDryRun = await Run(["list", "--top", "9", .. storeArgs]);
+        var both = await Run(["remove", "--id", "dev-c", "--id", "dev-d", .. storeArgs]);
+        var left = await Run(["list", "--top", "9", .. storeArgs]);
+
+        Assert.Equal((0, "rank\tscore\twins\tcountry\tdevice\tname\n1\t900\t0\tNull\tdev\\u001b[31m\\u0009x\tSpam\n"), top);
+        Assert.Equal((0, "Would remove 2 entries.\n"), dryRun);
+        Assert.Equal(5, afterDryRun.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal((0, "Removed 2 entries.\n"), both);
+        Assert.Equal(3, left.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public async Task A_backup_is_a_whole_database_taken_while_the_service_runs()
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("a", 10, "Ann");
+        var target = Path.Combine(Path.GetDirectoryName(service.Options.Database)!, "backup.db");
+
+        var backup = await Run(["backup", "--to", target, .. service.StoreArguments()]);
+        var again = await Run(["backup", "--to", target, .. service.StoreArguments()]);
+        await service.PostScoreAsync("b", 20, "Bob");
+        await using var copy = Storage.ScoreStores.Open(new ScoreServiceOptions { Database = target }, TimeProvider.System, create: false);
+
+        Assert.Equal(0, backup.Status);
+        Assert.Equal(1, again.Status);
+        Assert.Equal(["a"], (await copy.TopPlayersAsync(10)).Select(p => p.IdUser));
+    }
+
     private static async Task<(int Status, string Output)> Run(string[] args)
     {
         using var output = new StringWriter { NewLine = "\n" };
