@@ -56,11 +56,13 @@ public sealed class BadInputTests
     }
 
     [Theory]
-    [InlineData("oversized", HttpStatusCode.RequestEntityTooLarge)]
-    [InlineData("repeated score", HttpStatusCode.BadRequest)]
-    [InlineData("json", HttpStatusCode.UnsupportedMediaType)]
-    [InlineData("empty", HttpStatusCode.UnsupportedMediaType)]
-    public async Task A_post_whose_body_is_not_one_sound_form_is_refused(string shape, HttpStatusCode expected)
+    [InlineData("oversized", HttpStatusCode.RequestEntityTooLarge, "Refused: the body is larger than allowed")]
+    [InlineData("repeated score", HttpStatusCode.BadRequest, "Refused: score is duplicated")]
+    [InlineData("json", HttpStatusCode.UnsupportedMediaType, "Refused: the body is not a URL-encoded form")]
+    [InlineData("multipart", HttpStatusCode.UnsupportedMediaType, "Refused: the body is not a URL-encoded form")]
+    [InlineData("NUL in a name", HttpStatusCode.BadRequest, "Refused: the form is malformed")]
+    [InlineData("empty", HttpStatusCode.UnsupportedMediaType, "Refused: the body is not a URL-encoded form")]
+    public async Task A_post_whose_body_is_not_one_sound_form_is_refused(string shape, HttpStatusCode expected, string text)
     {
         await using var service = await RunningService.StartAsync();
         var valid = "table=useMirtovan&idUser=d1&name=Ann&avatar=Null&score=500&country=Null&win=0&lose=0&fail=0";
@@ -68,14 +70,15 @@ public sealed class BadInputTests
         {
             "oversized" => Form(valid + "&pad=" + new string('x', 9000)),
             "repeated score" => Form(valid + "&score=900"),
+            "NUL in a name" => Form(valid.Replace("name=Ann", "name=A%00nn")),
             "json" => new StringContent("{\"table\":\"useMirtovan\"}", Encoding.UTF8, "application/json"),
+            "multipart" => Multipart(RunningService.ScoreForm("d1", 500)),
             _ => new ByteArrayContent([]),
         };
 
         var answer = await service.SendAsync("PostScoreMV.php", content);
 
-        Assert.Equal(expected, answer.Status);
-        Assert.NotEqual("Done", answer.Text);
+        Assert.Equal((expected, text), (answer.Status, answer.Text));
         Assert.Equal("null", await service.WorldListAsync());
     }
 
@@ -99,7 +102,9 @@ public sealed class BadInputTests
         { "مرحبا", "Null", "مرحبا;Null;10" },
         { "\U0001F468\u200D\U0001F469\u200D\U0001F467", "Null", "\U0001F468\u200D\U0001F469\u200D\U0001F467;Null;10" },
         // Cut by UTF-8 bytes as well as by characters.
-        { "a" + new string('\u0301', 1300), "Null", "a" + new string('\u0301', 31) + ";Null;10" },
+        // One letter keeps a few combining marks, not a tower of them.
+        { "a" + new string('\u0301', 1300), "Null", "a" + new string('\u0301', 4) + ";Null;10" },
+        { "e\u0301\u0302x\u0323\u0304\u0301\u0302\u0303\u0304", "Null", "e\u0301\u0302x\u0323\u0304\u0301\u0302;Null;10" },
         { new string('é', 32), "Null", new string('é', 32) + ";Null;10" },
         { new string('€', 32), "Null", new string('€', 21) + ";Null;10" },
         // Blank names are no names.
@@ -221,6 +226,16 @@ public sealed class BadInputTests
         Assert.NotEqual("Done", answers[2].Text);
         Assert.True(answers[2].RetryAfter >= TimeSpan.FromSeconds(1));
         Assert.Equal("a;Null;10\nb;Null;10", await service.WorldListAsync());
+    }
+
+    private static MultipartFormDataContent Multipart((string Name, string Value)[] fields)
+    {
+        var content = new MultipartFormDataContent();
+        foreach (var (name, value) in fields)
+        {
+            content.Add(new StringContent(value), name);
+        }
+        return content;
     }
 
     private static StringContent Form(string body) => new(body, Encoding.UTF8, "application/x-www-form-urlencoded");

@@ -76,6 +76,53 @@ public sealed class StandaloneTests
         Assert.Contains(named, error.Message);
     }
 
+    // The start names the file and what to do, instead of a bare driver error or a first request that fails.
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("foreign tables")]
+    [InlineData("damaged schema page")]
+    public async Task A_database_that_is_damaged_or_not_a_score_database_stops_the_start_with_advice(string kind)
+    {
+        var directory = Directory.CreateTempSubdirectory("tromvale-score-tests-").FullName;
+        var database = Path.Combine(directory, "scores.db");
+        try
+        {
+            switch (kind)
+            {
+                case "not a database":
+                    File.WriteAllText(database, "name;score\nAnn;10\n" + new string('x', 5000));
+                    break;
+                case "foreign tables":
+                    await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=false"))
+                    {
+                        await connection.OpenAsync();
+                        await using var create = connection.CreateCommand();
+                        create.CommandText = "CREATE TABLE useMirtovan (id INTEGER PRIMARY KEY, payload BLOB)";
+                        await create.ExecuteNonQueryAsync();
+                    }
+                    break;
+                default:
+                    await (await EmbeddedScoreService.StartAsync(database)).DisposeAsync();
+                    await using (var file = File.OpenWrite(database))
+                    {
+                        file.Position = 100;
+                        file.Write(Enumerable.Repeat((byte)0xEE, 400).ToArray());
+                    }
+                    break;
+            }
+
+            var error = await Assert.ThrowsAsync<InvalidOperationException>(() => EmbeddedScoreService.StartAsync(database));
+
+            Assert.Contains(database, error.Message);
+            Assert.Contains("Restore it from a backup, or move it aside", error.Message);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
     // Run as the operator runs it, in an empty directory, so a file made by mistake shows.
     [Theory]
     [InlineData(0, "Usage: Tromvale.ScoreService", "--help")]

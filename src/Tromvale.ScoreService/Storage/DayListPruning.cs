@@ -11,25 +11,36 @@ internal sealed class DayListPruning(IScoreStore store, ScoreServiceOptions opti
 {
     private static readonly TimeSpan Interval = TimeSpan.FromHours(1);
 
+    // The first round before the service takes requests, so no list of a removed day is served.
+    public override async Task StartAsync(CancellationToken cancellationToken)
+    {
+        await PruneAsync();
+        await base.StartAsync(cancellationToken);
+    }
+
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
-        do
+        while (await Wait(stoppingToken))
         {
-            var today = DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
-            try
+            await PruneAsync();
+        }
+    }
+
+    private async Task PruneAsync()
+    {
+        var today = DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
+        try
+        {
+            var removed = await store.RemoveDaysBeforeAsync(today.AddDays(-options.DayListDays));
+            if (removed > 0)
             {
-                var removed = await store.RemoveDaysBeforeAsync(today.AddDays(-options.DayListDays));
-                if (removed > 0)
-                {
-                    Log.Pruned(logger, removed, options.DayListDays);
-                }
-            }
-            catch (StoreUnavailableException)
-            {
-                // Logged where store failures are counted; the next round tries again.
+                Log.Pruned(logger, removed, options.DayListDays);
             }
         }
-        while (await Wait(stoppingToken));
+        catch (StoreUnavailableException)
+        {
+            // Logged where store failures are counted; the next round tries again.
+        }
     }
 
     private static async Task<bool> Wait(CancellationToken stoppingToken)
