@@ -52,6 +52,19 @@ public sealed class ConnectionFloodTests
         Assert.Equal(HttpStatusCode.OK, await PostAsync(newcomer, "after"));
     }
 
+    [Fact]
+    public async Task A_connection_that_sends_nothing_is_closed_after_the_idle_time()
+    {
+        await using var service = await RunningService.StartAsync(options => options.IdleSeconds = 1);
+        using var idle = await OpenIdleAsync(service.Service.BaseAddress);
+        var buffer = new byte[1];
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var read = await idle.ReceiveAsync(buffer, SocketFlags.None, patience.Token);
+
+        Assert.Equal(0, read);
+    }
+
     // From another loopback address than the player's, as a second machine would come.
     private static async Task<Socket> OpenIdleAsync(Uri address)
     {

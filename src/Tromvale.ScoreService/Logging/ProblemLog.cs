@@ -10,6 +10,9 @@ internal sealed class ProblemLog(ILogger<ProblemLog> logger, TimeSpan interval)
 {
     private readonly Dictionary<string, Problem> problems = [];
 
+    // Read without the lock on every successful call, which is nearly every call.
+    private volatile int open;
+
     /// <summary>A dependency failed; the first failure is logged as a warning with its message.</summary>
     public void Failing(string dependency, string message) => Count(dependency, message, isFailure: true);
 
@@ -19,6 +22,10 @@ internal sealed class ProblemLog(ILogger<ProblemLog> logger, TimeSpan interval)
     /// <summary>The dependency answers again: logged once, with how long and how often it failed.</summary>
     public void Recovered(string dependency)
     {
+        if (open == 0)
+        {
+            return;
+        }
         Problem? ended;
         lock (problems)
         {
@@ -26,6 +33,7 @@ internal sealed class ProblemLog(ILogger<ProblemLog> logger, TimeSpan interval)
             {
                 return;
             }
+            open = problems.Count;
         }
         Log.Recovered(logger, dependency, ended.Total, (Environment.TickCount64 - ended.Since) / 1000.0);
     }
@@ -39,6 +47,7 @@ internal sealed class ProblemLog(ILogger<ProblemLog> logger, TimeSpan interval)
             if (!problems.TryGetValue(key, out var problem))
             {
                 problems[key] = new Problem(now);
+                open = problems.Count;
                 repeats = -1;
             }
             else

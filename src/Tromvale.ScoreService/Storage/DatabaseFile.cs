@@ -9,12 +9,14 @@ namespace Tromvale.ScoreService.Storage;
 /// </summary>
 internal sealed class DatabaseFile
 {
+    private readonly byte[] pathBytes;
     private readonly (long Device, long Inode)? identity;
 
     public DatabaseFile(string path)
     {
         Path = path;
-        identity = Identity(path);
+        pathBytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+        identity = Identity(pathBytes);
     }
 
     public string Path { get; }
@@ -22,7 +24,7 @@ internal sealed class DatabaseFile
     /// <exception cref="StoreUnavailableException">The file is gone or another file is in its place.</exception>
     public void EnsureUnchanged()
     {
-        var unchanged = identity is { } opened ? Identity(Path) == opened : File.Exists(Path);
+        var unchanged = identity is { } opened ? Identity(pathBytes) == opened : File.Exists(Path);
         if (!unchanged)
         {
             throw new StoreUnavailableException(
@@ -32,7 +34,7 @@ internal sealed class DatabaseFile
     }
 
     // Device and inode, where the system gives them (Linux); elsewhere only a deleted file is noticed.
-    private static (long, long)? Identity(string path)
+    private static (long, long)? Identity(byte[] path)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -42,7 +44,7 @@ internal sealed class DatabaseFile
         {
             // The layout of struct stat on Linux starts with the device and the inode, 8 bytes each, on every 64-bit target.
             var status = new long[32];
-            return Stat(System.Text.Encoding.UTF8.GetBytes(path + "\0"), status) == 0 ? (status[0], status[1]) : (-1, -1);
+            return Stat(path, status) == 0 ? (status[0], status[1]) : (-1, -1);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {

@@ -13,9 +13,9 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
 {
     public const string Dependency = "score store";
 
-    public Task SaveAsync(PlayerScore post) => Guard(_ => store.SaveAsync(post), CancellationToken.None);
+    public Task SaveAsync(PlayerScore post) => Guard(store.SaveAsync(post));
 
-    public Task SaveDailyAsync(DateOnly day, PlayerScore post) => Guard(_ => store.SaveDailyAsync(day, post), CancellationToken.None);
+    public Task SaveDailyAsync(DateOnly day, PlayerScore post) => Guard(store.SaveDailyAsync(day, post));
 
     public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
         Guard(token => store.TopScoresAsync(limit, token), cancellationToken);
@@ -31,15 +31,15 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
 
     public Task CheckAsync(CancellationToken cancellationToken) => Guard(store.CheckAsync, cancellationToken);
 
-    public Task<int> RemoveAsync(string idUser) => Guard(_ => store.RemoveAsync(idUser), CancellationToken.None);
+    public Task<int> RemoveAsync(string idUser) => Guard(store.RemoveAsync(idUser));
 
-    public Task<int> RemoveByNameAsync(string name) => Guard(_ => store.RemoveByNameAsync(name), CancellationToken.None);
+    public Task<int> RemoveByNameAsync(string name) => Guard(store.RemoveByNameAsync(name));
 
-    public Task<int> CountByNameAsync(string name) => Guard(_ => store.CountByNameAsync(name), CancellationToken.None);
+    public Task<int> CountByNameAsync(string name) => Guard(store.CountByNameAsync(name));
 
-    public Task<int> RemoveDaysBeforeAsync(DateOnly firstKept) => Guard(_ => store.RemoveDaysBeforeAsync(firstKept), CancellationToken.None);
+    public Task<int> RemoveDaysBeforeAsync(DateOnly firstKept) => Guard(store.RemoveDaysBeforeAsync(firstKept));
 
-    public Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count) => Guard(_ => store.TopPlayersAsync(count), CancellationToken.None);
+    public Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count) => Guard(store.TopPlayersAsync(count));
 
     public ValueTask DisposeAsync() => store.DisposeAsync();
 
@@ -50,14 +50,19 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
             return true;
         }, cancellationToken);
 
-    private async Task<T> Guard<T>(Func<CancellationToken, Task<T>> call, CancellationToken cancellationToken)
+    // A call that takes no token, such as a write, which is finished once it reached the store: only the wait is bounded.
+    private Task Guard(Task call) => Guard(Completed(call));
+
+    private Task<T> Guard<T>(Task<T> call) => Guard(_ => call, CancellationToken.None, withToken: false);
+
+    private async Task<T> Guard<T>(Func<CancellationToken, Task<T>> call, CancellationToken cancellationToken, bool withToken = true)
     {
-        using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        patience.CancelAfter(deadline);
+        using var patience = withToken ? CancellationTokenSource.CreateLinkedTokenSource(cancellationToken) : null;
+        patience?.CancelAfter(deadline);
         try
         {
             // Waited on apart from the token too, for a driver or a queued write that does not stop when asked.
-            var result = await call(patience.Token).WaitAsync(deadline, cancellationToken);
+            var result = await call(patience?.Token ?? CancellationToken.None).WaitAsync(deadline, cancellationToken);
             problems.Recovered(Dependency);
             return result;
         }
@@ -66,6 +71,12 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
             problems.Failing(Dependency, unavailable.Message);
             throw unavailable;
         }
+    }
+
+    private static async Task<bool> Completed(Task call)
+    {
+        await call;
+        return true;
     }
 
     private StoreUnavailableException? Unavailable(Exception e) => e switch
