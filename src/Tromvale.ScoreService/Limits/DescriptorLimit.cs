@@ -51,8 +51,10 @@ internal static class DescriptorLimit
     /// The most connections that leave room below <paramref name="descriptors"/> for what the
     /// process holds already (the runtime keeps every loaded assembly open), the store's readers,
     /// the assemblies still to load and the connections being turned away: an eighth, and at least 128.
-    /// A process that runs out of descriptors aborts, so the room is generous.
+    /// A process that runs out of descriptors aborts, so the room is generous; but a few
+    /// connections are always allowed, or an embedding program with many files open could not
+    /// reach its own service at all.
     /// </summary>
     public static int ConnectionsWithin(int descriptors, int openNow) =>
-        Math.Max(1, descriptors - openNow - Math.Max(128, descriptors / 8));
+        Math.Max(16, descriptors - openNow - Math.Max(128, descriptors / 8));
 }
