@@ -51,12 +51,15 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuHero = book.Text(nameof(menuHero));
     public static readonly IReadOnlyList<string> menuShop = book.Text(nameof(menuShop));
     public static readonly IReadOnlyList<string> menuOnline = book.Text(nameof(menuOnline));
+    public static readonly IReadOnlyList<string> menuOnlineComing = book.Text(nameof(menuOnlineComing));
     public static readonly IReadOnlyList<string> menuPlay = book.Text(nameof(menuPlay));
     public static readonly IReadOnlyList<string> menuGetHoverboard = book.Text(nameof(menuGetHoverboard));
     public static readonly IReadOnlyList<string> menuGetKeys = book.Text(nameof(menuGetKeys));
     public static readonly IReadOnlyList<string> menuShare = book.Text(nameof(menuShare));
     public static readonly IReadOnlyList<string> menuButtonShare = book.Text(nameof(menuButtonShare));
     public static readonly IReadOnlyList<string> menuNoteShare = book.Text(nameof(menuNoteShare));
+    public static readonly IReadOnlyList<string> menuShareSaved = book.Text(nameof(menuShareSaved));
+    public static readonly IReadOnlyList<string> menuShareNotSaved = book.Text(nameof(menuShareNotSaved));
     public static readonly IReadOnlyList<string> menuFindOpponents = book.Text(nameof(menuFindOpponents));
     public static readonly IReadOnlyList<string> menuRate = book.Text(nameof(menuRate));
     public static readonly IReadOnlyList<string> menuButtonRate = book.Text(nameof(menuButtonRate));
@@ -78,6 +81,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuWindow = book.Text(nameof(menuWindow));
     public static readonly IReadOnlyList<string> menuFullscreen = book.Text(nameof(menuFullscreen));
     public static readonly IReadOnlyList<string> menuPrivacyPolicy = book.Text(nameof(menuPrivacyPolicy));
+    public static readonly IReadOnlyList<string> menuLinkTitle = book.Text(nameof(menuLinkTitle));
+    public static readonly IReadOnlyList<string> menuLinkNotOpened = book.Text(nameof(menuLinkNotOpened));
     public static readonly IReadOnlyList<string> menuQuitGame = book.Text(nameof(menuQuitGame));
     public static readonly IReadOnlyList<string> menuInforDetail = book.Text(nameof(menuInforDetail));
     public static readonly IReadOnlyList<string> menuInforStart = book.Text(nameof(menuInforStart));

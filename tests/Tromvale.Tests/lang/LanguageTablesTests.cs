@@ -34,12 +34,15 @@ public class LanguageTablesTests
         "menuHero",
         "menuShop",
         "menuOnline",
+        "menuOnlineComing",
         "menuPlay",
         "menuGetHoverboard",
         "menuGetKeys",
         "menuShare",
         "menuButtonShare",
         "menuNoteShare",
+        "menuShareSaved",
+        "menuShareNotSaved",
         "menuFindOpponents",
         "menuRate",
         "menuButtonRate",
@@ -61,6 +64,8 @@ public class LanguageTablesTests
         "menuWindow",
         "menuFullscreen",
         "menuPrivacyPolicy",
+        "menuLinkTitle",
+        "menuLinkNotOpened",
         "menuQuitGame",
         "menuInforDetail",
         "menuInforStart",
@@ -214,21 +219,21 @@ public class LanguageTablesTests
     {
         Assert.Equal("Tromvale", TheLanguage.gameName);
         Assert.Equal(["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"], TheLanguage.listLangShort);
-        Assert.Equal(["English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt"],
+        Assert.Equal(["English", "Русский", "Français", "Deutsch", "Español", "Português", "العربية", "日本語", "한국어", "中文", "Tiếng Việt"],
             TheLanguage.listLanguage);
     }
 
     [Fact]
     public void The_on_row_is_the_documented_one()
     {
-        Assert.Equal(["On", "Вкл", "Allumé", "Ein", "Encendido", "Ligado", "تشغيل", "オン", "켜기", "开", "Bật"], TheLanguage.menuOn);
+        Assert.Equal(["On", "Вкл", "Activé", "Ein", "Encendido", "Ligado", "تشغيل", "オン", "켜기", "开", "Bật"], TheLanguage.menuOn);
     }
 
     public static TheoryData<string, string> EnglishTexts => new()
     {
         { "menuWaitMoment", "Wait a moment..." },
         { "menuTapToPlay", "Tap to play" },
-        { "menuGetFree", "Get free Keys, Hoverboard" },
+        { "menuGetFree", "Get free keys and hoverboards" },
         { "menuOn", "On" },
         { "menuOff", "Off" },
         { "menuLow", "Low" },
@@ -252,10 +257,10 @@ public class LanguageTablesTests
         { "menuPlay", "PLAY" },
         { "menuGetHoverboard", "GET HOVERBOARD" },
         { "menuGetKeys", "GET KEYS" },
-        { "menuNoteHoverboard", "Click the button below to get free <color=green>HOVERBOARD</color>." },
+        { "menuNoteHoverboard", "Click the button below to get a free <color=green>HOVERBOARD</color>." },
         { "menuNoteKeys", "Click the button below to get free <color=orange>KEYS</color>." },
         { "menuPleaseWait", "Please wait!" },
-        { "menuClickView", "Click view" },
+        { "menuClickView", "Click to watch" },
         { "menuRate", "REVIEW" },
         { "menuButtonRate", "RATE" },
         { "menuNoteRate", "<color=green>Rate</color> and review." },
@@ -268,7 +273,7 @@ public class LanguageTablesTests
         { "menuLevelEffect", "LEVEL OF EFFECTS" },
         { "menuSkyEffect", "SKY EFFECTS" },
         { "menuSensitivity", "SENSITIVITY" },
-        { "menuCompititor", "COMPETITOR\n(Need to reset)" },
+        { "menuCompititor", "COMPETITOR\n(from the next run)" },
         { "menuCurvedWorld", "CURVED WORLD" },
         { "menuDisplay", "DISPLAY" },
         { "menuWindow", "WINDOW" },
@@ -283,20 +288,20 @@ public class LanguageTablesTests
         { "playWinXTimes", "WIN ? TIMES" },
         { "playBonusTitle", "BONUS" },
         { "playBonusButton", "OKAY" },
-        { "playBonusContent", "You get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color> for the first time play." },
+        { "playBonusContent", "For your first game, you get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color>." },
         { "playHighScore", "HIGH SCORE" },
         { "playSwipeLeft", "Swipe left" },
         { "playSwipeRight", "Swipe right" },
         { "playSwipeUp", "Swipe up" },
         { "playSwipeDown", "Swipe down" },
-        { "playUseHoverboard", "Double tap to\nuse <color=lime>HOVERBOARD</color>" },
-        { "playUseHoverbike", "To use a <color=lime>HEADSTART</color>\nTap the button with the icon" },
+        { "playUseHoverboard", "Double tap to\nuse the <color=lime>HOVERBOARD</color>" },
+        { "playUseHoverbike", "To use a <color=lime>HEADSTART</color>,\ntap the button with its icon" },
         { "playBeginMove", "Gorgeous moves!\n<color=lime>Let's GO!</color>" },
         { "playSaveMe", "Save me!" },
         { "playSetting", "SETTINGS" },
         { "playGoHome", "HOME" },
         { "playStartIn", "Resume in" },
-        { "playKeyNeed", "NEED KEYS:" },
+        { "playKeyNeed", "KEYS NEEDED:" },
         { "heroCharacters", "CHARACTERS" },
         { "heroHoverboard", "HOVERBOARD" },
         { "heroNotEnough", "NOT ENOUGH" },
@@ -306,20 +311,20 @@ public class LanguageTablesTests
         { "topNoName", "No name" },
         { "topDoubleCoin", "Double coins" },
         { "topLoading", "Loading" },
-        { "topTopFriend", "TOP FRIEND" },
+        { "topTopFriend", "TOP FRIENDS" },
         { "topTopCountry", "TOP COUNTRY" },
         { "topTopWorld", "TOP WORLD" },
         { "topTopMultiplayer", "MULTIPLAYER" },
-        { "topLoginFacebook", "FACEBOOK LOG IN" },
+        { "topLoginFacebook", "LOG IN WITH FACEBOOK" },
         { "topNoteGetStart", "GET" },
         { "topNoteGetEnd", "COINS IMMEDIATELY" },
         { "shopButtonBuy", "BUY" },
         { "shopTotal", "Total:" },
         { "shopUseRight", "Use right after purchase" },
-        { "shopNotEnough", "Not enough coin" },
+        { "shopNotEnough", "Not enough coins" },
         { "shopMaxLevel", "Maximum level" },
         { "shopMaxNumber", "Maximum number" },
-        { "shopDetailUpgrades", "Increase time to use" },
+        { "shopDetailUpgrades", "Each level makes it last longer:" },
         { "otherNewHighScore", "NEW HIGH SCORE" },
         { "otherTapContinue", "Tap to continue" },
         { "otherTapOpen", "Tap to open!" },
@@ -327,8 +332,8 @@ public class LanguageTablesTests
         { "topNoConnection", "Scores are not available" },
         { "menuDaily", "DAILY" },
         { "topTopDaily", "TODAY" },
-        { "menuInforDetail", "Tromvale is a fun, addicting, endless running game." },
-        { "menuInforEnd", "points, in Tromvale, what about you?" },
+        { "menuInforDetail", "Tromvale is a fun, addictive endless running game." },
+        { "menuInforEnd", "points in Tromvale. What about you?" },
         { "menuSaveDamaged", "Saved progress was damaged; what could be read was kept." },
     };
 
@@ -342,13 +347,13 @@ public class LanguageTablesTests
     [Fact]
     public void English_descriptions_are_the_documented_ones()
     {
-        Assert.Equal("Name: John\nMale\nEuropian\n14 years old\nHeight: 145 cm\nWeight: 45 kg\nHobbies: Parkour", TheLanguage.heroInfoHero[0][0]);
+        Assert.Equal("Name: John\nMale\nEuropean\n14 years old\nHeight: 145 cm\nWeight: 45 kg\nHobbies: Parkour", TheLanguage.heroInfoHero[0][0]);
         Assert.Equal("Tourister 2000\nLength: 75 cm\nWidth: 24 cm\nWeight: 2.0 kg", TheLanguage.heroInfoHoverboard[0][0]);
         Assert.Equal(["COIN PACKAGE", "KEY PACKAGE", "HOVERBOARD", "HEADSTART", "SCOREBOOSTER"],
             TheLanguage.otherNameItemBonus.Select(thing => thing[0]));
         Assert.Equal(
             ["You can use it to shop for items and upgrades.", "Helps you revive when you crash.",
-             "Double-click to use when you are running.", "Lets you use HOVERBIKE at any time.", "Boost your score on the go."],
+             "Double tap to use it while running.", "Lets you ride the HOVERBIKE at any time.", "Boost your score on the go."],
             TheLanguage.otherInfoItemBonus.Select(thing => thing[0]));
         string[] heroes = ["John", "Stella", "Tadita", "Alien", "Runubis", "Rock Star", "Kiki"];
         Assert.Equal(heroes.Select(name => $"Name: {name}"), TheLanguage.heroInfoHero.Select(hero => hero[0].Split('\n')[0]));

@@ -60,9 +60,9 @@ public class ItemShopTests
     [InlineData(ShopItems.HeadStart, 0, 10, "Maximum number")]
     [InlineData(ShopItems.ScoreBooster, 100, 7, "Maximum number")]
     [InlineData(ShopItems.Hoverboard, 0, 9999, "Maximum number")]
-    [InlineData(ShopItems.Hoverboard, 1999, 5, "Not enough coin")]
-    [InlineData(ShopItems.HeadStart, 1999, 9, "Not enough coin")]
-    [InlineData(ShopItems.ChestBox, 2999, 0, "Not enough coin")]
+    [InlineData(ShopItems.Hoverboard, 1999, 5, "Not enough coins")]
+    [InlineData(ShopItems.HeadStart, 1999, 9, "Not enough coins")]
+    [InlineData(ShopItems.ChestBox, 2999, 0, "Not enough coins")]
     public void A_refused_purchase_changes_and_saves_nothing_and_shows_its_reason_in_red_for_a_second(int code, int coins, int count, string error)
     {
         using var game = new GameFixture();
@@ -138,8 +138,8 @@ public class ItemShopTests
 
     [Theory]
     // level, coins → the error in place of the level bar
-    [InlineData(0, 499, "Not enough coin")]
-    [InlineData(9, 255999, "Not enough coin")]
+    [InlineData(0, 499, "Not enough coins")]
+    [InlineData(9, 255999, "Not enough coins")]
     [InlineData(10, 0, "Maximum level")]
     [InlineData(10, 256000, "Maximum level")]
     public void A_refused_upgrade_hides_the_bar_behind_its_reason_for_a_second(int level, int coins, string error)
