@@ -115,6 +115,7 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> heroNotEnough = book.Text(nameof(heroNotEnough));
     public static readonly IReadOnlyList<string> heroSelected = book.Text(nameof(heroSelected));
     public static readonly IReadOnlyList<string> heroUnlocked = book.Text(nameof(heroUnlocked));
+    public static readonly IReadOnlyList<string> heroBuyAsk = book.Text(nameof(heroBuyAsk));
     public static readonly IReadOnlyList<string> topScore = book.Text(nameof(topScore));
     public static readonly IReadOnlyList<string> topNoName = book.Text(nameof(topNoName));
     public static readonly IReadOnlyList<string> topDoubleCoin = book.Text(nameof(topDoubleCoin));
@@ -135,6 +136,7 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> shopTotal = book.Text(nameof(shopTotal));
     public static readonly IReadOnlyList<string> shopUseRight = book.Text(nameof(shopUseRight));
     public static readonly IReadOnlyList<string> shopNotEnough = book.Text(nameof(shopNotEnough));
+    public static readonly IReadOnlyList<string> shopNeedMore = book.Text(nameof(shopNeedMore));
     public static readonly IReadOnlyList<string> shopMaxLevel = book.Text(nameof(shopMaxLevel));
     public static readonly IReadOnlyList<string> shopMaxNumber = book.Text(nameof(shopMaxNumber));
     public static readonly IReadOnlyList<string> shopHoverboard = book.Text(nameof(shopHoverboard));

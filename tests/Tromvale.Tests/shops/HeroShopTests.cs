@@ -273,6 +273,9 @@ public class HeroShopTests
             game.Host.StepSeconds(0.5f);
             game.TapOn(GameFixture.Child(game.Screen.shareFBBox!, "ButtonAction"));
             game.Host.StepSeconds(0.5f);
+            // The box that says where the score picture went.
+            game.Host.Key(Key.Back);
+            game.Host.StepSeconds(0.5f);
         });
         Assert.True(GameCore.CheckReceivedFB());
         shop.TapThumbnail("002");

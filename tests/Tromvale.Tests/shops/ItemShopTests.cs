@@ -87,6 +87,34 @@ public class ItemShopTests
         Assert.Equal(colour, button.textNote.Color);
     }
 
+    [Fact]
+    public void Coins_short_of_a_price_are_said_in_a_box_with_what_is_missing_and_unaffordable_buttons_look_so()
+    {
+        using var game = new GameFixture();
+        GameCore.totalCoin = 2500;
+        game.OpenShop();
+        game.Host.Step();
+        var headStart = BuyButton(ShopItems.HeadStart);
+        var chestBox = BuyButton(ShopItems.ChestBox);
+        var affordable = headStart.GetComponent<PriceLook>()!.face!.Color;
+        Assert.NotEqual(affordable, chestBox.GetComponent<PriceLook>()!.face!.Color);
+
+        game.TapOn(chestBox.SceneObject);
+        game.Host.StepSeconds(0.5f);
+
+        var box = Shop.noticeBox!;
+        Assert.True(box.ActiveSelf);
+        Assert.Equal("This costs 3,000 coins and you have 2,500.\nCollect 500 more on your runs!", box.GetComponent<Tromvale.Dialogs.NoticeDialog>()!.textNote!.Content);
+        game.Host.Key(Key.Back);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(box.ActiveSelf);
+        Assert.True(GameCore.containShopItem!.ActiveSelf);
+
+        GameCore.totalCoin = 3000;
+        game.Host.Step();
+        Assert.Equal(affordable, chestBox.GetComponent<PriceLook>()!.face!.Color);
+    }
+
     [Theory]
     [InlineData("1,000")]
     [InlineData("-5")]
