@@ -38,6 +38,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuCountry = book.Text(nameof(menuCountry));
     public static readonly IReadOnlyList<string> menuApply = book.Text(nameof(menuApply));
     public static readonly IReadOnlyList<string> menuCancel = book.Text(nameof(menuCancel));
+    public static readonly IReadOnlyList<string> menuAbandon = book.Text(nameof(menuAbandon));
+    public static readonly IReadOnlyList<string> menuKeep = book.Text(nameof(menuKeep));
     public static readonly IReadOnlyList<string> menuUpVideo = book.Text(nameof(menuUpVideo));
     public static readonly IReadOnlyList<string> menuMissions = book.Text(nameof(menuMissions));
     public static readonly IReadOnlyList<string> menuChallenge = book.Text(nameof(menuChallenge));
@@ -46,7 +48,10 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuNoMissions = book.Text(nameof(menuNoMissions));
     public static readonly IReadOnlyList<string> menuNoChallenge = book.Text(nameof(menuNoChallenge));
     public static readonly IReadOnlyList<string> menuNoteMissions = book.Text(nameof(menuNoteMissions));
+    public static readonly IReadOnlyList<string> menuAbandonMission = book.Text(nameof(menuAbandonMission));
     public static readonly IReadOnlyList<string> menuNoteChallenge = book.Text(nameof(menuNoteChallenge));
+    public static readonly IReadOnlyList<string> menuAbandonChallenge = book.Text(nameof(menuAbandonChallenge));
+    public static readonly IReadOnlyList<string> menuReward = book.Text(nameof(menuReward));
     public static readonly IReadOnlyList<string> menuTopRun = book.Text(nameof(menuTopRun));
     public static readonly IReadOnlyList<string> menuHero = book.Text(nameof(menuHero));
     public static readonly IReadOnlyList<string> menuShop = book.Text(nameof(menuShop));

@@ -8,7 +8,7 @@ namespace Tromvale.Content.Screens;
 /// <summary>The message box of a canvas: a title, a note of a few lines, and one or two buttons under it.</summary>
 internal static class NoticeLayout
 {
-    private static readonly Vector2 CardSize = new(400f, 420f);
+    private static readonly Vector2 CardSize = new(400f, 370f);
     private static readonly Vector2 ButtonSize = new(168f, 66f);
 
     /// <summary>Builds the box, hidden, on top of what <paramref name="canvas"/> holds so far.</summary>
@@ -22,7 +22,7 @@ internal static class NoticeLayout
         var (root, card) = DialogFrame.Build(canvas, "NoticeBox", CardSize);
         root.AddComponent(dialog);
         dialog.textTitle = DialogFrame.Title(card, CardSize.X - 40f, 32);
-        dialog.textNote = Ui.Label(Ui.Node(card, "TextNote", Ui.Center, new Vector2(0f, 14f), new Vector2(CardSize.X - 44f, 230f)),
+        dialog.textNote = Ui.Label(Ui.Node(card, "TextNote", Ui.Center, new Vector2(0f, 14f), new Vector2(CardSize.X - 44f, 200f)),
             "", 22, Soft, TextAnchor.MiddleCenter, FontFamily.B);
 
         var no = Ui.Node(card, "ButtonNo", Ui.Bottom, new Vector2(-CardSize.X / 4f + 2f, 28f), ButtonSize);
