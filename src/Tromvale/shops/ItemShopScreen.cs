@@ -117,7 +117,7 @@ public sealed class ItemShopScreen : ScreenScript
         GameCaptions.Set(title, name);
         if (note is null) return;
         note.Font = GameCaptions.Font(FontFamily.B);
-        note.Content = GameCaptions.Text(TheLanguage.shopDetailUpgrades) + " " + GameCaptions.Text(name);
+        note.Content = GameCaptions.Text(TheLanguage.shopDetailUpgrades).Replace("{item}", GameCaptions.Text(name), StringComparison.Ordinal);
     }
 
     private void ShowPage(bool buyItems)

@@ -358,7 +358,7 @@ public class LanguageTablesTests
         { "shopNotEnough", "Not enough coins" },
         { "shopMaxLevel", "Maximum level" },
         { "shopMaxNumber", "Maximum number" },
-        { "shopDetailUpgrades", "Each level makes it last longer:" },
+        { "shopDetailUpgrades", "Each level makes the {item} last longer." },
         { "otherNewHighScore", "NEW HIGH SCORE" },
         { "otherTapContinue", "Tap to continue" },
         { "otherTapOpen", "Tap to open!" },

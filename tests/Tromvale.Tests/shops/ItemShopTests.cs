@@ -327,7 +327,7 @@ public class ItemShopTests
         game.Host.StepSeconds(0.5f);
 
         Assert.Equal(TheLanguage.shopBuyItem[1], Shop.textBuyItemA!.Content);
-        Assert.Equal(TheLanguage.shopDetailUpgrades[1] + " " + TheLanguage.shopJetpack[1], Shop.textJetpackNote!.Content);
+        Assert.Equal(TheLanguage.shopDetailUpgrades[1].Replace("{item}", TheLanguage.shopJetpack[1]), Shop.textJetpackNote!.Content);
         Assert.Equal(TheLanguage.shopTotal[1] + " 5", BuyButton(ShopItems.Hoverboard).textNote!.Content);
         Assert.Equal(TheLanguage.shopUseRight[1], BuyButton(ShopItems.ChestBox).textNote!.Content);
         Assert.All(Shop.textBuy, buy => Assert.Equal(TheLanguage.shopButtonBuy[1], buy.Content));
