@@ -162,6 +162,8 @@ public sealed class ControlsDialog : BackKeyDialog
         foreach (var row in contentRows.GetComponentsInChildren<ControlsRow>())
         {
             GameCaptions.Set(row.textCaption, ActionCaptions[row.action]);
+            // Key names are words of the language now, so the row takes its fonts.
+            GameCaptions.SetFont(row.textBindings, FontFamily.B);
             if (row.textBindings is not null)
                 row.textBindings.Content = string.Join(", ", BindingTable.Current.BindingsOf(row.action).Select(binding => BindingLabels.Name(binding, GameCore.indexLanguage)));
             if (row.background is not null) row.background.Color = row.action == waitingFor ? waitingRowColor : rowColor;

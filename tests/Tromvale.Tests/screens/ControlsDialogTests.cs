@@ -47,6 +47,18 @@ public class ControlsDialogTests
     }
 
     [Fact]
+    public void In_another_language_the_rows_name_keys_and_buttons_in_its_words_and_fonts()
+    {
+        using var controls = new Controls();
+        Tromvale.Screens.GameCaptions.ChangeLanguage(6);
+        controls.Game.Host.Step();
+
+        var row = GameFixture.Child(GameFixture.Child(controls.Box, "Row" + ControlActions.Hoverboard), "Bindings").GetComponent<Text>()!;
+        Assert.Equal("مسافة, الزر X", row.Content);
+        Assert.Equal(Tromvale.Screens.GameCaptions.Font(FontFamily.B), row.Font);
+    }
+
+    [Fact]
     public void A_picked_row_takes_the_next_key_which_is_bound_and_saved()
     {
         using var controls = new Controls();
