@@ -33,6 +33,7 @@ internal sealed class DesktopGame : IDisposable
     private bool focused = true;
     private FrameLog? frameLog;
     private readonly LoadingGarbage loadingGarbage = new();
+    private readonly PicturesFolder pictures = new();
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
     public static bool OpenWindow()
@@ -58,7 +59,7 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
@@ -127,10 +128,12 @@ internal sealed class DesktopGame : IDisposable
         if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
         audio?.Play(world);
-        target.Begin(area);
+        var keepPicture = pictures.Pending;
+        target.Begin(area, keepPicture);
         renderer.Render(world, area.Width, area.Height);
         canvas.Render(world, area.Width, area.Height);
         target.End();
+        if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);
         // Opening the sound device and starting the score service inside the game take a while, and the
         // loading bar needs neither, so they wait for the first frame to be shown. The device opens on
