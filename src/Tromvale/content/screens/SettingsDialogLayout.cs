@@ -39,10 +39,12 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowCurvedWorld", 6, out dialog.textCurvedWorld), dialog, nameof(SettingsDialog.ButtonCurvedWorld), out dialog.valueCurvedWorld);
         ValueButton(Row(card, "RowDisplay", 7, out dialog.textDisplay), dialog, nameof(SettingsDialog.ButtonDisplay), out dialog.valueDisplay);
         var controls = ValueButton(Row(card, "RowControls", 8, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
-        Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
+        // The arrow points on to the controls page, so it turns with a mirrored interface.
+        Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight).MirrorsRightToLeft = true;
         ValueButton(Row(card, "RowReducedMotion", 9, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
         ValueButton(Row(card, "RowHighContrast", 10, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
         ValueButton(Row(card, "RowInterfaceScale", 11, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
+        SettingsRowList.ContentOf(card).AddComponent<RowsGrowWithScale>();
 
         dialog.textButtonPrivacyPolicy = DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy));
         var privacy = dialog.textButtonPrivacyPolicy.Transform.Parent!.SceneObject;
