@@ -53,7 +53,9 @@ internal static class SavedValues
     public static readonly SavedValue VolumeEffects = SavedValue.Whole("SaveVolumeEffects", 100, () => volumeEffects, v => volumeEffects = SoundLevel(v));
     public static readonly SavedValue VerticalSync = SavedValue.Whole("SaveVerticalSync", 0, () => verticalSync, v => verticalSync = v == 1 ? 1 : 0);
     public static readonly SavedValue FrameCap = SavedValue.Whole("SaveFrameCap", 60, () => frameCap, v => frameCap = KnownFrameCap(v));
-    public static readonly SavedValue PlayerName = SavedValue.Words("SavePlayerName", "", () => playerName, v => playerName = CleanPlayerName(v));
+    // Kept as the hexadecimal digits of its UTF-8 bytes: the twin's alphabet has no room for the letters of every language.
+    public static readonly SavedValue PlayerName = new("SavePlayerName",
+        () => "", () => Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(playerName)), text => playerName = CleanPlayerName(FromHex(text)));
     public static readonly SavedValue RateGame = SavedValue.Whole("SaveRateGame", 0, () => clickRate, v => clickRate = v);
     public static readonly SavedValue CheckInviteFB = SavedValue.Whole("SaveCheckInviteFB", 5000, () => coinMaxInvite, v => coinMaxInvite = v);
 
@@ -97,6 +99,18 @@ internal static class SavedValues
 
     // A stored list may have fewer pieces than expected; a missing piece reads as the empty text.
     public static string Piece(string[] pieces, int index) => index < pieces.Length ? pieces[index] : "";
+
+    private static string FromHex(string hex)
+    {
+        try
+        {
+            return System.Text.Encoding.UTF8.GetString(Convert.FromHexString(hex));
+        }
+        catch (FormatException)
+        {
+            return "";
+        }
+    }
 
     private static string WithoutBlanks(string text) => string.Concat(text.Where(static c => !char.IsWhiteSpace(c)));
 }
