@@ -131,7 +131,7 @@ internal sealed record DesktopOptions
                     var kind = Value();
                     if (!Enum.TryParse<TypeItems>(kind, ignoreCase: true, out var item) || !Enum.IsDefined(item))
                     {
-                        error = $"--try needs a pickup such as {string.Join(", ", TryExamples)}, not \"{kind}\".";
+                        error = $"--try needs a pickup such as {string.Join(", ", TryExamples)} (--help lists them all), not \"{kind}\".";
                         return null;
                     }
                     options = options with { TryItem = item };
