@@ -11,6 +11,12 @@ namespace Tromvale.Shared;
 /// </summary>
 internal static class VisibleText
 {
+    /// <summary>
+    /// Combining marks one letter keeps: enough for any script's stacked accents and vowel signs,
+    /// too few to pile a tower over the rows above and below.
+    /// </summary>
+    public const int MarksPerLetter = 4;
+
     // Joiners shape letters and emoji without moving anything, so they stay.
     private const int ZeroWidthNonJoiner = 0x200C;
     private const int ZeroWidthJoiner = 0x200D;
@@ -23,9 +29,15 @@ internal static class VisibleText
     public static string Clean(string raw, int maxTextElements, int maxBytes)
     {
         var kept = new StringBuilder(raw.Length);
+        var marks = 0;
         foreach (var rune in raw.EnumerateRunes())
         {
-            if (Keeps(rune))
+            if (!Keeps(rune))
+            {
+                continue;
+            }
+            marks = IsMark(rune) ? marks + 1 : 0;
+            if (marks <= MarksPerLetter)
             {
                 kept.Append(rune.ToString());
             }
@@ -47,6 +59,9 @@ internal static class VisibleText
             _ => true,
         };
     }
+
+    private static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune)
+        is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     // Hangul and braille fillers draw nothing, so a name of them is as blank as one of spaces.
     private static bool IsBlank(Rune rune) =>
