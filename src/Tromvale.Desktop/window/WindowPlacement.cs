@@ -22,7 +22,7 @@ internal sealed class WindowPlacement(DataDirectory data)
     {
         var monitors = Monitors();
         var kept = Read(data.PathOf(FileName));
-        var (window, monitor) = WindowFit.Choose(kept, monitors, Raylib.GetCurrentMonitor(), Scale());
+        var (window, monitor) = WindowFit.Choose(kept, monitors, Raylib.GetCurrentMonitor(), Scale(), DesktopWorkArea.Of);
         Raylib.SetWindowSize(window.Width, window.Height);
         Raylib.SetWindowPosition(window.X, window.Y);
         if (kept is { Maximised: true } k && k.Monitor == monitor) Raylib.MaximizeWindow();
@@ -40,7 +40,7 @@ internal sealed class WindowPlacement(DataDirectory data)
         var name = Raylib.GetMonitorName_(monitor);
         if (Raylib.IsWindowMaximized())
         {
-            var before = Read(path) is { } k && k.Monitor == monitor && k.MonitorName == name ? k.Window : WindowFit.Largest(WindowFit.WorkArea(MonitorBounds(monitor), Scale()));
+            var before = Read(path) is { } k && k.Monitor == monitor && k.MonitorName == name ? k.Window : WindowFit.Largest(WindowFit.WorkArea(MonitorBounds(monitor), Scale(), DesktopWorkArea.Of(MonitorBounds(monitor))));
             Write(path, new Kept(before, monitor, name, Maximised: true));
             return;
         }

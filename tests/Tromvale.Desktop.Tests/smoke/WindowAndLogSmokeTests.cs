@@ -17,7 +17,8 @@ public sealed class WindowAndLogSmokeTests : IClassFixture<VirtualDisplay>, IDis
     {
         var name = display.Name!;
         var size = Tools.Xdotool(name, "getdisplaygeometry").Split(' ').Select(int.Parse).ToArray();
-        var expected = WindowFit.Largest(WindowFit.WorkArea(new ScreenRect(0, 0, size[0], size[1]), 1f));
+        var screen = new ScreenRect(0, 0, size[0], size[1]);
+        var expected = WindowFit.Largest(WindowFit.WorkArea(screen, 1f, DesktopWorkArea.Of(screen, name)));
         var shot = Path.Combine(folder, "fit.png");
         using var program = new DesktopProcess(name, ["--demo", "--frames", "30", "--screenshot", shot], fitWindow: true);
         var (exitCode, errors) = program.WaitForExit();

@@ -25,6 +25,23 @@ public class WindowFitTests
         if (height >= windowHeight) Assert.InRange(window.Y, 0, height - windowHeight);
     }
 
+    [Theory]
+    // A bottom panel of 48 pixels on the laptop: the window fills the rest below its title bar.
+    [InlineData(0, 0, 1366, 720, 0, 32, 412, 688)]
+    // A work area over two monitors (X11 gives one for the whole desktop) is cut to the monitor's part.
+    [InlineData(0, 27, 2806, 2533, 0, 59, 425, 709)]
+    public void A_work_area_the_system_names_leaves_room_for_the_title_bar_only(int x, int y, int width, int height, int workX, int workY, int windowWidth, int windowHeight)
+    {
+        var work = WindowFit.WorkArea(Laptop.Bounds, 1f, new ScreenRect(x, y, width, height));
+        Assert.Equal((workX, workY), (work.X, work.Y));
+        var window = WindowFit.Largest(work);
+        Assert.Equal((windowWidth, windowHeight), (window.Width, window.Height));
+    }
+
+    [Fact]
+    public void A_work_area_on_another_monitor_counts_as_none() =>
+        Assert.Equal(WindowFit.WorkArea(Laptop.Bounds, 1f), WindowFit.WorkArea(Laptop.Bounds, 1f, new ScreenRect(1366, 0, 1440, 2560)));
+
     [Fact]
     public void A_kept_window_comes_back_on_its_monitor_where_it_was()
     {
