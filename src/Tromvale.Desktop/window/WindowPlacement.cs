@@ -8,7 +8,7 @@ namespace Tromvale.Desktop;
 /// Opens the window where it fits and where the player left it: its size, place and monitor are kept in
 /// <see cref="FileName"/> in the data directory when the game ends, and the next start puts it there again
 /// when that monitor is still there; otherwise it opens at the largest size of the game's proportions that
-/// fits the monitor.
+/// fits the monitor's work area.
 /// </summary>
 internal sealed class WindowPlacement(DataDirectory data)
 {
