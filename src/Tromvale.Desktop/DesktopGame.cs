@@ -2,7 +2,6 @@ using Raylib_cs;
 using Tromvale.Content;
 using Tromvale.Content.Track;
 using Tromvale.Core;
-using Tromvale.Screens;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -27,7 +26,7 @@ internal sealed class DesktopGame : IDisposable
     private Task<AudioOutput>? audioOpening;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
-    private readonly bool playsGame;
+    private readonly GameHandle? game;
     private readonly ServiceLink? service;
     private readonly WindowMode window = new();
     private readonly QuitSignals signals = new();
@@ -97,9 +96,8 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language,
+            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language,
                 SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable), Controls = controls }));
-            playsGame = true;
         }
     }
 
@@ -133,20 +131,20 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested || signals.Requested) return false;
-        pacing.Follow(HostSettings.FrameCap, HostSettings.VerticalSync);
+        pacing.Follow(game?.FrameCap ?? FramesPerSecond, game?.VerticalSync ?? false);
         if (FramePacing.Unseen)
         {
             audio?.Silence();
             FramePacing.Rest();
             return true;
         }
-        window.Follow(playsGame);
+        window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
-        if (playsGame) loadingGarbage.Collect(world);
+        if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
-        audio?.Play(world, HostSettings.MusicGain, HostSettings.EffectsGain);
+        audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
         target.Begin(area);
         renderer.Render(world, area.Width, area.Height);
         canvas.Render(world, area.Width, area.Height);
@@ -158,7 +156,7 @@ internal sealed class DesktopGame : IDisposable
         audioOpening ??= Task.Run(() => new AudioOutput());
         if (audioOpening.IsCompleted) audio ??= audioOpening.Result;
         service?.Begin();
-        frameLog?.EndFrame(GameCore.statusGame);
+        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu);
         return true;
     }
 
@@ -166,7 +164,7 @@ internal sealed class DesktopGame : IDisposable
     private void PauseWhenFocusIsLost()
     {
         var now = Raylib.IsWindowFocused();
-        if (playsGame && focused && !now) MainScreen.Find()?.PauseForFocusLoss();
+        if (focused && !now) game?.FocusLost();
         focused = now;
     }
 
@@ -175,7 +173,7 @@ internal sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         // A run still going on when the window closes or a signal arrives is booked, not lost.
-        if (playsGame) GameCore.SaveOnQuit();
+        game?.QuitRequested();
         frameLog?.Dispose();
         audio ??= audioOpening?.Result;
         audio?.Dispose();

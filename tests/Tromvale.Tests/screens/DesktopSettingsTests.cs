@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Online;
@@ -45,11 +46,11 @@ public class DesktopSettingsTests
             for (var i = 0; i < 4; i++)
             {
                 game.PressSettingsRow("RowFrameCap");
-                shown.Add((settings.valueFrameCap.Content, HostSettings.FrameCap));
+                shown.Add((settings.valueFrameCap.Content, new GameHandle().FrameCap));
             }
             Assert.Equal([("120 FPS", 120), ("144 FPS", 144), ("NONE", 0), ("60 FPS", 60)], shown);
             game.PressSettingsRow("RowFrameCap");
-            Assert.True(HostSettings.VerticalSync);
+            Assert.True(new GameHandle().VerticalSync);
         }
         using var again = new GameFixture(preferences);
         Assert.Equal((1, 120), (GameCore.verticalSync, GameCore.frameCap));
@@ -104,8 +105,9 @@ public class DesktopSettingsTests
     {
         using var game = new GameFixture();
         (GameCore.volumeMaster, GameCore.volumeMusic, GameCore.volumeEffects) = (50, 40, 80);
-        Assert.Equal(0.2f, HostSettings.MusicGain, 4);
-        Assert.Equal(0.4f, HostSettings.EffectsGain, 4);
+        var handle = new GameHandle();
+        Assert.Equal(0.2f, handle.MusicGain, 4);
+        Assert.Equal(0.4f, handle.EffectsGain, 4);
     }
 
     [Fact]
