@@ -19,7 +19,10 @@ public sealed partial class MainScreen
     {
         var opening = World.Services.Shell.OpenUrl(url);
         yield return new WaitUntil(() => opening.IsCompleted);
+        // Read only once the task has ended, so reading its result does not wait.
+#pragma warning disable RS0030
         if (opening is { IsCompletedSuccessfully: true, Result: true }) yield break;
+#pragma warning restore RS0030
         World.Services.Clipboard.SetText(url);
         Notice?.Show(GameCaptions.Text(TheLanguage.menuLinkTitle), GameCaptions.Text(TheLanguage.menuLinkNotOpened).Replace("{url}", url, StringComparison.Ordinal));
     }
