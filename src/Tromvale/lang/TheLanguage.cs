@@ -92,6 +92,7 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> playBonusButton = book.Text(nameof(playBonusButton));
     public static readonly IReadOnlyList<string> playBonusContent = book.Text(nameof(playBonusContent));
     public static readonly IReadOnlyList<string> playHighScore = book.Text(nameof(playHighScore));
+    public static readonly IReadOnlyList<string> playTarget = book.Text(nameof(playTarget));
     public static readonly IReadOnlyList<string> playSwipeLeft = book.Text(nameof(playSwipeLeft));
     public static readonly IReadOnlyList<string> playSwipeRight = book.Text(nameof(playSwipeRight));
     public static readonly IReadOnlyList<string> playSwipeUp = book.Text(nameof(playSwipeUp));

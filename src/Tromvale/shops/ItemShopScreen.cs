@@ -35,7 +35,7 @@ public sealed class ItemShopScreen : ScreenScript
         ChangeAllLanguage();
         UpdateCoins();
         UpdateKeys();
-        textHighScore?.StartEffect(GameCore.totalScore);
+        textHighScore?.StartEffect(GameCore.OwnBest);
     }
 
     protected override void Update()
