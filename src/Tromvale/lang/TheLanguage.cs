@@ -101,6 +101,7 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> playUseHoverbike = book.Text(nameof(playUseHoverbike));
     public static readonly IReadOnlyList<string> playBeginMove = book.Text(nameof(playBeginMove));
     public static readonly IReadOnlyList<string> playSaveMe = book.Text(nameof(playSaveMe));
+    public static readonly IReadOnlyList<string> playNoThanks = book.Text(nameof(playNoThanks));
     public static readonly IReadOnlyList<string> playSetting = book.Text(nameof(playSetting));
     public static readonly IReadOnlyList<string> playGoHome = book.Text(nameof(playGoHome));
     public static readonly IReadOnlyList<string> playStartIn = book.Text(nameof(playStartIn));
