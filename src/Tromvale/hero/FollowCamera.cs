@@ -30,6 +30,7 @@ public sealed class FollowCamera : Script
     public float numConver = 2.5f;
     public float heightMaxAllow = 15;
     public bool allowFollow = true;
+    /// <summary>The most the camera trails its target along each axis; more would let a thrown hero leave the frame.</summary>
     public Vector3 mostLag = new(3f, 3f, 4f);
 
     // What can stand between the camera and the hero: obstacles, ramps, trailers and bridge roofs.
