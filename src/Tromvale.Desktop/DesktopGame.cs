@@ -2,7 +2,6 @@ using Raylib_cs;
 using Tromvale.Content;
 using Tromvale.Content.Track;
 using Tromvale.Core;
-using Tromvale.Screens;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -27,7 +26,7 @@ internal sealed class DesktopGame : IDisposable
     private Task<AudioOutput>? audioOpening;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
-    private readonly bool playsGame;
+    private readonly GameHandle? game;
     private readonly ServiceLink? service;
     private readonly WindowMode window = new();
     private readonly QuitSignals signals = new();
@@ -87,8 +86,7 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
-            playsGame = true;
+            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
         }
     }
 
@@ -122,11 +120,11 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested || signals.Requested) return false;
-        window.Follow(playsGame);
+        window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
-        if (playsGame) loadingGarbage.Collect(world);
+        if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
         audio?.Play(world);
         target.Begin(area);
@@ -140,7 +138,7 @@ internal sealed class DesktopGame : IDisposable
         audioOpening ??= Task.Run(() => new AudioOutput());
         if (audioOpening.IsCompleted) audio ??= audioOpening.Result;
         service?.Begin();
-        frameLog?.EndFrame(GameCore.statusGame);
+        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu);
         return true;
     }
 
@@ -148,7 +146,7 @@ internal sealed class DesktopGame : IDisposable
     private void PauseWhenFocusIsLost()
     {
         var now = Raylib.IsWindowFocused();
-        if (playsGame && focused && !now) MainScreen.Find()?.PauseForFocusLoss();
+        if (focused && !now) game?.FocusLost();
         focused = now;
     }
 
@@ -157,7 +155,7 @@ internal sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         // A run still going on when the window closes or a signal arrives is booked, not lost.
-        if (playsGame) GameCore.SaveOnQuit();
+        game?.QuitRequested();
         frameLog?.Dispose();
         audio ??= audioOpening?.Result;
         audio?.Dispose();

@@ -170,7 +170,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
         PlayButtonSound();
         if (MainScreen.Find()?.mesPauseGame is { ActiveSelf: true })
         {
-            RunAdverts.EndRun(World.Services.Advertising);
+            AdsBridge.EndRun(World.Services.Advertising);
             World.Clock.TimeScale = 1;
             GameCore.LeaveRunEarly();
         }

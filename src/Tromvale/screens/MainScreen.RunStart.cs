@@ -23,7 +23,7 @@ public sealed partial class MainScreen
         GameCore.PlayAudioClipFree(GameCore.audioPoStart, false);
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);
-        RunAdverts.StartRun(World.Services.Advertising);
+        AdsBridge.StartRun(World.Services.Advertising);
         if (GetComponent<Animator>() is not { Controller: not null, IsActiveAndEnabled: true } animator) StartMainGame();
         else if (GameCore.ReducedMotion) CutToRunView(animator);
         else animator.SetTrigger(AnimatorNames.TriPlay);

@@ -1,7 +1,7 @@
 using Tromvale.Content;
 using Tromvale.Core;
+using Tromvale.Dialogs;
 using Tromvale.Lang;
-using Tromvale.Missions;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Tests.Online;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tromvale.Missions;
+using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using static Tromvale.Content.Screens.UiPalette;

@@ -1,9 +1,10 @@
 using Tromvale.Core;
 using Tromvale.Lang;
+using Tromvale.Missions;
 using Tromvale.Platform;
 using Tromvale.Screens;
 
-namespace Tromvale.Missions;
+namespace Tromvale.Dialogs;
 
 /// <summary>The challenge dialog: a record shows the letters to collect in order.</summary>
 public sealed class ChallengeDialog : RecordDialog, IChallengeDialog

@@ -5,7 +5,7 @@ using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 
-namespace Tromvale.Missions;
+namespace Tromvale.Dialogs;
 
 /// <summary>
 /// The missions or challenge dialog, on the main camera beside the main screen. At every return to

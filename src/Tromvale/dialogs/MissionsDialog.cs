@@ -1,9 +1,10 @@
 using Tromvale.Core;
 using Tromvale.Lang;
+using Tromvale.Missions;
 using Tromvale.Platform;
 using Tromvale.Screens;
 
-namespace Tromvale.Missions;
+namespace Tromvale.Dialogs;
 
 /// <summary>The missions dialog: a record shows the token to collect, how many, and the reward.</summary>
 public sealed class MissionsDialog : RecordDialog, IMissionsDialog
