@@ -102,6 +102,7 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> playBonusButton = book.Text(nameof(playBonusButton));
     public static readonly IReadOnlyList<string> playBonusContent = book.Text(nameof(playBonusContent));
     public static readonly IReadOnlyList<string> playHighScore = book.Text(nameof(playHighScore));
+    public static readonly IReadOnlyList<string> playTarget = book.Text(nameof(playTarget));
     public static readonly IReadOnlyList<string> playSwipeLeft = book.Text(nameof(playSwipeLeft));
     public static readonly IReadOnlyList<string> playSwipeRight = book.Text(nameof(playSwipeRight));
     public static readonly IReadOnlyList<string> playSwipeUp = book.Text(nameof(playSwipeUp));
@@ -111,6 +112,7 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> playUseHoverbike = book.Text(nameof(playUseHoverbike));
     public static readonly IReadOnlyList<string> playBeginMove = book.Text(nameof(playBeginMove));
     public static readonly IReadOnlyList<string> playSaveMe = book.Text(nameof(playSaveMe));
+    public static readonly IReadOnlyList<string> playNoThanks = book.Text(nameof(playNoThanks));
     public static readonly IReadOnlyList<string> playSetting = book.Text(nameof(playSetting));
     public static readonly IReadOnlyList<string> playGoHome = book.Text(nameof(playGoHome));
     public static readonly IReadOnlyList<string> playStartIn = book.Text(nameof(playStartIn));
