@@ -34,6 +34,7 @@ internal sealed class DesktopGame : IDisposable
     private FrameLog? frameLog;
     private readonly LoadingGarbage loadingGarbage = new();
     private readonly FramePacing pacing = new();
+    private readonly PicturesFolder pictures = new();
 
     /// <summary>
     /// Opens the window the game is drawn in, where <paramref name="placement"/> puts it (480 × 800 without
@@ -68,7 +69,7 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
@@ -145,10 +146,12 @@ internal sealed class DesktopGame : IDisposable
         if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
         audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
-        target.Begin(area);
+        var keepPicture = pictures.Pending;
+        target.Begin(area, keepPicture);
         renderer.Render(world, area.Width, area.Height);
         canvas.Render(world, area.Width, area.Height);
         target.End();
+        if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);
         // Opening the sound device and starting the score service inside the game take a while, and the
         // loading bar needs neither, so they wait for the first frame to be shown. The device opens on

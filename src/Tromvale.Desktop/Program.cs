@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tromvale.Content;
+using Tromvale.Content.Sounds;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -30,6 +31,19 @@ internal static class Program
             if (WindowIcon.Write(icon)) return 0;
             Console.Error.WriteLine($"The icon could not be written to {icon}.");
             return 1;
+        }
+        if (options.SoundsDirectory is { } sounds)
+        {
+            try
+            {
+                Console.WriteLine($"Wrote {SoundFiles.WriteAll(sounds)} sounds to {sounds}.");
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The sounds could not be written to {sounds}: {e.Message}");
+                return 1;
+            }
         }
         using var log = LogDirectory.Locate(Environment.GetEnvironmentVariable) is { } logs ? LogFile.Open(logs, Console.Error) : null;
         var renderer = "not known yet";

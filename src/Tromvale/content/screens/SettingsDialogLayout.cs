@@ -54,6 +54,7 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowReducedMotion", 16, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
         ValueButton(Row(card, "RowHighContrast", 17, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
         ValueButton(Row(card, "RowInterfaceScale", 18, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
+        SettingsRowList.ContentOf(card).AddComponent<RowsGrowWithScale>();
 
         dialog.textButtonPrivacyPolicy = DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy));
         var privacy = dialog.textButtonPrivacyPolicy.Transform.Parent!.SceneObject;
