@@ -1,6 +1,5 @@
 using System.Net;
 using Microsoft.Extensions.Configuration.Memory;
-using OpenTelemetry.Metrics;
 using Tromvale.ScoreService.Endpoints;
 using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Logging;
@@ -87,7 +86,7 @@ internal static class ScoreServiceApp
         RequestLimits.AddTo(builder.Services, options);
         if (options.Metrics)
         {
-            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics.AddMeter(ScoreMetrics.MeterName).AddPrometheusExporter());
+            PrometheusMetrics.AddTo(builder.Services);
         }
 
         var app = builder.Build();
@@ -112,7 +111,7 @@ internal static class ScoreServiceApp
         HealthEndpoints.Map(app);
         if (options.Metrics)
         {
-            app.MapPrometheusScrapingEndpoint(MetricsPath).LimitAsRead("");
+            PrometheusMetrics.Map(app);
         }
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
