@@ -6,8 +6,8 @@ namespace Tromvale.Desktop.Fonts;
 /// <summary>
 /// Fonts A (titles, buttons) and B (notes) of every language, loaded with exactly the characters
 /// that language shows, each the first time it is asked for (a start-up loads only the saved
-/// language's). Where no installed font serves, Raylib's built-in font stands in; what is missing
-/// is said once per font, in one log line.
+/// language's). The program's own fonts serve first; installed fonts lend what they lack, and where
+/// no font serves, Raylib's built-in font stands in. What is missing is said once per font, in one log line.
 /// </summary>
 public sealed class LanguageFonts : IDisposable
 {
@@ -23,7 +23,6 @@ public sealed class LanguageFonts : IDisposable
     readonly Dictionary<(int language, char family), FontChoice?> choices = [];
     // Rasterised ahead and not uploaded yet.
     readonly Dictionary<(int language, char family), FontRaster?> rasters = [];
-    bool fontconfigReported;
     // Finds and rasterises English's faces (every caption starts in them) while the window opens, so
     // the first frames only upload them; the chooser and both tables are the task's own until then.
     Task? warming;
@@ -82,12 +81,8 @@ public sealed class LanguageFonts : IDisposable
         return choice;
     }
 
-    FontRaster? Rasterise(int languageIndex, FontChoice choice)
-    {
-        var codepoints = LanguageCodepoints.For(languageIndex);
-        var drawable = choice.Missing.Count == 0 ? codepoints : codepoints.Except(choice.Missing).ToArray();
-        return FontRaster.Rasterise(choice.Face, fontSize, drawable);
-    }
+    FontRaster? Rasterise(int languageIndex, FontChoice choice) =>
+        FontRaster.Rasterise(choice.Parts(LanguageCodepoints.For(languageIndex)), fontSize);
 
     void FinishWarming()
     {
@@ -99,15 +94,15 @@ public sealed class LanguageFonts : IDisposable
     {
         FinishWarming();
         var choice = Find(languageIndex, family, wanted);
-        if (!FontChooser.FontconfigAvailable)
+        if (choice is null)
+            log($"fonts: {wanted.LanguageCode} {family} uses the built-in font, no {wanted.Script} font was found");
+        else
         {
-            if (!fontconfigReported) log("fonts: fontconfig is not available, every language uses Raylib's built-in font (Latin letters only)");
-            fontconfigReported = true;
+            foreach (var lent in choice.Lent.Where(lent => !BundledFonts.Holds(lent.File)))
+                log($"fonts: {wanted.LanguageCode} {family} takes {lent.Codepoints.Length} character(s) from the installed {lent.File.Path}");
+            if (choice.Missing.Count > 0)
+                log($"fonts: {wanted.LanguageCode} {family} has no glyph for {choice.Missing.Count} character(s) in any font");
         }
-        else if (choice is null)
-            log($"fonts: {wanted.LanguageCode} {family} uses the built-in font, no {wanted.Script} font is installed");
-        else if (choice.Missing.Count > 0)
-            log($"fonts: {wanted.LanguageCode} {family} has no glyph for {choice.Missing.Count} character(s) in {choice.File.Families.FirstOrDefault()}");
         return choice;
     }
 
