@@ -16,6 +16,8 @@ public sealed class WinePrefix : IDisposable
         if (Tools.Find("wine") is null || ReleasePackages.SkipReason([]) is not null) return;
         Path = Directory.CreateTempSubdirectory("tromvale-wine-").FullName;
         Run(Start("wineboot", "-i"), Setup);
+        // wineboot returns while the prefix's own programs still set it up; a program started meanwhile may crash.
+        Run(Start("wineserver", "-w"), Setup);
     }
 
     /// <summary>The prefix's folder; null where Wine or the packages are missing.</summary>
