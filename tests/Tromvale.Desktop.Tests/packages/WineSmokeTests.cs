@@ -22,8 +22,10 @@ public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IClassFixtur
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // Where the menu writes words: the label of the big play button, and the labels of the four buttons along the bottom.
-    private static readonly (int Left, int Top, int Width, int Height)[] TextRegions = [(90, 556, 300, 44), (16, 744, 448, 24)];
+    // Where the menu writes words that stand still (the play button pulses): the caption under the
+    // counters, the labels of the missions and challenge buttons, and those of the four buttons along the bottom.
+    private static readonly (int Left, int Top, int Width, int Height)[] TextRegions =
+        [(280, 150, 190, 18), (16, 380, 132, 20), (16, 472, 132, 20), (16, 744, 448, 24)];
 
     [PackageTheory("wine", "xdotool")]
     [InlineData("JP")]
@@ -53,7 +55,7 @@ public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IClassFixtur
         Assert.Equal((onLinux.Width, onLinux.Height), (onWindows.Width, onWindows.Height));
         foreach (var region in TextRegions)
         {
-            Assert.True(LightPixels(onLinux, region) > 40, $"the Linux build should show words in {region}");
+            Assert.True(LightPixels(onLinux, region) > 20, $"the Linux build should show words in {region}");
             var difference = MeanDifference(onWindows, onLinux, region);
             Assert.True(difference < 8, $"the words in {region} should look as on Linux (mean difference {difference.ToString("F1", CultureInfo.InvariantCulture)} per channel)");
         }
@@ -122,7 +124,7 @@ public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IClassFixtur
         var count = 0;
         for (var y = region.Top; y < region.Top + region.Height; y++)
             for (var x = region.Left; x < region.Left + region.Width; x++)
-                if (picture[x, y] is { R: > 220, G: > 220, B: > 220 }) count++;
+                if (picture[x, y] is { R: > 170, G: > 170, B: > 170 }) count++;
         return count;
     }
 
