@@ -57,7 +57,18 @@ for weight in Regular Bold; do
   subset "$core/NotoSans-$weight.ttf" "$out/NotoSans-$weight.ttf" "$latin,$(cat "$work/all.txt")"
   subset "$core/NotoSansArabic-$weight.ttf" "$work/arabic-$weight.ttf" "$arabic,$(cat "$work/sa.txt")"
   (cd "$work" && "$python" -m fontTools.merge "arabic-$weight.ttf" "$OLDPWD/$out/NotoSans-$weight.ttf" --output-file="merged-$weight.ttf" >/dev/null)
-  cp "$work/merged-$weight.ttf" "$out/NotoSansArabic-$weight.ttf"
+  # The merged face takes Noto Sans's line metrics: Arabic's own are far taller (room for stacked marks),
+  # which would draw its letters at two thirds of the size of the Latin ones at the same font size.
+  "$python" - "$work/merged-$weight.ttf" "$out/NotoSans-$weight.ttf" "$out/NotoSansArabic-$weight.ttf" <<'PY'
+import sys
+from fontTools.ttLib import TTFont
+merged, latin = TTFont(sys.argv[1]), TTFont(sys.argv[2])
+for table, fields in (('hhea', ('ascent', 'descent', 'lineGap')),
+                      ('OS/2', ('sTypoAscender', 'sTypoDescender', 'sTypoLineGap', 'usWinAscent', 'usWinDescent'))):
+    for field in fields:
+        setattr(merged[table], field, getattr(latin[table], field))
+merged.save(sys.argv[3])
+PY
   # The collection's faces: 0 Japanese, 1 Korean, 2 Simplified Chinese.
   subset "$cjk/NotoSansCJK-$weight.ttc" "$out/NotoSansCJKJP-$weight.otf" "$cjk_common,U+3040-30FF,U+31F0-31FF,$(cat "$work/jp.txt")" --font-number=0
   subset "$cjk/NotoSansCJK-$weight.ttc" "$out/NotoSansCJKKR-$weight.otf" "$cjk_common,$(cat "$work/kr.txt")" --font-number=1

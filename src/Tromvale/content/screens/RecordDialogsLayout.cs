@@ -16,7 +16,8 @@ internal static class RecordDialogsLayout
     {
         var missions = new MissionsDialog();
         var missionsContent = Box(canvas, "MissionsBox", GameIcons.Missions, missions);
-        Ui.Picture(Ui.Node(missionsContent, "Arrow", Ui.Center, Vector2.Zero, new Vector2(36f, 36f)), GameIcons.Play, Soft);
+        // The arrow points from what a mission asks to what it gives, so it turns with a mirrored interface.
+        Ui.Picture(Ui.Node(missionsContent, "Arrow", Ui.Center, Vector2.Zero, new Vector2(36f, 36f)), GameIcons.Play, Soft).MirrorsRightToLeft = true;
         (missions.iconRequire, missions.numRequire) = Prize(missionsContent, "Require", -1f);
         (missions.iconResult, missions.numResult) = Prize(missionsContent, "Result", 1f);
         screen.missionsBox = missions.messageBox;
