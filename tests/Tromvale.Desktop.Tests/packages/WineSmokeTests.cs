@@ -23,15 +23,16 @@ public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IClassFixtur
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     // Where the menu writes words that stand still (the play button pulses): the caption under the
-    // counters, the labels of the missions and challenge buttons, and those of the four buttons along the bottom.
+    // counters, the labels of the missions and challenge buttons, and those of the four buttons along the
+    // bottom; for a language written from right to left, at their mirrored places.
     private static readonly (int Left, int Top, int Width, int Height)[] TextRegions =
         [(280, 150, 190, 18), (16, 380, 132, 20), (16, 472, 132, 20), (16, 744, 448, 24)];
 
     [PackageTheory("wine", "xdotool")]
-    [InlineData("JP")]
-    [InlineData("SA")]
-    [InlineData("RU")]
-    public void The_windows_build_draws_the_menu_in_the_games_own_fonts_as_the_linux_build_does(string language)
+    [InlineData("JP", false)]
+    [InlineData("SA", true)]
+    [InlineData("RU", false)]
+    public void The_windows_build_draws_the_menu_in_the_games_own_fonts_as_the_linux_build_does(string language, bool mirrored)
     {
         var name = RequireDisplay();
         string[] args = ["--frames", "300", "--language", language];
@@ -53,8 +54,9 @@ public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IClassFixtur
 
         var (onWindows, onLinux) = (new Picture(windowsShot), new Picture(linuxShot));
         Assert.Equal((onLinux.Width, onLinux.Height), (onWindows.Width, onWindows.Height));
-        foreach (var region in TextRegions)
+        foreach (var (left, top, width, height) in TextRegions)
         {
+            var region = (mirrored ? onLinux.Width - left - width : left, top, width, height);
             Assert.True(LightPixels(onLinux, region) > 20, $"the Linux build should show words in {region}");
             var difference = MeanDifference(onWindows, onLinux, region);
             Assert.True(difference < 8, $"the words in {region} should look as on Linux (mean difference {difference.ToString("F1", CultureInfo.InvariantCulture)} per channel)");
