@@ -32,6 +32,22 @@ internal static class BinaryHeaders
     }
 
     /// <summary>
+    /// Whether a single-architecture 64-bit Mach-O file carries a code signature (an LC_CODE_SIGNATURE
+    /// load command), which macOS on Apple silicon demands of all code before it runs it; null for other files.
+    /// </summary>
+    public static bool? MachOSigned(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 32 || BinaryPrimitives.ReadUInt32LittleEndian(file) != 0xFEEDFACF) return null;
+        var commands = BinaryPrimitives.ReadInt32LittleEndian(file[16..]);
+        for (int i = 0, at = 32; i < commands && at + 8 <= file.Length; i++)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(file[at..]) == 0x1D) return true;
+            at += BinaryPrimitives.ReadInt32LittleEndian(file[(at + 4)..]);
+        }
+        return false;
+    }
+
+    /// <summary>
     /// The processor types a Mach-O file holds code for (several for a universal "fat" file), or null
     /// when the file is not Mach-O.
     /// </summary>

@@ -29,13 +29,18 @@ public class MacAppTests
         Assert.Equal([processor], BinaryHeaders.MachOProcessors(File.ReadAllBytes(executable)) ?? []);
 
         var libraries = new Dictionary<string, int[]>();
+        var unsigned = new List<string>();
         foreach (var file in Directory.GetFiles(contents, "*", SearchOption.AllDirectories))
         {
             using var stream = File.OpenRead(file);
-            var head = new byte[4096];
-            var read = stream.Read(head);
-            if (BinaryHeaders.MachOProcessors(head.AsSpan(0, read)) is { } found) libraries[Path.GetFileName(file)] = found;
+            var head = new byte[16384];
+            var read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            if (BinaryHeaders.MachOProcessors(head.AsSpan(0, read)) is not { } found) continue;
+            libraries[Path.GetFileName(file)] = found;
+            if (BinaryHeaders.MachOSigned(head.AsSpan(0, read)) == false) unsigned.Add(Path.GetFileName(file));
         }
+        // Apple silicon runs no code without a signature; an ad-hoc one is enough to start.
+        if (processor == BinaryHeaders.MachOArm64) Assert.Empty(unsigned);
         foreach (var needed in new[] { "libcoreclr.dylib", "libraylib.dylib", "libHarfBuzzSharp.dylib", "libe_sqlite3.dylib" })
             Assert.Contains(needed, libraries.Keys);
         var wrong = libraries.Where(l => !l.Value.Contains(processor)).Select(l => $"{l.Key} ({string.Join(", ", l.Value.Select(p => $"0x{p:X8}"))})");
