@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using OpenTelemetry.Metrics;
-using Tromvale.ScoreService.Limits;
 
 namespace Tromvale.ScoreService.Monitoring;
 
@@ -15,6 +14,7 @@ internal static class PrometheusMetrics
     public static void AddTo(IServiceCollection services) =>
         services.AddOpenTelemetry().WithMetrics(metrics => metrics.AddMeter(ScoreMetrics.MeterName).AddPrometheusExporter());
 
+    // Not limited: a scraper polling often must not use up the reads of the address it shares.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Map(WebApplication app) => app.MapPrometheusScrapingEndpoint(ScoreServiceApp.MetricsPath).LimitAsRead("");
+    public static void Map(WebApplication app) => app.MapPrometheusScrapingEndpoint(ScoreServiceApp.MetricsPath);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tromvale.Missions;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;
@@ -111,6 +110,9 @@ public static partial class GameCore
 
     // Game phase, choices and chase.
     public static StatusGame statusGame = StatusGame.menu;
+    // Kept under the names the bonus road is described by (with timeShowChest, the length of its opening
+    // camera move); nothing reads either, since the road begins as soon as the backdrop clears.
+    public static bool startBonusRoad = false;
     public static string codeHeroUse = "001";
     public static string codeSkisUse = "001";
     public static int distanceEnemy = 1;
@@ -127,6 +129,7 @@ public static partial class GameCore
     public static float rangeShowCoin = 50;
     public static float rangeTakeOff = 30;
     public static float rangeHireBack = 10;
+    public static float timeShowChest = 1.5f; // read by nothing, as startBonusRoad
     public static bool runAffterDownBonus = false;
     public static bool runGameOverEffect = false;
     public static bool getPointFirst = false;

@@ -45,7 +45,7 @@ public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
             if (iconCooldown is not null) iconCooldown.FillAmount = 1 - tunTime / (float)totalTime;
             return;
         }
-        RunAdverts.EndRun(World.Services.Advertising);
+        AdsBridge.EndRun(World.Services.Advertising);
         mesShow = false;
         RunEnding.FirstBonusOrGameOver();
         SceneObject.SetActive(false);

@@ -33,9 +33,6 @@ public sealed partial class LeaderboardScreen : ScreenScript
 
     private IEnumerable<TopListTab> Tabs => [tabCountry, tabWorld, tabMultiplayer, tabDaily];
 
-    // The lists that follow the best score's post; the day's list follows the day's own.
-    private IEnumerable<TopListTab> BestScoreTabs => [tabCountry, tabWorld, tabMultiplayer];
-
     /// <inheritdoc/>
     public override void CallStart()
     {

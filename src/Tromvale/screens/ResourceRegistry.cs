@@ -1,6 +1,5 @@
 using Tromvale.Core;
 using Tromvale.Lang;
-using Tromvale.Missions;
 using Tromvale.Platform;
 
 namespace Tromvale.Screens;

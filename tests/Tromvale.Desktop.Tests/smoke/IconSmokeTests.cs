@@ -68,7 +68,7 @@ public class IconSmokeTests
         Directory.Delete(folder, recursive: true);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Tromvale.slnx"))) return dir.FullName;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Content.Hero;
 using Tromvale.Content.Track;
 using Tromvale.Core;
@@ -32,7 +33,7 @@ internal sealed class HeroScene
 
     public HeroScene(IReadOnlyList<SceneData> scenes, int sceneIndex, int seed = 1)
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         World = new World(GameServices.CreateHeadless(seed));
         GameCore.gameGuide = "NO";
         GameCore.totalSkis = 0;

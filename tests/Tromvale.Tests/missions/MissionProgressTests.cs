@@ -1,5 +1,4 @@
 using Tromvale.Core;
-using Tromvale.Missions;
 using Tromvale.Platform;
 using Tromvale.Tests.Core;
 

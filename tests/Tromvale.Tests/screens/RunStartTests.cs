@@ -1,3 +1,5 @@
+using Tromvale.Content;
+using Tromvale.Controls;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -71,9 +73,28 @@ public class RunStartTests
         using var game = new GameFixture();
         game.StartRun(tutorial: true);
         Assert.True(GameCore.panelGameGuide!.ActiveSelf);
-        Assert.Equal("Swipe left", GameFixture.Child(GameCore.panelGameGuide, "TextGuide").GetComponent<Text>()!.Content);
+        Assert.Equal("Swipe left or press Left Arrow", GameFixture.Child(GameCore.panelGameGuide, "TextGuide").GetComponent<Text>()!.Content);
         Assert.Equal(2, GameCore.distanceEnemy);
         Assert.False(GameCore.panelMissions!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tutorial_names_the_players_own_keys_in_the_players_language()
+    {
+        var bindings = new Dictionary<string, IReadOnlyList<string>>(ControlActions.Defaults)
+        {
+            [ControlActions.Left] = ["KEY_J", "KEY_LEFT"],
+            [ControlActions.Right] = ["PAD_LEFT_FACE_RIGHT", "KEY_L"],
+        };
+        using var game = new GameFixture(options: new GameStartOptions { Controls = new BindingTable(bindings), Language = 1 });
+        var guide = () => GameFixture.Child(GameCore.panelGameGuide!, "TextGuide").GetComponent<Text>()!.Content;
+
+        game.StartRun(tutorial: true);
+        Assert.Equal("Проведите влево или нажмите «J»", guide());
+        game.Host.Key(Key.Left);
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal("Проведите вправо или нажмите «L»", guide());
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class SaveMeTests
 
         var noKeys = game.Screen.mesNotEnoughKey!;
         Assert.True(noKeys.ActiveSelf);
-        Assert.Equal("NEED KEYS: 4", game.Screen.textNeedKeys!.Content);
+        Assert.Equal("KEYS NEEDED: 4", game.Screen.textNeedKeys!.Content);
         Assert.Equal("3", game.Screen.textTotalKeySave!.Content);
         Assert.Equal(StatusGame.over, GameCore.statusGame);
         Assert.Equal(3, GameCore.totalKey);

@@ -12,7 +12,7 @@ public class StartupTests
     [Fact]
     public void The_bar_fills_from_its_start_colour_to_its_end_colour_while_the_game_scene_is_built_behind_it_then_replaces_the_loading_scene()
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         using var host = new GameHost(w => GameBootstrap.Start(w));
         var loading = host.World.FindAll<LoadingScreen>().Single();
         var bar = loading.imgProgress!;
@@ -45,7 +45,7 @@ public class StartupTests
     [Fact]
     public void Start_up_builds_a_chunk_design_and_a_character_model_a_frame_and_wakes_the_game_scene_and_draws_its_camera_for_several_frames_behind_the_loading_scene()
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         using var host = new GameHost(w => GameBootstrap.Start(w));
         var (mostDesignsInAFrame, designsBefore) = (0, 0);
         var (mostModelsInAFrame, modelsBefore) = (0, 0);
@@ -81,7 +81,7 @@ public class StartupTests
         var preferences = new MemoryPreferences();
         string[] Loading(int? chosen)
         {
-            GameCore.ResetStaticState();
+            SharedState.Reset();
             using var host = new GameHost(w => GameBootstrap.Start(w, new GameStartOptions { Language = chosen }),
                 GameServices.CreateHeadless(preferences: preferences));
             // Read before any frame is stepped: this is what the first frame draws.

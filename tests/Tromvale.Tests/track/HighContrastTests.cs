@@ -1,3 +1,4 @@
+using Tromvale.Content;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Platform;
@@ -40,7 +41,7 @@ public class HighContrastTests(ITestOutputHelper output)
     public void Every_obstacle_but_the_ramp_carries_marks_that_follow_the_setting_when_laid_and_when_changed()
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         var loader = TrackPoolBuilder.Build(world, TrackCatalog.Scenes, new TrackAssets());
         var chunks = loader.listTypeTerrain.Take(12).Select(t => world.Instantiate(t)).ToList();
         var obstacles = chunks.SelectMany(c => c.GetComponentsInChildren<MovingObstacle>(true))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Dialogs;
+using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
@@ -91,6 +92,7 @@ internal static class HudLayout
         Ui.Picture(Ui.Node(panel, "Avatar", Ui.Left, new Vector2(9f, 0f), new Vector2(44f, 44f)), GameIcons.Avatar);
         Ui.Label(Ui.Node(panel, "TextHighScore", Ui.TopLeft, new Vector2(62f, -5f), new Vector2(136f, 22f)), "", 14, Soft, TextAnchor.MiddleLeft);
         screen.textHighScore = Ui.Label(Ui.Node(panel, "TextPoints", Ui.BottomLeft, new Vector2(62f, 5f), new Vector2(136f, 30f)), "", 24, Gold, TextAnchor.MiddleLeft);
+        panel.AddComponent<ScoreToBeatOnline>();
         panel.SetActive(false);
         return panel;
     }

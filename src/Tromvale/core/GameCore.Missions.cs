@@ -1,6 +1,5 @@
 using Tromvale.Lang;
 using System.Numerics;
-using Tromvale.Missions;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;
