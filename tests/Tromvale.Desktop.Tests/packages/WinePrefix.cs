@@ -15,9 +15,16 @@ public sealed class WinePrefix : IDisposable
     {
         if (Tools.Find("wine") is null || ReleasePackages.SkipReason([]) is not null) return;
         Path = Directory.CreateTempSubdirectory("tromvale-wine-").FullName;
-        Run(Start("wineboot", "-i"), Setup);
-        // wineboot returns while the prefix's own programs still set it up; a program started meanwhile may crash.
-        Run(Start("wineserver", "-w"), Setup);
+        // A prefix is now and then left without its system files; it is made again then.
+        var report = "";
+        for (var attempt = 0; attempt < 2 && !File.Exists(System.IO.Path.Combine(Path, "drive_c", "windows", "system32", "kernel32.dll")); attempt++)
+        {
+            report = Run(Start("wineboot", "-i"), Setup);
+            // wineboot returns while the prefix's own programs still set it up; a program started meanwhile may crash.
+            Run(Start("wineserver", "-w"), Setup);
+        }
+        if (!File.Exists(System.IO.Path.Combine(Path, "drive_c", "windows", "system32", "kernel32.dll")))
+            throw new InvalidOperationException($"Wine did not make its prefix in {Path}: {report}");
     }
 
     /// <summary>The prefix's folder; null where Wine or the packages are missing.</summary>
@@ -81,7 +88,8 @@ public sealed class WinePrefix : IDisposable
         return start;
     }
 
-    private static void Run(ProcessStartInfo start, TimeSpan limit)
+    // Runs a Wine tool to its end; returns what it wrote to stderr.
+    private static string Run(ProcessStartInfo start, TimeSpan limit)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -93,5 +101,6 @@ public sealed class WinePrefix : IDisposable
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{start.FileName} did not finish within {limit.TotalSeconds} s: {errors.Result}");
         }
+        return errors.Result;
     }
 }
