@@ -31,9 +31,13 @@ public sealed class WinePrefix : IDisposable
     public string? Path { get; }
 
     /// <summary>The Windows user's roaming application data folder inside the prefix.</summary>
-    public string RoamingAppData =>
-        Directory.GetDirectories(System.IO.Path.Combine(Path!, "drive_c", "users")).Single(d => System.IO.Path.GetFileName(d) != "Public")
-            is var user ? System.IO.Path.Combine(user, "AppData", "Roaming") : "";
+    public string RoamingAppData => System.IO.Path.Combine(UserFolder, "AppData", "Roaming");
+
+    /// <summary>The Windows user's local application data folder inside the prefix.</summary>
+    public string LocalAppData => System.IO.Path.Combine(UserFolder, "AppData", "Local");
+
+    private string UserFolder =>
+        Directory.GetDirectories(System.IO.Path.Combine(Path!, "drive_c", "users")).Single(d => System.IO.Path.GetFileName(d) != "Public");
 
     /// <summary>The Windows path (on Wine's Z: drive) of a file of this machine.</summary>
     public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');

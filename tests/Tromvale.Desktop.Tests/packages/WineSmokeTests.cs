@@ -39,12 +39,20 @@ public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IClassFixtur
         var windowsShot = Path.Combine(folder, $"windows-{language}.png");
         var linuxShot = Path.Combine(folder, $"linux-{language}.png");
 
+        // Both windows open at the same size, as a player left them; under Wine, Xvfb's screen has Wine's name.
+        var data = Directory.CreateDirectory(Path.Combine(wine.RoamingAppData, "Tromvale")).FullName;
+        DesktopProcess.KeepWindowAt480By800(data, "Generic Non-PnP Monitor");
         using (var windows = wine.StartGame(name, [.. args, "--screenshot", WinePrefix.WindowsPath(windowsShot)]))
         {
             var (exitCode, errors) = windows.WaitForExit();
             Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
-            Assert.DoesNotContain("built-in font", errors);
-            Assert.DoesNotContain("fontconfig", errors);
+            // A Windows player sees no console: the log file in the local application data is what tells.
+            var log = File.ReadAllText(Path.Combine(wine.LocalAppData, "Tromvale", "tromvale.log"));
+            foreach (var fallback in new[] { "built-in font", "fontconfig" })
+            {
+                Assert.DoesNotContain(fallback, errors);
+                Assert.DoesNotContain(fallback, log);
+            }
         }
         using (var linux = new DesktopProcess(name, [.. args, "--screenshot", linuxShot]))
         {

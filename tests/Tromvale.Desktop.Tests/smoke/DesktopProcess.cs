@@ -17,9 +17,11 @@ internal sealed class DesktopProcess : IDisposable
     /// <summary>
     /// Starts the program with <paramref name="args"/> on <paramref name="display"/> (null: none);
     /// <paramref name="home"/>, when given, replaces HOME, and so the per-user settings of the libraries it uses.
+    /// The window opens at 480 × 800, as a player left it, unless <paramref name="fitWindow"/> lets it fit the screen
+    /// as on a first start. The log goes to the data directory's "state" directory.
     /// </summary>
-    public DesktopProcess(string? display, IEnumerable<string> args, string? home = null)
-        : this(Dotnet(args, home), display, Directory.CreateTempSubdirectory("tromvale-data-").FullName)
+    public DesktopProcess(string? display, IEnumerable<string> args, string? home = null, bool fitWindow = false)
+        : this(Dotnet(args, home), display, DataDirectoryFor(fitWindow))
     {
     }
 
@@ -31,7 +33,11 @@ internal sealed class DesktopProcess : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
-        if (dataDirectory is not null) start.Environment["TROMVALE_DATA_DIR"] = dataDirectory;
+        if (dataDirectory is not null)
+        {
+            start.Environment["TROMVALE_DATA_DIR"] = dataDirectory;
+            start.Environment["XDG_STATE_HOME"] = Path.Combine(dataDirectory, "state");
+        }
         this.dataDirectory = dataDirectory;
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
@@ -66,6 +72,21 @@ internal sealed class DesktopProcess : IDisposable
         process.WaitForExit();
         process.Dispose();
         if (dataDirectory is not null) Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    /// <summary>
+    /// Keeps in the data directory <paramref name="directory"/> a window of 480 × 800 on <paramref name="monitor"/>,
+    /// as a player left it, so the program opens its window at that size. Xvfb's one monitor is called "screen".
+    /// </summary>
+    internal static void KeepWindowAt480By800(string directory, string monitor = "screen") =>
+        WindowPlacement.Write(Path.Combine(directory, WindowPlacement.FileName),
+            new WindowPlacement.Kept(new ScreenRect(100, 100, 480, 800), 0, monitor));
+
+    private static string DataDirectoryFor(bool fitWindow)
+    {
+        var directory = Directory.CreateTempSubdirectory("tromvale-data-").FullName;
+        if (!fitWindow) KeepWindowAt480By800(directory);
+        return directory;
     }
 
     private static ProcessStartInfo Dotnet(IEnumerable<string> args, string? home)
