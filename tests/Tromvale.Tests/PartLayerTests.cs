@@ -9,11 +9,12 @@ public partial class PartLayerTests
     // Folder under src/Tromvale, and the parts (namespace after "Tromvale.") its code must not name.
     public static TheoryData<string, string[]> Forbidden => new()
     {
-        { "core", ["Track", "Hero", "Screens", "Dialogs", "Content"] },
-        { "track", ["Hero", "Screens", "Dialogs", "Content"] },
-        { "hero", ["Screens", "Dialogs", "Content"] },
-        { "screens", ["Dialogs", "Content"] },
-        { "dialogs", ["Content"] },
+        { "core", ["Track", "Hero", "Screens", "Dialogs", "Runs", "Content"] },
+        { "track", ["Hero", "Screens", "Dialogs", "Runs", "Content"] },
+        { "hero", ["Screens", "Dialogs", "Runs", "Content"] },
+        { "screens", ["Dialogs", "Runs", "Content"] },
+        { "dialogs", ["Runs", "Content"] },
+        { "runs", ["Screens", "Dialogs", "Content"] },
         { "missions", ["Content"] },
         { "lang", ["Content"] },
         { "online", ["Content"] },

@@ -25,6 +25,16 @@ public sealed class GameServices
     public required IAdvertising Advertising { get; init; }
 
     /// <summary>
+    /// Draws that change only how things look or sound (a button's idle wiggle, signal lights, the bend of
+    /// the world), never a run: they come and go on timers of their own, so drawing them from
+    /// <see cref="Random"/> would shift the run's draws by whatever the screen did before.
+    /// </summary>
+    public GameRandom Cosmetic { get; init; } = new(7);
+
+    /// <summary>Where records of runs are kept; in memory unless set.</summary>
+    public IRunShelf Runs { get; init; } = new MemoryRunShelf();
+
+    /// <summary>
     /// Services for tests and benchmarks: in-memory preferences (unless <paramref name="preferences"/> is
     /// given), no network (unless <paramref name="web"/> is given), a fixed clock, device and seed, and
     /// recording shell and advertising.
@@ -57,6 +67,7 @@ public sealed class GameServices
             Random = new GameRandom(System.Random.Shared.Next()),
             Shell = new SystemShell(log),
             Advertising = new DesktopAdvertising(),
+            Runs = DirectoryRunShelf.In(data, log),
         };
     }
 }

@@ -117,6 +117,7 @@ public class SaveMeTests
         Assert.Equal(StatusGame.play, GameCore.statusGame);
         offer.PanelOutsideClick();
         offer.ButtonSaveMeClick();
+        game.Host.Step();
         Assert.Equal(StatusGame.play, GameCore.statusGame);
         Assert.Equal(4, GameCore.totalKey);
 
@@ -125,6 +126,7 @@ public class SaveMeTests
         offer.tunTime = offer.totalTime;
         game.Host.Step(2);
         offer.ButtonSaveMeClick();
+        game.Host.Step();
         Assert.False(game.Screen.mesNotEnoughKey!.ActiveSelf);
     }
 }

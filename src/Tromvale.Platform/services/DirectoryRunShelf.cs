@@ -1,0 +1,41 @@
+namespace Tromvale.Platform;
+
+/// <summary>Run records as files in the folder "runs" of the data directory, each written whole or not at all.</summary>
+public sealed class DirectoryRunShelf(string folder, ILog? log = null) : IRunShelf
+{
+    /// <summary>The shelf in <paramref name="data"/>'s folder "runs".</summary>
+    public static DirectoryRunShelf In(DataDirectory data, ILog? log = null) => new(data.PathOf("runs"), log);
+
+    /// <inheritdoc/>
+    public void Put(string name, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            AtomicFile.Write(PathOf(name), bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A run that cannot be kept is only a record lost; the game goes on.
+            log?.Line($"The run record {name} could not be written: {e.Message}");
+        }
+    }
+
+    /// <inheritdoc/>
+    public byte[]? Get(string name)
+    {
+        try
+        {
+            var path = PathOf(name);
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Line($"The run record {name} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    // Names are the game's own ("best", "last-1"), never a player's text.
+    private string PathOf(string name) => Path.Combine(folder, name + ".run");
+}
