@@ -2,7 +2,6 @@ using Raylib_cs;
 using Tromvale.Content;
 using Tromvale.Content.Track;
 using Tromvale.Core;
-using Tromvale.Screens;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -27,26 +26,37 @@ internal sealed class DesktopGame : IDisposable
     private Task<AudioOutput>? audioOpening;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
-    private readonly bool playsGame;
+    private readonly GameHandle? game;
     private readonly ServiceLink? service;
     private readonly WindowMode window = new();
     private readonly QuitSignals signals = new();
     private bool focused = true;
     private FrameLog? frameLog;
     private readonly LoadingGarbage loadingGarbage = new();
+    private readonly FramePacing pacing = new();
+    private readonly PicturesFolder pictures = new();
 
-    /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
-    public static bool OpenWindow()
+    /// <summary>
+    /// Opens the window the game is drawn in, where <paramref name="placement"/> puts it (480 × 800 without
+    /// one); false (with raylib's reason in the log) when it cannot.
+    /// </summary>
+    public static bool OpenWindow(WindowPlacement? placement = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it stands in its place, so it does not jump there in sight.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (placement is null ? 0 : ConfigFlags.HiddenWindow));
         Raylib.InitWindow(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight, "Tromvale");
         if (!Raylib.IsWindowReady()) return false;
+        if (placement is not null)
+        {
+            placement.Apply();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 4, Letterbox.ReferenceHeight / 4);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Vertical sync stays off (it is never requested); the frame rate is held by waiting.
+        // Vertical sync stays off until the settings ask for it; the frame rate is held by waiting.
         Raylib.SetTargetFPS(FramesPerSecond);
         return true;
     }
@@ -59,7 +69,7 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
@@ -87,8 +97,8 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
-            playsGame = true;
+            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language,
+                SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable), Controls = controls }));
         }
     }
 
@@ -122,17 +132,26 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested || signals.Requested) return false;
-        window.Follow(playsGame);
+        pacing.Follow(game?.FrameCap ?? FramesPerSecond, game?.VerticalSync ?? false);
+        if (FramePacing.Unseen)
+        {
+            audio?.Silence();
+            FramePacing.Rest();
+            return true;
+        }
+        window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
-        if (playsGame) loadingGarbage.Collect(world);
+        if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
-        audio?.Play(world);
-        target.Begin(area);
+        audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
+        var keepPicture = pictures.Pending;
+        target.Begin(area, keepPicture);
         renderer.Render(world, area.Width, area.Height);
         canvas.Render(world, area.Width, area.Height);
         target.End();
+        if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);
         // Opening the sound device and starting the score service inside the game take a while, and the
         // loading bar needs neither, so they wait for the first frame to be shown. The device opens on
@@ -140,7 +159,7 @@ internal sealed class DesktopGame : IDisposable
         audioOpening ??= Task.Run(() => new AudioOutput());
         if (audioOpening.IsCompleted) audio ??= audioOpening.Result;
         service?.Begin();
-        frameLog?.EndFrame(GameCore.statusGame);
+        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu);
         return true;
     }
 
@@ -148,7 +167,7 @@ internal sealed class DesktopGame : IDisposable
     private void PauseWhenFocusIsLost()
     {
         var now = Raylib.IsWindowFocused();
-        if (playsGame && focused && !now) MainScreen.Find()?.PauseForFocusLoss();
+        if (focused && !now) game?.FocusLost();
         focused = now;
     }
 
@@ -157,7 +176,7 @@ internal sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         // A run still going on when the window closes or a signal arrives is booked, not lost.
-        if (playsGame) GameCore.SaveOnQuit();
+        game?.QuitRequested();
         frameLog?.Dispose();
         audio ??= audioOpening?.Result;
         audio?.Dispose();

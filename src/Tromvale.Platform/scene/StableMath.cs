@@ -16,8 +16,10 @@ public static class StableMath
     private const double HalfPiLow = 6.07710050650619224932e-11;
     private const double QuarterPi = Math.PI / 4;
 
+    /// <summary>The sine of <paramref name="x"/> radians.</summary>
     public static float Sin(float x) => (float)SinCos(x).Sin;
 
+    /// <summary>The cosine of <paramref name="x"/> radians.</summary>
     public static float Cos(float x) => (float)SinCos(x).Cos;
 
     /// <summary>Both at once, in double precision.</summary>
@@ -39,6 +41,7 @@ public static class StableMath
     /// <summary>The angle of (<paramref name="x"/>, <paramref name="y"/>) in radians, in [-pi, pi].</summary>
     public static float Atan2(float y, float x) => (float)Atan2(y, (double)x);
 
+    /// <summary>The angle of (<paramref name="x"/>, <paramref name="y"/>) in radians, in double precision.</summary>
     public static double Atan2(double y, double x)
     {
         if (double.IsNaN(x) || double.IsNaN(y)) return double.NaN;
@@ -49,8 +52,10 @@ public static class StableMath
         return y < 0 || (y == 0 && double.IsNegative(y)) ? -angle : angle;
     }
 
+    /// <summary>The arc sine in radians; not a number outside [-1, 1].</summary>
     public static float Asin(float x) => x is < -1f or > 1f ? float.NaN : (float)Atan2(x, Math.Sqrt(1.0 - (double)x * x));
 
+    /// <summary>The arc cosine in radians; not a number outside [-1, 1].</summary>
     public static float Acos(float x) => x is < -1f or > 1f ? float.NaN : (float)Atan2(Math.Sqrt(1.0 - (double)x * x), x);
 
     /// <summary><see cref="Quaternion.CreateFromYawPitchRoll"/> with these functions.</summary>

@@ -22,14 +22,19 @@ public static class GameScenes
         BindingTable.Current = options.Controls ?? new BindingTable();
         var recorder = new RunRecorder(world, options.Replaying);
         if (options.Replaying is null) RunShelf.Keep(recorder, world.Services.Runs);
-        world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language));
+        world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language, options.SystemLanguage));
         world.RegisterScene(MainGame, w => MainGameStages(w, options));
     }
 
     // The game scene's stages, once the location of a service that starts in the background is known.
     private static IEnumerable<object?> MainGameStages(World world, GameStartOptions options)
     {
-        if (options.AwaitServiceLocation is { } awaitLocation) ServiceRequests.SetLocation(awaitLocation());
+        if (options.AwaitServiceLocation is { } awaitLocation)
+        {
+            string? location;
+            while ((location = awaitLocation()) is null) yield return null;
+            ServiceRequests.SetLocation(location);
+        }
         foreach (var stage in MainGameScene.Build(world, options)) yield return stage;
     }
 }

@@ -84,7 +84,7 @@ public sealed class RunRecorder
     {
         Score = GameCore.scorePlayer,
         Coins = GameCore.coinPlayer,
-        Distance = GameCore.MainCamera?.GetComponent<TrackStreamer>()?.distanceRun ?? 0f,
+        Distance = GameCore.MainCamera?.GetComponent<TrackStreamer>()?.runDistance ?? 0f,
         Keys = GameCore.totalKey,
         Hoverboards = GameCore.totalSkis,
         HeadStarts = GameCore.totalHeadStart,

@@ -34,8 +34,6 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     public int oldIndexScenesNow = -1;
     /// <summary>The seed the game's draws start from when the street is laid for the menu and again as the run begins.</summary>
     public int streetSeed = 1;
-    /// <summary>How far the street has moved past the hero since it was last laid.</summary>
-    public float distanceRun;
     /// <summary>How much of the bonus road lies behind the hero as it begins: the hero drops onto road, not onto its edge.</summary>
     public float bonusRoadBehind = 6f;
     public float pointFirst;
@@ -43,6 +41,12 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     public float speedEffect = 0.25f;
     public float oldTimeEffect;
     public float oldTimeLoad;
+
+    /// <summary>How far the street has come since it was laid for the run.</summary>
+    public float runDistance;
+
+    /// <summary>Seconds from the start of a run in which no obstacle reaches the hero, so a player has time to react.</summary>
+    public float clearSecondsAtStart = 3f;
 
     private bool enabledOnce;
 
@@ -128,7 +132,6 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     public void ResetTerrain()
     {
         World.Services.Random.Reseed(streetSeed);
-        distanceRun = 0f;
         CancelInvoke(nameof(UpdateSpeedMap));
         oldIndexScenesNow = -1;
         GameCore.panelFakeCity?.SetActive(true);
@@ -150,6 +153,7 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
             listCodeTerrain = "";
         }
         runFront = 1;
+        runDistance = 0f;
         ClearRow();
         for (var i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i > 0);
         Invoke(nameof(UpdateSpeedMap), timeChangeSpeed);
