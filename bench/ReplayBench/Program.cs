@@ -9,7 +9,7 @@ using Tromvale.ScoreService;
 
 // Records a five-minute run of the scripted player with frame times that wander as a desktop's do,
 // reports its size, the CPU time of replaying it against its play time, and the score service's post
-// rate with the run verified beside a plain post.
+// rate with the run verified beside a plain post. Arguments: minutes of the run (5), posts timed (40), a file to keep the record in.
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 var minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5.0;
@@ -17,6 +17,8 @@ var posts = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) :
 
 var record = Record(minutes);
 var bytes = RunRecordFormat.Write(record);
+// A third argument keeps the record, to watch with the desktop's --replay.
+if (args.Length > 2) File.WriteAllBytes(args[2], bytes);
 Console.WriteLine($"record: {record.PlaySeconds:0.0} s of play, {record.FrameTicks.Length} frames, {record.Commands.Length} commands, " +
     $"{bytes.Length} bytes packed ({bytes.Length / 1024.0:0.0} KB), score {record.Outcome.Score:0}");
 
