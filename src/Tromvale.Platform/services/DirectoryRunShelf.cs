@@ -40,7 +40,7 @@ public sealed class DirectoryRunShelf(string folder, ILog? log = null) : IRunShe
 
     /// <summary>
     /// Starts this program again with <c>--replay</c> and the record's file, on a data directory of its
-    /// own in the temporary folder, so the film touches nothing of the player's and the two never share a lock.
+    /// own in the temporary folder, so the film touches nothing of the player's and no two programs share a lock.
     /// </summary>
     public bool Play(string name)
     {
@@ -49,7 +49,7 @@ public sealed class DirectoryRunShelf(string folder, ILog? log = null) : IRunShe
         var info = new ProcessStartInfo(program) { UseShellExecute = false };
         // Run as "dotnet Tromvale.Desktop.dll", the program is the host and the game its first argument.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet" && Environment.GetCommandLineArgs() is [var entry, ..]) info.ArgumentList.Add(entry);
-        foreach (var argument in (string[])["--replay", path, "--data-dir", Path.Combine(Path.GetTempPath(), "tromvale-film")]) info.ArgumentList.Add(argument);
+        foreach (var argument in (string[])["--replay", path, "--data-dir", Path.Combine(Path.GetTempPath(), "tromvale-film-" + Guid.NewGuid().ToString("N")[..12])]) info.ArgumentList.Add(argument);
         try
         {
             using var film = Process.Start(info);
