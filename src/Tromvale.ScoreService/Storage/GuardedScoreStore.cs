@@ -41,6 +41,11 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
 
     public Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count) => Guard(store.TopPlayersAsync(count));
 
+    public Task SaveVerifiedAsync(PlayerScore post, byte[] record) => Guard(store.SaveVerifiedAsync(post, record));
+
+    public Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken) =>
+        Guard(token => store.RunNearAsync(score, exceptIdUser, token), cancellationToken);
+
     public ValueTask DisposeAsync() => store.DisposeAsync();
 
     private async Task Guard(Func<CancellationToken, Task> call, CancellationToken cancellationToken) =>

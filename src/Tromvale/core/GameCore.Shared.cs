@@ -58,5 +58,6 @@ public static partial class GameCore
     {
         defaults.Restore();
         SaveStore.ResetStaticState();
+        RunInput.Reset();
     }
 }
