@@ -27,6 +27,7 @@ internal static class CommandLine
         ["--idle-seconds"] = $"{Section}:{nameof(ScoreServiceOptions.IdleSeconds)}",
         ["--store-timeout"] = $"{Section}:{nameof(ScoreServiceOptions.StoreTimeoutSeconds)}",
         ["--postgres-pool-size"] = $"{Section}:{nameof(ScoreServiceOptions.PostgresPoolSize)}",
+        ["--list-cache-ms"] = $"{Section}:{nameof(ScoreServiceOptions.ListCacheMilliseconds)}",
         ["--day-list-days"] = $"{Section}:{nameof(ScoreServiceOptions.DayListDays)}",
     };
 
@@ -73,6 +74,7 @@ internal static class CommandLine
           --trusted-proxy ADDRESS|NETWORK     a reverse proxy whose forwarding headers are believed (repeatable)
           --avatar-host ORIGIN                an origin whose avatar pictures are kept (repeatable)
           --max-score N                       the highest score a post may carry
+          --list-cache-ms N                   list answers are served again for this long (default 1000, 0 off)
           --day-list-days N                   day lists are kept this many days (default 35)
           --metrics                           serve counters at /metrics
           --benchmark-endpoint                map POST /BenchmarkDone, for benchmarks

@@ -171,6 +171,7 @@ internal static class ScoreServiceApp
             (nameof(options.RepeatLogSeconds), options.RepeatLogSeconds, 1),
             (nameof(options.DayListDays), options.DayListDays, 2),
             (nameof(options.PostsPerDevicePerMinute), options.PostsPerDevicePerMinute, 0),
+            (nameof(options.ListCacheMilliseconds), options.ListCacheMilliseconds, 0),
         })
         {
             if (value < least)

@@ -113,6 +113,12 @@ public sealed class ScoreServiceOptions
     /// </summary>
     public int RepeatLogSeconds { get; set; } = 60;
 
+    /// <summary>
+    /// Milliseconds a list answer is kept and served again without a query, unless this process
+    /// stores a post first; 0 queries the store for every list request.
+    /// </summary>
+    public int ListCacheMilliseconds { get; set; } = 1000;
+
     /// <summary>Serves the counters in the Prometheus text format at <c>/metrics</c>. Off by default.</summary>
     public bool Metrics { get; set; }
 

@@ -5,8 +5,7 @@ namespace Tromvale.ScoreService.Storage;
 
 /// <summary>
 /// The score store in one SQLite file: writes go through the batching <see cref="SqliteWriter"/>,
-/// lists through the pooled <see cref="SqliteReaders"/>, and <see cref="SqliteCheckpoints"/>
-/// keeps the write-ahead log short.
+/// lists through the pooled <see cref="SqliteReaders"/>.
 /// </summary>
 internal sealed class SqliteScoreStore : IScoreStore
 {
@@ -17,13 +16,12 @@ internal sealed class SqliteScoreStore : IScoreStore
     private readonly SqliteCommand upsertDaily;
     private readonly SqliteCommand upsertHealth;
     private readonly SqliteReaders readers;
-    private readonly SqliteCheckpoints checkpoints;
 
     private SqliteScoreStore(string path, string createString, string connectionString, TimeProvider clock)
     {
         this.connectionString = connectionString;
         this.clock = clock;
-        writer = new SqliteWriter(createString, path);
+        writer = new SqliteWriter(createString, path, connectionString);
         try
         {
             upsert = Prepare(writer.Connection, Upsert, "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail");
@@ -36,7 +34,6 @@ internal sealed class SqliteScoreStore : IScoreStore
             throw;
         }
         readers = new SqliteReaders(connectionString, writer);
-        checkpoints = new SqliteCheckpoints(connectionString);
     }
 
     /// <summary>Opens the database at <paramref name="path"/>, or with <paramref name="create"/> creates it and its directory when missing.</summary>
@@ -183,7 +180,6 @@ internal sealed class SqliteScoreStore : IScoreStore
         await upsertDaily.DisposeAsync();
         await upsertHealth.DisposeAsync();
         await writer.DisposeAsync();
-        await checkpoints.DisposeAsync();
         readers.Dispose();
         // Pooled connections would keep the file open after the service stops.
         using var pooled = new SqliteConnection(connectionString);
