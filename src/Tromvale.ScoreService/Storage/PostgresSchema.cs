@@ -55,6 +55,13 @@ internal static class PostgresSchema
             checked_at bigint NOT NULL
         );
         """,
+        // The request limits every process shares: when each client's next request is due.
+        """
+        CREATE TABLE tromvale_limits (
+            bucket text COLLATE "C" PRIMARY KEY,
+            due    timestamptz NOT NULL
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

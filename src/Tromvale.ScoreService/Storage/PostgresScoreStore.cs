@@ -74,7 +74,11 @@ internal sealed class PostgresScoreStore : IScoreStore
     {
         this.source = source;
         this.clock = clock;
+        Limits = new PostgresLimitCounter(source);
     }
+
+    /// <summary>The request limits every process on this database shares, on the store's own connections.</summary>
+    public PostgresLimitCounter Limits { get; }
 
     /// <summary>
     /// Connects, and creates or migrates the tables. The pool holds at most
