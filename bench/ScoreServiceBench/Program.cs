@@ -12,7 +12,7 @@ using Tromvale.ScoreService.Tests;
 // bare endpoint come last.
 
 var settings = BenchSettings.Parse(args);
-string[] countries = ["DE", "FR", "IT", "ES", "GB", "US", "BR", "JP", "KR", "VN", "IN", "PL", "NL", "SE", "TR", "MX", "CA", "AU", "EG", "Null"];
+var countries = BenchForms.Countries;
 var directory = Directory.CreateTempSubdirectory("tromvale-score-bench-").FullName;
 string? benchDatabase = null;
 try
@@ -39,23 +39,7 @@ try
         Console.WriteLine("PostgreSQL's processes are not on this machine or cannot be read: its CPU is left out (shown as 0)");
     }
 
-    async Task<bool> Post(int player, long score, int win, string file = "PostScoreMV.php")
-    {
-        using var form = new FormUrlEncodedContent(new Dictionary<string, string>
-        {
-            ["table"] = "useMirtovan",
-            ["idUser"] = $"bench-device-{player:D6}",
-            ["name"] = $"Player {player}",
-            ["avatar"] = player % 3 == 0 ? $"https://avatars.example/{player}.png" : "Null",
-            ["score"] = score.ToString(CultureInfo.InvariantCulture),
-            ["country"] = countries[player % countries.Length],
-            ["win"] = win.ToString(CultureInfo.InvariantCulture),
-            ["lose"] = "0",
-            ["fail"] = "0",
-        });
-        using var response = await http.PostAsync(file, form);
-        return await response.Content.ReadAsStringAsync() == "Done";
-    }
+    Task<bool> Post(int player, long score, int win, string file = "PostScoreMV.php") => BenchForms.SendPostAsync(http, file, player, score, win);
 
     async Task<bool> List(HttpClient client, string file, string? country)
     {
@@ -170,6 +154,10 @@ try
     Console.WriteLine("  service CPU: processor time the service process used, divided by the requests it answered.");
     Console.WriteLine("  database CPU: processor time of PostgreSQL's server processes per request (0 for SQLite, which runs inside the service).");
     Console.WriteLine("  log: the largest size SQLite's write-ahead log file reached during the phase (0 for PostgreSQL).");
+    if (settings.Fleet && benchDatabase is not null)
+    {
+        await FleetBench.RunAsync(settings, benchDatabase, postgresCpu);
+    }
 }
 finally
 {

@@ -26,6 +26,13 @@ public sealed class ScoreServiceOptions
     /// </summary>
     public int PostgresPoolSize { get; set; } = 16;
 
+    /// <summary>
+    /// The PostgreSQL schema steps this process works with, null for all it knows. Fewer make it act
+    /// as the version before on the database (the steps and the limits of that version), so a rolling
+    /// upgrade can be tried with one build; not a setting an operator gives.
+    /// </summary>
+    internal int? PostgresSchemaSteps { get; set; }
+
     /// <summary>Seconds an unused pooled PostgreSQL connection is kept before it is closed.</summary>
     public int PostgresIdleSeconds { get; set; } = 30;
 

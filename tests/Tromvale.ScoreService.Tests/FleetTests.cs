@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using Npgsql;
 using Xunit.Abstractions;
 
 namespace Tromvale.ScoreService.Tests;
@@ -73,7 +72,7 @@ public sealed class FleetTests(ITestOutputHelper output)
             await stop.CancelAsync();
             await Task.WhenAll(load, health);
 
-            var stored = await StoredAsync(database, acknowledged);
+            var stored = await TestPostgres.CountPlayersAsync(database, acknowledged);
             output.WriteLine($"fleet kill round: {sent} posts sent, {acknowledged.Count} acknowledged, {stored} of those stored " +
                 $"({killedAt} acknowledged before the kill)");
             Assert.Equal(acknowledged.Count, stored);
@@ -144,14 +143,5 @@ public sealed class FleetTests(ITestOutputHelper output)
         using var response = await http.PostAsync(file, new FormUrlEncodedContent(
             [KeyValuePair.Create("table", "useMirtovan"), KeyValuePair.Create("limit", "30")]));
         return await response.Content.ReadAsStringAsync();
-    }
-
-    private static async Task<long> StoredAsync(string database, IEnumerable<string> devices)
-    {
-        await using var connection = new NpgsqlConnection(database);
-        await connection.OpenAsync();
-        await using var count = new NpgsqlCommand("SELECT count(*) FROM use_mirtovan WHERE id_user = ANY($1)", connection);
-        count.Parameters.Add(new NpgsqlParameter<string[]> { TypedValue = devices.ToArray() });
-        return (long)(await count.ExecuteScalarAsync())!;
     }
 }

@@ -70,15 +70,15 @@ internal sealed class PostgresScoreStore : IScoreStore
     private readonly NpgsqlDataSource source;
     private readonly TimeProvider clock;
 
-    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock)
+    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool shareLimits)
     {
         this.source = source;
         this.clock = clock;
-        Limits = new PostgresLimitCounter(source);
+        Limits = shareLimits ? new PostgresLimitCounter(source) : null;
     }
 
-    /// <summary>The request limits every process on this database shares, on the store's own connections.</summary>
-    public PostgresLimitCounter Limits { get; }
+    /// <summary>The request limits every process on this database shares, on the store's own connections; null for a version before them.</summary>
+    public PostgresLimitCounter? Limits { get; }
 
     /// <summary>
     /// Connects, and creates or migrates the tables. The pool holds at most
@@ -120,14 +120,14 @@ internal sealed class PostgresScoreStore : IScoreStore
         var source = NpgsqlDataSource.Create(settings);
         try
         {
-            PostgresSchema.Migrate(source);
+            PostgresSchema.Migrate(source, options.PostgresSchemaSteps ?? PostgresSchema.Version);
         }
         catch
         {
             source.Dispose();
             throw;
         }
-        return new PostgresScoreStore(source, clock);
+        return new PostgresScoreStore(source, clock, shareLimits: (options.PostgresSchemaSteps ?? PostgresSchema.Version) >= PostgresSchema.SharedLimitsStep);
     }
 
     /// <summary>Names the database for the log, without the password.</summary>
