@@ -69,6 +69,21 @@ internal static class PostgresSchema
             due    timestamptz NOT NULL
         );
         """,
+        // Heavy work any process of the fleet takes; a job without a result waits or is leased.
+        """
+        CREATE TABLE tromvale_jobs (
+            id          bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            kind        text NOT NULL,
+            payload     text NOT NULL,
+            taken_by    text,
+            taken_until timestamptz,
+            attempts    integer NOT NULL DEFAULT 0,
+            result      text,
+            created_at  timestamptz NOT NULL DEFAULT clock_timestamp(),
+            finished_at timestamptz
+        );
+        CREATE INDEX tromvale_jobs_waiting ON tromvale_jobs (kind, id) WHERE result IS NULL;
+        """,
     ];
 
     public static int Version => Steps.Length;

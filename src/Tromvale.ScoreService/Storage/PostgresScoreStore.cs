@@ -75,7 +75,11 @@ internal sealed class PostgresScoreStore : IScoreStore
         this.source = source;
         this.clock = clock;
         Limits = shareLimits ? new PostgresLimitCounter(source) : null;
+        Jobs = new PostgresJobQueue(source);
     }
+
+    /// <summary>Heavy work queued for whichever process of the fleet takes it first.</summary>
+    public PostgresJobQueue Jobs { get; }
 
     /// <summary>The request limits every process on this database shares, on the store's own connections; null for a version before them.</summary>
     public PostgresLimitCounter? Limits { get; }
