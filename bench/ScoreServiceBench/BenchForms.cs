@@ -22,10 +22,15 @@ internal static class BenchForms
     });
 
     /// <summary>Sends a post, or the bare endpoint's request, and answers whether it was acknowledged.</summary>
-    public static async Task<bool> SendPostAsync(HttpClient http, string file, int player, long score, int win)
+    /// <param name="forwarded">Names each player's own client address to a service that trusts the bench as its proxy.</param>
+    public static async Task<bool> SendPostAsync(HttpClient http, string file, int player, long score, int win, bool forwarded = false)
     {
-        using var form = Post(player, score, win);
-        using var response = await http.PostAsync(file, form);
+        using var request = new HttpRequestMessage(HttpMethod.Post, file) { Content = Post(player, score, win) };
+        if (forwarded)
+        {
+            request.Headers.Add("X-Forwarded-For", $"10.{(player >> 16) & 255}.{(player >> 8) & 255}.{player & 255}");
+        }
+        using var response = await http.SendAsync(request);
         return await response.Content.ReadAsStringAsync() == "Done";
     }
 }

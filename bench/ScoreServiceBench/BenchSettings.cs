@@ -4,9 +4,9 @@ namespace ScoreServiceBench;
 
 /// <summary>What one run does; every phase is bounded both in requests and in time.</summary>
 internal sealed record BenchSettings(
-    int Players, int Clients, int Requests, TimeSpan PhaseTime, TimeSpan PostTime, int Rounds, double PostShare, string? Postgres, bool Fleet = false)
+    int Players, int Clients, int Requests, TimeSpan PhaseTime, TimeSpan PostTime, int Rounds, double PostShare, string? Postgres, bool Fleet = false, bool Limits = false)
 {
-    public const string Options = "--players, --clients, --requests, --seconds, --post-seconds, --rounds, --post-share, --postgres, --fleet yes";
+    public const string Options = "--players, --clients, --requests, --seconds, --post-seconds, --rounds, --post-share, --postgres, --fleet yes, --limits yes";
 
     public static BenchSettings Parse(string[] args)
     {
@@ -21,6 +21,7 @@ internal sealed record BenchSettings(
                 "--requests" => settings with { Requests = int.Parse(value, CultureInfo.InvariantCulture) },
                 "--seconds" => settings with { PhaseTime = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture)) },
                 "--post-seconds" => settings with { PostTime = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture)) },
+                "--limits" => settings with { Limits = value == "yes" },
                 "--fleet" => settings with { Fleet = value == "yes" },
                 "--rounds" => settings with { Rounds = int.Parse(value, CultureInfo.InvariantCulture) },
                 "--post-share" => settings with { PostShare = double.Parse(value, CultureInfo.InvariantCulture) },

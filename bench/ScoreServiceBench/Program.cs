@@ -18,12 +18,17 @@ string? benchDatabase = null;
 try
 {
     var databaseFile = Path.Combine(directory, "bench.db");
-    string[] store = ["--benchmark-endpoint", "--db", databaseFile];
+    // With --limits, posts are limited per address and per device, too generously to refuse any,
+    // so their cost shows; each player posts from an address of its own.
+    string[] limits = settings.Limits
+        ? ["--trusted-proxy", "127.0.0.1", "--posts-per-minute", "1000000", "--posts-per-device-per-minute", "1000000"]
+        : [];
+    string[] store = ["--benchmark-endpoint", "--db", databaseFile, .. limits];
     PostgresCpu? postgresCpu = null;
     if (settings.Postgres is not null)
     {
         benchDatabase = await CreateDatabaseAsync(settings.Postgres);
-        store = ["--benchmark-endpoint", "--postgres", benchDatabase];
+        store = ["--benchmark-endpoint", "--postgres", benchDatabase, .. limits];
         postgresCpu = await PostgresCpu.FindAsync(settings.Postgres);
     }
     await using var server = await ServiceProcess.StartAsync(store);
@@ -33,13 +38,15 @@ try
     using var uncachedHttp = Client(uncachedServer.Address);
     Console.WriteLine($"Score service benchmark on {(settings.Postgres is null ? "SQLite" : "PostgreSQL")}: {settings.Players} players, " +
         $"{settings.Clients} clients, {settings.PhaseTime.TotalSeconds:0.#} s a phase and {settings.PostTime.TotalSeconds:0.#} s of posts, " +
-        $"{settings.Rounds} rounds, {Environment.ProcessorCount} cores shared by clients, service and database");
+        $"{settings.Rounds} rounds, {Environment.ProcessorCount} cores shared by clients, service and database" +
+        (settings.Limits ? "; posts limited per address and per device" : "; limits off"));
     if (settings.Postgres is not null && postgresCpu is null)
     {
         Console.WriteLine("PostgreSQL's processes are not on this machine or cannot be read: its CPU is left out (shown as 0)");
     }
 
-    Task<bool> Post(int player, long score, int win, string file = "PostScoreMV.php") => BenchForms.SendPostAsync(http, file, player, score, win);
+    Task<bool> Post(int player, long score, int win, string file = "PostScoreMV.php") =>
+        BenchForms.SendPostAsync(http, file, player, score, win, settings.Limits);
 
     async Task<bool> List(HttpClient client, string file, string? country)
     {
