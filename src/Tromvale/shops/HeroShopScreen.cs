@@ -68,7 +68,7 @@ public sealed partial class HeroShopScreen : ScreenScript
         ShowTotals();
         codeHeroChoose = GameCore.codeHeroUse;
         codeSkisChoose = GameCore.codeSkisUse;
-        textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(GameCore.totalScore);
+        textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(GameCore.OwnBest);
         ButtonBuyHeroClick(false);
     }
 

@@ -36,7 +36,7 @@ public sealed class ItemShopScreen : ScreenScript
         ChangeAllLanguage();
         UpdateCoins();
         UpdateKeys();
-        textHighScore?.StartEffect(GameCore.totalScore);
+        textHighScore?.StartEffect(GameCore.OwnBest);
     }
 
     /// <summary>Says in a box that the coins do not reach <paramref name="price"/>, and how many more are needed.</summary>

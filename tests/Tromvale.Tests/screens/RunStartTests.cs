@@ -5,6 +5,8 @@ using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;
 
+using Tromvale.Tests.View;
+
 namespace Tromvale.Tests.Screens;
 
 /// <summary>From the menu into a run: the tap, the camera's swing, the run-start scene, and the boost buttons it leaves.</summary>
@@ -114,5 +116,23 @@ public class RunStartTests
         game.Host.StepSeconds(2.1f);
         Assert.False(GameCore.panelChallenge.ActiveSelf);
         Assert.True(GameCore.panelMissions.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_challenge_letters_found_are_lit_and_those_still_to_find_are_dim_but_readable()
+    {
+        using var game = new GameFixture();
+        GameCore.dataChallengeUse = "C01;First word;RUN;0;500,1000";
+        GameCore.ResetChallenge();
+        game.StartRun();
+        GameCore.listTextColect.Add("R");
+        GameCore.UpdateValueChallenge();
+        var content = GameFixture.Child(GameCore.panelChallenge!, "Content").Transform;
+        var found = content.GetChild(0).SceneObject.GetComponent<Text>()!.Color;
+        var due = content.GetChild(1).SceneObject.GetComponent<Text>()!.Color;
+        var panel = GameCore.panelChallenge!.GetComponent<Image>()!.Color;
+        Assert.True(ColourContrast.Ratio(due, panel) >= 4.5f, $"a letter to find is {ColourContrast.Ratio(due, panel):0.0}:1 on its panel");
+        Assert.True(ColourContrast.Ratio(found, panel) >= 7f, $"a found letter is {ColourContrast.Ratio(found, panel):0.0}:1 on its panel");
+        Assert.True(ColourContrast.Luminance(found) > 2f * ColourContrast.Luminance(due), "a found letter is not brighter than one to find");
     }
 }

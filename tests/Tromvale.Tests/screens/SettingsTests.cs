@@ -121,6 +121,7 @@ public class SettingsTests
         Press(game, "RowMusic");
         Assert.Equal(0f, music.Volume);
         Press(game, "RowMusic");
+        game.Host.StepSeconds(MusicLevel.FadeSeconds);
         Assert.Equal(1f, music.Volume);
         Assert.True(music.IsPlaying);
 
@@ -134,6 +135,7 @@ public class SettingsTests
         var preferences = new MemoryPreferences();
         using var game = new GameFixture(preferences);
         var slider = OpenSettings(game).sliderSensitivity!;
+        game.ShowSettingsRow("RowSensitivity", "Slider");
         var track = GameFixture.CentreOf(slider.SceneObject);
         var saves = preferences.SaveCount;
 

@@ -92,7 +92,7 @@ internal static class MenuLayout
         var plus = Ui.Node(pill, "Plus", Ui.Right, new Vector2(-6f, 0f), new Vector2(46f, 46f));
         Ui.Button(plus, Mint, target, method, radius: 23f);
         Ui.Picture(Ui.Node(plus, "Icon", Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Plus);
-        var effects = Ui.Node(pill, "Effects", Ui.Left, new Vector2(60f, -30f), new Vector2(60f, 30f));
+        var effects = HudTemplates.PopsBeside(pill, "Effects");
         return (count, effects);
     }
 
