@@ -18,11 +18,11 @@ namespace Tromvale.ScoreService.Storage;
 internal sealed class SqliteCheckpoints : IAsyncDisposable
 {
     /// <summary>
-    /// 16 MiB of 4 KiB pages: what passive checkpoints have not copied yet of this much is copied
-    /// while the writer waits, and the frames added until the restart keep the file within the
-    /// 64 MiB of <c>journal_size_limit</c>.
+    /// 48 MiB of 4 KiB pages: few enough restarts that the writer seldom waits for one (each waits
+    /// for the disk), early enough that the log mostly restarts before the file reaches the 64 MiB
+    /// of <c>journal_size_limit</c>, past which the writer waits until it has.
     /// </summary>
-    public const int RestartFrames = 4096;
+    public const int RestartFrames = 12288;
 
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(50);
 
