@@ -1,7 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration.Memory;
-using OpenTelemetry.Metrics;
 using Tromvale.ScoreService.Endpoints;
 using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Logging;
@@ -106,7 +105,7 @@ internal static class ScoreServiceApp
         RequestLimits.AddTo(builder.Services, options);
         if (options.Metrics)
         {
-            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics.AddMeter(ScoreMetrics.MeterName).AddPrometheusExporter());
+            PrometheusMetrics.AddTo(builder.Services);
         }
 
         WebApplication app;
@@ -136,8 +135,7 @@ internal static class ScoreServiceApp
         HealthEndpoints.Map(app);
         if (options.Metrics)
         {
-            // Not limited: a scraper polling often must not use up the reads of the address it shares.
-            app.MapPrometheusScrapingEndpoint(MetricsPath);
+            PrometheusMetrics.Map(app);
         }
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
