@@ -104,7 +104,7 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language,
+            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, AutoPlaySeconds = options.RunLength, Language = options.Language,
                 SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable), Controls = controls }));
         }
     }

@@ -19,6 +19,7 @@ internal sealed record DesktopOptions
                                on Windows %APPDATA%\Tromvale, on macOS
                                ~/Library/Application Support/Tromvale)
           --autoplay           let a scripted player play runs by itself
+          --run-length SECONDS with --autoplay: let each run end after SECONDS (default 180)
           --try KIND           with --autoplay: give the hero a pickup two seconds into the run;
                                KIND is one of:
         {kinds}
@@ -30,6 +31,9 @@ internal sealed record DesktopOptions
           --replay FILE        play the run recorded in FILE (a .run file of the data
                                directory's folder "runs") as a film, at its own pace;
                                the player's data is not touched
+          --check              with --replay: replay the run without a window, print its
+                               recorded and its replayed outcome, and exit 0 when they
+                               are the same, 1 when not
           --demo               show the demonstration scene instead of the game
           --street             show the street of the saved track position (development)
           --stream             with --street: let the street stream as in a run
@@ -59,7 +63,11 @@ internal sealed record DesktopOptions
 
     /// <summary>The record <see cref="ReplayPath"/> names, once <see cref="Program"/> has read it.</summary>
     public Runs.RunRecord? Replay { get; init; }
+
+    /// <summary>Replay <see cref="ReplayPath"/> headless and compare its outcome instead of showing it.</summary>
+    public bool Check { get; init; }
     public TypeItems? TryItem { get; init; }
+    public float? RunLength { get; init; }
     public int? Language { get; init; }
     public bool Demo { get; init; }
     public bool Street { get; init; }
@@ -151,6 +159,15 @@ internal sealed record DesktopOptions
                     }
                     options = options with { TryItem = item };
                     break;
+                case "--run-length":
+                    var seconds = Value();
+                    if (!float.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var length) || !(length >= 1f))
+                    {
+                        error = $"--run-length needs a number of seconds of at least 1, not \"{seconds}\".";
+                        return null;
+                    }
+                    options = options with { RunLength = length };
+                    break;
                 case "--service":
                     var url = Value();
                     if (ServiceProblem(url, "--service") is { } badUrl) { error = badUrl; return null; }
@@ -159,6 +176,9 @@ internal sealed record DesktopOptions
                 case "--replay":
                     if (Value() is not { Length: > 0 } runFile) { error = "--replay needs a run file."; return null; }
                     options = options with { ReplayPath = runFile };
+                    break;
+                case "--check":
+                    options = options with { Check = true };
                     break;
                 case "--offline":
                     options = options with { Offline = true };
@@ -206,6 +226,11 @@ internal sealed record DesktopOptions
                     error = $"Unknown option \"{arg}\".";
                     return null;
             }
+        }
+        if (options.Check && options.ReplayPath is null)
+        {
+            error = "--check needs --replay FILE.";
+            return null;
         }
         if (options.Offline && options.Service is not null)
         {

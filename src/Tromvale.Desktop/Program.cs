@@ -56,6 +56,7 @@ internal static class Program
                 Console.Error.WriteLine($"The run {runFile} cannot be played: {e.Message}");
                 return 1;
             }
+            if (options.Check) return ReplayCheck.Run(options.Replay, Console.Out);
         }
         using var log = LogDirectory.Locate(Environment.GetEnvironmentVariable) is { } logs ? LogFile.Open(logs, Console.Error) : null;
         var renderer = "not known yet";

@@ -14,6 +14,8 @@ public class DesktopOptionsTests
         Assert.Null(error);
         Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true, TryItem = Core.TypeItems.roadBonus }, game);
         Assert.Equal(new DesktopOptions { ReplayPath = "best.run" }, DesktopOptions.Parse(["--replay", "best.run"], out error));
+        Assert.Equal(new DesktopOptions { ReplayPath = "best.run", Check = true }, DesktopOptions.Parse(["--check", "--replay", "best.run"], out error));
+        Assert.Equal(new DesktopOptions { AutoPlay = true, RunLength = 7.5f }, DesktopOptions.Parse(["--autoplay", "--run-length", "7.5"], out error));
     }
 
     [Fact]
@@ -41,6 +43,10 @@ public class DesktopOptionsTests
     [InlineData("--language")]
     [InlineData("--language", "XX")]
     [InlineData("--replay")]
+    [InlineData("--check")]
+    [InlineData("--run-length")]
+    [InlineData("--run-length", "0")]
+    [InlineData("--run-length", "ten")]
     [InlineData("--try")]
     [InlineData("--try", "rocketship")]
     [InlineData("--try", "99")]

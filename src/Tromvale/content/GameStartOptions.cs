@@ -29,6 +29,9 @@ public sealed record GameStartOptions
     /// <summary>With <see cref="AutoPlay"/>: a pickup the scripted player is given two seconds into its first run, to look at what it does.</summary>
     public TypeItems? TryItem { get; init; }
 
+    /// <summary>With <see cref="AutoPlay"/>: the seconds of each run after which the scripted player lets it end; null for its own length.</summary>
+    public float? AutoPlaySeconds { get; init; }
+
     /// <summary>The key and button bindings the controls dialog changes; null gives a table of the defaults that lives for the session.</summary>
     public BindingTable? Controls { get; init; }
 

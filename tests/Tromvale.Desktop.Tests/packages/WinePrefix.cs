@@ -108,3 +108,10 @@ public sealed class WinePrefix : IDisposable
         return errors.Result;
     }
 }
+
+/// <summary>The tests that run the Windows package, one after another in one Wine prefix.</summary>
+[CollectionDefinition(Name)]
+public sealed class WineCollection : ICollectionFixture<WinePrefix>
+{
+    public const string Name = "Wine";
+}

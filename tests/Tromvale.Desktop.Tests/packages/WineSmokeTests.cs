@@ -8,7 +8,8 @@ namespace Tromvale.Desktop.Tests;
 /// in the user's roaming application data, its own fonts for every language, its score service, and
 /// an ordinary end when its window is closed.
 /// </summary>
-public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IClassFixture<WinePrefix>, IDisposable
+[Collection(WineCollection.Name)]
+public sealed class WineSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly VirtualDisplay display;
     private readonly WinePrefix wine;

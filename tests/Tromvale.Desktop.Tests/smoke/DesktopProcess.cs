@@ -12,6 +12,7 @@ internal sealed class DesktopProcess : IDisposable
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     private readonly Process process;
     private readonly Task<string> errors;
+    private readonly Task<string> output;
     private readonly string? dataDirectory;
 
     /// <summary>
@@ -41,7 +42,7 @@ internal sealed class DesktopProcess : IDisposable
         this.dataDirectory = dataDirectory;
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
+        output = process.StandardOutput.ReadToEndAsync();
     }
 
     /// <summary>
@@ -65,6 +66,9 @@ internal sealed class DesktopProcess : IDisposable
         }
         return (process.ExitCode, errors.GetAwaiter().GetResult());
     }
+
+    /// <summary>What the program wrote to stdout, once it has ended.</summary>
+    public string Output => output.GetAwaiter().GetResult();
 
     public void Dispose()
     {

@@ -132,7 +132,7 @@ internal static class MainGameScene
         camera.AddComponent(new FollowCamera { originPoint = RunOffset, originAngle = RunAngle });
         camera.AddComponent(new HeightFog { matBGFakeCity = backdrop, colorOrigin = backdrop.Color });
         camera.AddComponent(new PoolVisibilityLink());
-        if (options.AutoPlay) camera.AddComponent(new Autopilot { tryItem = options.TryItem });
+        if (options.AutoPlay) camera.AddComponent(new Autopilot { tryItem = options.TryItem, runLength = options.AutoPlaySeconds ?? Autopilot.RunLength });
         foreach (var dialog in recordDialogs) camera.AddComponent(dialog);
         camera.AddComponent(screen);
         return camera;

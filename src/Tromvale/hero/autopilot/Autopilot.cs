@@ -26,7 +26,10 @@ public sealed class Autopilot : Script
     public float laneChangeTime = 0.32f;
 
     /// <summary>Seconds of a run after which the scripted player lets the next obstacle end it.</summary>
-    public float runLength = 180f;
+    public float runLength = RunLength;
+
+    /// <summary>The scripted player's own length of a run, in seconds.</summary>
+    public const float RunLength = 180f;
 
     /// <summary>The hero driven; the run's hero when unset.</summary>
     public HeroRunner? hero;
