@@ -59,7 +59,7 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, progressUnder: SaveStore.ProgressReadableUnder);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();

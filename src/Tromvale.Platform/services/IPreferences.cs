@@ -38,4 +38,7 @@ public interface IPreferences
 
     /// <summary>Whether the stored values were found damaged when loaded: some, or all, could not be read.</summary>
     bool WasDamaged { get; }
+
+    /// <summary>What the player is to be told about the stored values.</summary>
+    SaveNotices Notices { get; }
 }
