@@ -86,6 +86,8 @@ internal static class ControlsFile
         var failing = false;
         void Save()
         {
+            // A copy that lost its claim on the directory writes nothing there; the claim has said so.
+            if (!data.IsClaimHeld) return;
             try
             {
                 AtomicFile.Write(path, Encoding.UTF8.GetBytes(Text(table)));
