@@ -47,25 +47,28 @@ public sealed class FileDeviceInfo : IDeviceInfo
         var setAside = fromFile is not null && copy is not null && fromFile != copy ? Choose(ref fromFile, copy, progressUnder) : null;
         // A random GUID comes from the system's random source, as good as any for an id, without loading a crypto library for it.
         var id = fromFile ?? copy ?? Guid.NewGuid().ToString("N");
+        if (data.IsWritable && (fromFile is null || setAside is not null || fileText!.Trim() != id))
+        {
+            try
+            {
+                if (setAside is { } other) Mend(path, id, other, preferences, log);
+                else if (fromFile is not null) Normalise(path, id, log);
+                else Restore(path, id, copy is not null, problem, log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Line(copy is null && fromFile is null
+                    ? $"The device identifier could not be stored in {path} ({problem ?? e.Message}); this session uses one of its own."
+                    : $"The device identifier file {path} could not be used or written again ({problem ?? e.Message}); the identifier {id[..8]}… is used.");
+                // The copy is the only other place an identifier the progress may read under is kept.
+                if (setAside is { FromFile: false }) return new FileDeviceInfo(id);
+            }
+        }
+        // Written after the other identifier was kept aside, so that no failure loses it.
         if (stored != id)
         {
             preferences.SetString(CopyKey, id);
             preferences.Save();
-        }
-        if (!data.IsWritable) return new FileDeviceInfo(id);
-        if (fromFile is not null && setAside is null && fileText!.Trim() == id) return new FileDeviceInfo(id);
-
-        try
-        {
-            if (setAside is { } other) Mend(path, id, other, preferences, log);
-            else if (fromFile is not null) Normalise(path, id, log);
-            else Restore(path, id, copy is not null, problem, log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line(copy is null && fromFile is null
-                ? $"The device identifier could not be stored in {path} ({problem ?? e.Message}); this session uses one of its own."
-                : $"The device identifier file {path} could not be used or written again ({problem ?? e.Message}); the identifier {id[..8]}… is used.");
         }
         return new FileDeviceInfo(id);
     }
