@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -96,8 +97,8 @@ public sealed class FilePreferences : MemoryPreferences
             if (problem is not null)
             {
                 var aside = AtomicFile.SetAside(path, DateTime.Now);
-                openLog.Line(restored is { } backupUsed2
-                    ? $"The preferences file {path} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and the backup of {backupUsed2.Written:yyyy-MM-dd HH:mm:ss} ({backupUsed2.Name}) was restored."
+                openLog.Line(restored is { } from
+                    ? $"The preferences file {path} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and the backup of {from.Written.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} ({from.Name}) was restored."
                     : $"The preferences file {path} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and the game starts with empty preferences.");
             }
             else if (dropped.Count > 0)
