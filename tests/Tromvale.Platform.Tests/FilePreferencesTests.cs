@@ -77,6 +77,7 @@ public class FilePreferencesTests
         first.SetString("SaveCoin", "100");
         first.Save();
         File.WriteAllText(dir.File(FilePreferences.FileName + ".tmp"), "{\"SaveCoin\": \"9");
+        File.WriteAllText(dir.File(FilePreferences.BackupName + ".tmp"), "{\"SaveCoin\": \"9");
 
         var log = new LineLog();
         Assert.Equal("100", Open(dir, log).GetString("SaveCoin"));

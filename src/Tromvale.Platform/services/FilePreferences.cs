@@ -117,6 +117,7 @@ public sealed class FilePreferences : MemoryPreferences
         if (values is not null) Fill(preferences, values);
         // What an interrupted save left behind; the file beside it is the one that counts.
         AtomicFile.TryDelete(AtomicFile.TemporaryPath(path));
+        AtomicFile.TryDelete(AtomicFile.TemporaryPath(data.PathOf(BackupName)));
         // The file is mended at once, so that the next start does not find the same damage again.
         if (problem is not null || dropped.Count > 0) preferences.Save();
         return preferences;
