@@ -58,7 +58,7 @@ public class MemoryPreferences : IPreferences
     }
 
     /// <summary>At most the first 24 characters of <paramref name="text"/>: a stored value can be any length.</summary>
-    internal static string Shortened(string text) => text.Length > 24 ? text[..24] + "…" : text;
+    private static string Shortened(string text) => text.Length > 24 ? text[..24] + "…" : text;
 
     /// <inheritdoc/>
     // A null slipping through would be written as a JSON null, which no load accepts.
