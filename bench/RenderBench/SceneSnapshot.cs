@@ -53,8 +53,7 @@ internal sealed class SceneSnapshot
     /// <summary>What the main camera of <paramref name="world"/> shows in a target of <paramref name="width"/> × <paramref name="height"/>; null without a camera.</summary>
     public static SceneSnapshot? Take(World world, int width, int height)
     {
-        World.Current = world;
-        if (Camera.Main is not { } camera) return null;
+        if (Camera.MainOf(world) is not { } camera) return null;
         var eye = camera.Transform.Position;
         var opaque = new List<MeshDraw>();
         var batches = new List<BatchDraw>();

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Tromvale.Content;
 using Tromvale.Content.Track;
 using Tromvale.Core;
-using Tromvale.Screens;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -27,13 +26,14 @@ internal sealed class DesktopGame : IDisposable
     private Task<AudioOutput>? audioOpening;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
-    private readonly bool playsGame;
+    private readonly GameHandle? game;
     private readonly ServiceLink? service;
     private readonly WindowMode window = new();
     private readonly QuitSignals signals = new();
     private bool focused = true;
     private FrameLog? frameLog;
     private readonly LoadingGarbage loadingGarbage = new();
+    private readonly PicturesFolder pictures = new();
 
     /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
     public static bool OpenWindow()
@@ -59,7 +59,7 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, progressUnder: SaveStore.ProgressReadableUnder);
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures, progressUnder: SaveStore.ProgressReadableUnder);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
@@ -87,8 +87,7 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
-            playsGame = true;
+            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
         }
     }
 
@@ -122,17 +121,19 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested || signals.Requested) return false;
-        window.Follow(playsGame);
+        window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
-        if (playsGame) loadingGarbage.Collect(world);
+        if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
         audio?.Play(world);
-        target.Begin(area);
+        var keepPicture = pictures.Pending;
+        target.Begin(area, keepPicture);
         renderer.Render(world, area.Width, area.Height);
         canvas.Render(world, area.Width, area.Height);
         target.End();
+        if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);
         // Opening the sound device and starting the score service inside the game take a while, and the
         // loading bar needs neither, so they wait for the first frame to be shown. The device opens on
@@ -140,7 +141,7 @@ internal sealed class DesktopGame : IDisposable
         audioOpening ??= Task.Run(() => new AudioOutput());
         if (audioOpening.IsCompleted) audio ??= audioOpening.Result;
         service?.Begin();
-        frameLog?.EndFrame(GameCore.statusGame);
+        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu);
         return true;
     }
 
@@ -148,7 +149,7 @@ internal sealed class DesktopGame : IDisposable
     private void PauseWhenFocusIsLost()
     {
         var now = Raylib.IsWindowFocused();
-        if (playsGame && focused && !now) MainScreen.Find()?.PauseForFocusLoss();
+        if (focused && !now) game?.FocusLost();
         focused = now;
     }
 
@@ -157,7 +158,7 @@ internal sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         // A run still going on when the window closes or a signal arrives is booked, not lost.
-        if (playsGame) GameCore.SaveOnQuit();
+        game?.QuitRequested();
         frameLog?.Dispose();
         audio ??= audioOpening?.Result;
         audio?.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tromvale.Content;
 using Tromvale.Platform;
 using Tromvale.ScoreService;
@@ -22,6 +23,7 @@ internal sealed class ServiceLink : IDisposable
     private readonly string location;
     private readonly Func<Task<EmbeddedScoreService>>? start;
     private Task<EmbeddedScoreService>? starting;
+    private Stopwatch? startWatch;
 
     private ServiceLink(string location, Func<Task<EmbeddedScoreService>>? start)
     {
@@ -45,20 +47,23 @@ internal sealed class ServiceLink : IDisposable
     public GameStartOptions Apply(GameStartOptions game) =>
         start is null ? game with { ServiceLocation = location } : game with { AwaitServiceLocation = EmbeddedLocation };
 
-    /// <summary>The embedded service's address once it runs; "" (no service) when it could not start.</summary>
-    public string EmbeddedLocation()
+    /// <summary>
+    /// The embedded service's address once it runs; "" (no service) when it could not start or took too
+    /// long; null while it is still starting. Never waits.
+    /// </summary>
+    public string? EmbeddedLocation()
     {
         Begin();
         if (starting is null) return "";
-        try
+        startWatch ??= Stopwatch.StartNew();
+        if (!starting.IsCompleted)
         {
-            if (starting.Wait(StartLimit)) return starting.Result.BaseAddress.AbsoluteUri;
+            if (startWatch.Elapsed < StartLimit) return null;
             Log.Line("The score service inside the game did not start in time; playing without one.");
+            return "";
         }
-        catch (AggregateException e)
-        {
-            Log.Line($"The score service inside the game could not start ({e.InnerException?.Message}); playing without one.");
-        }
+        if (starting.IsCompletedSuccessfully) return starting.Result.BaseAddress.AbsoluteUri;
+        Log.Line($"The score service inside the game could not start ({starting.Exception?.InnerException?.Message}); playing without one.");
         return "";
     }
 

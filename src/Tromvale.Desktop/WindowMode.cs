@@ -1,6 +1,5 @@
 using Raylib_cs;
-using Tromvale.Core;
-using Tromvale.Screens;
+using Tromvale.Content;
 
 namespace Tromvale.Desktop;
 
@@ -15,19 +14,14 @@ internal sealed class WindowMode
     private bool wantedBeforeTheGame;
 
     /// <summary>Reads F11 and switches the window when the wanted mode differs from its own.</summary>
-    public void Follow(bool playsGame)
+    public void Follow(GameHandle? game)
     {
-        var gameUp = playsGame && MainScreen.Find() is not null;
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            if (gameUp)
-            {
-                GameCore.displayFullscreen = GameCore.displayFullscreen == 1 ? 0 : 1;
-                GameCore.SaveSettingValue();
-            }
+            if (game?.FullscreenWanted is not null) game.ToggleFullscreen();
             else wantedBeforeTheGame = !wantedBeforeTheGame;
         }
-        var wanted = gameUp ? GameCore.displayFullscreen == 1 : wantedBeforeTheGame;
+        var wanted = game?.FullscreenWanted ?? wantedBeforeTheGame;
         if (wanted == fullscreen) return;
         Raylib.ToggleBorderlessWindowed();
         fullscreen = wanted;

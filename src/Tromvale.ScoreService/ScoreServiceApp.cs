@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration.Memory;
 using OpenTelemetry.Metrics;
 using Tromvale.ScoreService.Endpoints;
@@ -65,11 +66,11 @@ internal static class ScoreServiceApp
         {
             builder.Logging.AddProvider(logs).SetMinimumLevel(LogLevel.Debug).AddFilter("Microsoft", LogLevel.Warning);
         }
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
-        return Build(builder, options, clock);
+        return Build(builder, options, clock, kestrel => kestrel.Listen(IPAddress.Loopback, 0));
     }
 
-    private static WebApplication Build(WebApplicationBuilder builder, ScoreServiceOptions options, TimeProvider clock)
+    private static WebApplication Build(
+        WebApplicationBuilder builder, ScoreServiceOptions options, TimeProvider clock, Action<KestrelServerOptions>? listen = null)
     {
         Validate(options);
         var trustedProxies = TrustedProxies.Parse(options.TrustedProxies);
@@ -77,13 +78,28 @@ internal static class ScoreServiceApp
             .AddSingleton(options)
             .AddSingleton(clock)
             .AddSingleton(trustedProxies)
+            .AddSingleton(new ClientBucket(options.IPv6PrefixLength))
+            .AddSingleton(services => new ProblemLog(
+                services.GetRequiredService<ILogger<ProblemLog>>(), TimeSpan.FromSeconds(options.RepeatLogSeconds)))
+            .AddSingleton<ConnectionLimits>()
+            .AddSingleton<DevicePostLimits>()
+            .AddSingleton<ClientHash>()
+            .AddHostedService<DayListPruning>()
+            .AddSingleton<Protocol.AvatarHosts>()
             .AddSingleton(MissionCatalogue.Load(options.Catalogue))
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
             .AddSingleton<ScoreMetrics>()
             .AddSingleton<ListAnswerCache>()
-            .AddSingleton<IScoreStore>(services =>
-                new TimedScoreStore(ScoreStores.Open(options, clock), services.GetRequiredService<ScoreMetrics>()));
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes);
+            .AddSingleton<IScoreStore>(services => new TimedScoreStore(
+                new GuardedScoreStore(ScoreStores.Open(options, clock), TimeSpan.FromSeconds(options.StoreTimeoutSeconds),
+                    services.GetRequiredService<ProblemLog>()),
+                services.GetRequiredService<ScoreMetrics>()));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
+            ConnectionLimits.Configure(kestrel, options);
+            listen?.Invoke(kestrel);
+        });
         RequestLimits.AddTo(builder.Services, options);
         if (options.Metrics)
         {
@@ -101,7 +117,11 @@ internal static class ScoreServiceApp
             ((IDisposable)app).Dispose();
             throw;
         }
-        Log.Storage(app.Services.GetRequiredService<ILogger<IScoreStore>>(), ScoreStores.Describe(options));
+        var startLog = app.Services.GetRequiredService<ILogger<IScoreStore>>();
+        Log.Storage(startLog, ScoreStores.Describe(options));
+        Log.Connections(startLog, app.Services.GetRequiredService<ConnectionLimits>().Total,
+            options.MaxConnectionsPerAddress > 0 ? $"{options.MaxConnectionsPerAddress} per client" : "no bound per client",
+            options.IdleSeconds, DescriptorLimit.Current()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown");
 
         app.UseMiddleware<RequestLogging>();
         if (!trustedProxies.IsEmpty)
@@ -112,7 +132,8 @@ internal static class ScoreServiceApp
         HealthEndpoints.Map(app);
         if (options.Metrics)
         {
-            app.MapPrometheusScrapingEndpoint(MetricsPath).LimitAsRead("");
+            // Not limited: a scraper polling often must not use up the reads of the address it shares.
+            app.MapPrometheusScrapingEndpoint(MetricsPath);
         }
         ScoreEndpoints.Map(app);
         MissionEndpoints.Map(app);
@@ -139,6 +160,28 @@ internal static class ScoreServiceApp
         {
             throw new InvalidOperationException($"{section}:{nameof(options.ReadsPerMinute)} must be 0 (no limit) or more.");
         }
+        foreach (var (name, value, least) in new[]
+        {
+            (nameof(options.MaxConnections), options.MaxConnections, 0),
+            (nameof(options.MaxConnectionsPerAddress), options.MaxConnectionsPerAddress, 0),
+            (nameof(options.IdleSeconds), options.IdleSeconds, 1),
+            (nameof(options.PostgresPoolSize), options.PostgresPoolSize, 1),
+            (nameof(options.PostgresIdleSeconds), options.PostgresIdleSeconds, 1),
+            (nameof(options.StoreTimeoutSeconds), options.StoreTimeoutSeconds, 1),
+            (nameof(options.RepeatLogSeconds), options.RepeatLogSeconds, 1),
+            (nameof(options.DayListDays), options.DayListDays, 2),
+            (nameof(options.PostsPerDevicePerMinute), options.PostsPerDevicePerMinute, 0),
+        })
+        {
+            if (value < least)
+            {
+                throw new InvalidOperationException($"{section}:{name} must be {least} or more.");
+            }
+        }
+        if (options.IPv6PrefixLength is < 1 or > 128)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.IPv6PrefixLength)} must be from 1 to 128.");
+        }
         if (options.MaxScore < 1)
         {
             throw new InvalidOperationException($"{section}:{nameof(options.MaxScore)} (--max-score) must be 1 or more.");
@@ -146,6 +189,15 @@ internal static class ScoreServiceApp
         if (options.MaxBodyBytes is < 1024 or > 1024 * 1024)
         {
             throw new InvalidOperationException($"{section}:{nameof(options.MaxBodyBytes)} must be from 1024 to 1048576.");
+        }
+        for (var i = 0; i < options.AvatarHosts.Count; i++)
+        {
+            if (!Uri.TryCreate(options.AvatarHosts[i], UriKind.Absolute, out var origin)
+                || (origin.Scheme != Uri.UriSchemeHttp && origin.Scheme != Uri.UriSchemeHttps) || origin.AbsolutePath != "/")
+            {
+                throw new InvalidOperationException(
+                    $"{section}:{nameof(options.AvatarHosts)}:{i} (--avatar-host) is not an http or https origin such as https://scores.example.com.");
+            }
         }
         foreach (var (index, address) in options.StoreLinks)
         {

@@ -20,6 +20,22 @@ public sealed class ScoreServiceOptions
     public string? Postgres { get; set; }
 
     /// <summary>
+    /// The most connections one service process holds to PostgreSQL. Every process on one database
+    /// needs its pool below the server's <c>max_connections</c>, with room for the administrator:
+    /// processes × pool size + reserve ≤ max_connections.
+    /// </summary>
+    public int PostgresPoolSize { get; set; } = 16;
+
+    /// <summary>Seconds an unused pooled PostgreSQL connection is kept before it is closed.</summary>
+    public int PostgresIdleSeconds { get; set; } = 30;
+
+    /// <summary>
+    /// Seconds any one store call may take; after that the request fails at once with a clear
+    /// error, and the health check reports the store as failing.
+    /// </summary>
+    public int StoreTimeoutSeconds { get; set; } = 5;
+
+    /// <summary>
     /// Path of a mission and challenge catalogue that replaces the built-in one, or null for the
     /// built-in catalogue. Read once at start.
     /// </summary>
@@ -37,6 +53,9 @@ public sealed class ScoreServiceOptions
     /// <summary>Score posts allowed per client address and minute; 0 turns the limit off.</summary>
     public int PostsPerMinute { get; set; } = 30;
 
+    /// <summary>Score posts allowed per device identifier and minute, from any address; 0 turns the limit off.</summary>
+    public int PostsPerDevicePerMinute { get; set; } = 6;
+
     /// <summary>
     /// List, mission, challenge and page requests allowed per client address and minute, together;
     /// 0 turns the limit off.
@@ -50,11 +69,49 @@ public sealed class ScoreServiceOptions
     /// </summary>
     public List<string> TrustedProxies { get; set; } = [];
 
+    /// <summary>
+    /// Origins such as <c>https://scores.example.com</c> whose pictures a post may name as its
+    /// avatar; any other avatar is stored as "Null". Empty by default, which keeps only the
+    /// addresses the service itself listens on, since the game fetches pictures from no other host.
+    /// </summary>
+    public List<string> AvatarHosts { get; set; } = [];
+
     /// <summary>Largest request body accepted, in bytes; larger requests are refused.</summary>
     public int MaxBodyBytes { get; set; } = 8 * 1024;
 
     /// <summary>The highest score a post may carry; a post above it is refused.</summary>
     public long MaxScore { get; set; } = Protocol.FieldLimits.Score;
+
+    /// <summary>
+    /// Connections held open at once, from every client together; 0 for the default of 1024. Never
+    /// more than the process's descriptor limit leaves room for: a new connection beyond it is
+    /// closed at once, and those already open go on being served.
+    /// </summary>
+    public int MaxConnections { get; set; }
+
+    /// <summary>
+    /// Connections one client address (an IPv6 network of <see cref="IPv6PrefixLength"/> bits) may
+    /// hold open at once; trusted proxies are not limited. 0 turns the limit off.
+    /// </summary>
+    public int MaxConnectionsPerAddress { get; set; } = 32;
+
+    /// <summary>Seconds a connection may wait for its next request before it is closed.</summary>
+    public int IdleSeconds { get; set; } = 10;
+
+    /// <summary>
+    /// The leading bits of an IPv6 address that name one client for the limits: a network of that
+    /// size is one bucket, as one home or host is given a whole /64.
+    /// </summary>
+    public int IPv6PrefixLength { get; set; } = 64;
+
+    /// <summary>Days a day list is kept after its day; older day lists are removed once a day and at start.</summary>
+    public int DayListDays { get; set; } = 35;
+
+    /// <summary>
+    /// Seconds between the log lines that count a failure or refusal that keeps coming back; its
+    /// start and its end are logged at once.
+    /// </summary>
+    public int RepeatLogSeconds { get; set; } = 60;
 
     /// <summary>Serves the counters in the Prometheus text format at <c>/metrics</c>. Off by default.</summary>
     public bool Metrics { get; set; }

@@ -82,35 +82,39 @@ public class UiFocusTests
         Assert.Equal(focused, FocusName(ui));
     }
 
-    public static TheoryData<string> Unusable => new() { "hidden", "disabled", "under a closed group", "faded out", "covered", "off the screen", "clipped away", "not navigable", "outside any scope" };
+    // The ways button "b" can be out of a finger's reach, by name.
+    private static readonly Dictionary<string, Action<UiFixture, Button>> MakeUnusable = new()
+    {
+        ["hidden"] = (_, b) => b.SceneObject.SetActive(false),
+        ["disabled"] = (_, b) => b.Interactable = false,
+        ["under a closed group"] = (_, b) => b.SceneObject.AddComponent(new CanvasGroup { Interactable = false }),
+        ["faded out"] = (_, b) => b.SceneObject.AddComponent(new CanvasGroup { Alpha = 0f }),
+        ["covered"] = (ui, _) => UiFixture.Widget(ui.Root, "Panel", 110, 690, 120, 80).SceneObject.AddComponent<Image>(),
+        ["off the screen"] = (_, b) => RectTransform.Of(b.SceneObject).AnchoredPosition = new Vector2(520, 705),
+        ["clipped away"] = (ui, b) =>
+        {
+            var mask = UiFixture.Widget(ui.Root, "Mask", 110, 600, 120, 60);
+            mask.SceneObject.AddComponent<RectMask>();
+            b.Transform.SetParent(mask.Transform, worldPositionStays: false);
+            RectTransform.Of(b.SceneObject).AnchoredPosition = new Vector2(10, 105);
+        },
+        ["not navigable"] = (_, b) => b.Navigable = false,
+        ["outside any scope"] = (ui, b) =>
+        {
+            var other = new SceneObject("Other", ui.World);
+            other.AddComponent<Canvas>();
+            b.Transform.SetParent(other.Transform, worldPositionStays: false);
+        },
+    };
+
+    public static TheoryData<string> Unusable => new(MakeUnusable.Keys);
 
     [Theory]
     [MemberData(nameof(Unusable))]
     public void The_focus_never_lands_on_a_button_a_finger_could_not_use(string kind)
     {
         var (ui, buttons) = BuildMenu();
-        var b = buttons["b"];
-        switch (kind)
-        {
-            case "hidden": b.SceneObject.SetActive(false); break;
-            case "disabled": b.Interactable = false; break;
-            case "under a closed group": b.SceneObject.AddComponent(new CanvasGroup { Interactable = false }); break;
-            case "faded out": b.SceneObject.AddComponent(new CanvasGroup { Alpha = 0f }); break;
-            case "covered": UiFixture.Widget(ui.Root, "Panel", 110, 690, 120, 80).SceneObject.AddComponent<Image>(); break;
-            case "off the screen": RectTransform.Of(b.SceneObject).AnchoredPosition = new Vector2(520, 705); break;
-            case "clipped away":
-                var mask = UiFixture.Widget(ui.Root, "Mask", 110, 600, 120, 60);
-                mask.SceneObject.AddComponent<RectMask>();
-                b.Transform.SetParent(mask.Transform, worldPositionStays: false);
-                RectTransform.Of(b.SceneObject).AnchoredPosition = new Vector2(10, 105);
-                break;
-            case "not navigable": b.Navigable = false; break;
-            case "outside any scope":
-                var other = new SceneObject("Other", ui.World);
-                other.AddComponent<Canvas>();
-                b.Transform.SetParent(other.Transform, worldPositionStays: false);
-                break;
-        }
+        MakeUnusable[kind](ui, buttons["b"]);
         var seen = new List<string?>();
         for (var i = 0; i < 6; i++)
         {

@@ -56,11 +56,13 @@ public sealed class BadInputTests
     }
 
     [Theory]
-    [InlineData("oversized", HttpStatusCode.RequestEntityTooLarge)]
-    [InlineData("repeated score", HttpStatusCode.BadRequest)]
-    [InlineData("json", HttpStatusCode.UnsupportedMediaType)]
-    [InlineData("empty", HttpStatusCode.UnsupportedMediaType)]
-    public async Task A_post_whose_body_is_not_one_sound_form_is_refused(string shape, HttpStatusCode expected)
+    [InlineData("oversized", HttpStatusCode.RequestEntityTooLarge, "Refused: the body is larger than allowed")]
+    [InlineData("repeated score", HttpStatusCode.BadRequest, "Refused: score is duplicated")]
+    [InlineData("json", HttpStatusCode.UnsupportedMediaType, "Refused: the body is not a URL-encoded form")]
+    [InlineData("multipart", HttpStatusCode.UnsupportedMediaType, "Refused: the body is not a URL-encoded form")]
+    [InlineData("NUL in a name", HttpStatusCode.BadRequest, "Refused: the form is malformed")]
+    [InlineData("empty", HttpStatusCode.UnsupportedMediaType, "Refused: the body is not a URL-encoded form")]
+    public async Task A_post_whose_body_is_not_one_sound_form_is_refused(string shape, HttpStatusCode expected, string text)
     {
         await using var service = await RunningService.StartAsync();
         var valid = "table=useMirtovan&idUser=d1&name=Ann&avatar=Null&score=500&country=Null&win=0&lose=0&fail=0";
@@ -68,14 +70,15 @@ public sealed class BadInputTests
         {
             "oversized" => Form(valid + "&pad=" + new string('x', 9000)),
             "repeated score" => Form(valid + "&score=900"),
+            "NUL in a name" => Form(valid.Replace("name=Ann", "name=A%00nn")),
             "json" => new StringContent("{\"table\":\"useMirtovan\"}", Encoding.UTF8, "application/json"),
+            "multipart" => Multipart(RunningService.ScoreForm("d1", 500)),
             _ => new ByteArrayContent([]),
         };
 
         var answer = await service.SendAsync("PostScoreMV.php", content);
 
-        Assert.Equal(expected, answer.Status);
-        Assert.NotEqual("Done", answer.Text);
+        Assert.Equal((expected, text), (answer.Status, answer.Text));
         Assert.Equal("null", await service.WorldListAsync());
     }
 
@@ -99,7 +102,9 @@ public sealed class BadInputTests
         { "مرحبا", "Null", "مرحبا;Null;10" },
         { "\U0001F468\u200D\U0001F469\u200D\U0001F467", "Null", "\U0001F468\u200D\U0001F469\u200D\U0001F467;Null;10" },
         // Cut by UTF-8 bytes as well as by characters.
-        { "a" + new string('\u0301', 1300), "Null", "a" + new string('\u0301', 31) + ";Null;10" },
+        // One letter keeps a few combining marks, not a tower of them.
+        { "a" + new string('\u0301', 1300), "Null", "a" + new string('\u0301', 4) + ";Null;10" },
+        { "e\u0301\u0302x\u0323\u0304\u0301\u0302\u0303\u0304", "Null", "e\u0301\u0302x\u0323\u0304\u0301\u0302;Null;10" },
         { new string('é', 32), "Null", new string('é', 32) + ";Null;10" },
         { new string('€', 32), "Null", new string('€', 21) + ";Null;10" },
         // Blank names are no names.
@@ -127,7 +132,18 @@ public sealed class BadInputTests
         { "Ann", "https://@pics.example/a.png", "Ann;Null;10" },
         { "Ann", "http://8.8.8.8/a.png", "Ann;http://8.8.8.8/a.png;10" },
         { "Ann", "http://172.32.0.1/a.png", "Ann;http://172.32.0.1/a.png;10" },
-        { "Ann", "https://[2001:db8::1]/a.png", "Ann;https://[2001:db8::1]/a.png;10" },
+        { "Ann", "https://[2606:4700::1111]/a.png", "Ann;https://[2606:4700::1111]/a.png;10" },
+        // Reserved ranges: shared carrier space, benchmarking, multicast, broadcast, documentation,
+        // and IPv6 forms that lead to IPv4 hosts.
+        { "Ann", "http://100.64.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://198.18.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://224.0.0.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://255.255.255.255/a.png", "Ann;Null;10" },
+        { "Ann", "http://192.0.2.1/a.png", "Ann;Null;10" },
+        { "Ann", "http://[64:ff9b::7f00:1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[::127.0.0.1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[ff02::1]/a.png", "Ann;Null;10" },
+        { "Ann", "http://[2001:db8::1]/a.png", "Ann;Null;10" },
         { "Ann", "https://pics.example/a.png?user=a@b", "Ann;https://pics.example/a.png?user=a@b;10" },
     };
 
@@ -135,11 +151,34 @@ public sealed class BadInputTests
     [MemberData(nameof(StoredNamesAndAvatars))]
     public async Task Names_and_avatars_are_stored_in_a_form_that_cannot_break_or_misuse_a_list(string name, string avatar, string row)
     {
-        await using var service = await RunningService.StartAsync();
+        // The avatar's own host is one the service keeps, so only the address checks can refuse it.
+        await using var service = await RunningService.StartAsync(options =>
+        {
+            if (Uri.TryCreate(avatar.Trim(), UriKind.Absolute, out var address) && address.Scheme.StartsWith("http"))
+            {
+                options.AvatarHosts.Add($"{address.Scheme}://{address.Host}:{address.Port}");
+            }
+        });
 
         Assert.Equal("Done", (await service.PostScoreAsync("d1", 10, name, avatar)).Text);
 
         Assert.Equal(row, await service.WorldListAsync());
+    }
+
+    [Fact]
+    public async Task Avatars_are_kept_only_from_the_hosts_the_settings_name()
+    {
+        await using var byDefault = await RunningService.StartAsync(options => options.AvatarHosts = []);
+        await using var listed = await RunningService.StartAsync(options => options.AvatarHosts = ["https://example.com"]);
+
+        foreach (var service in new[] { byDefault, listed })
+        {
+            await service.PostScoreAsync("a", 20, "A", "https://example.com/a.png");
+            await service.PostScoreAsync("b", 10, "B", "http://example.com:22/x");
+        }
+
+        Assert.Equal("A;Null;20\nB;Null;10", await byDefault.WorldListAsync());
+        Assert.Equal("A;https://example.com/a.png;20\nB;Null;10", await listed.WorldListAsync());
     }
 
     [Fact]
@@ -187,6 +226,16 @@ public sealed class BadInputTests
         Assert.NotEqual("Done", answers[2].Text);
         Assert.True(answers[2].RetryAfter >= TimeSpan.FromSeconds(1));
         Assert.Equal("a;Null;10\nb;Null;10", await service.WorldListAsync());
+    }
+
+    private static MultipartFormDataContent Multipart((string Name, string Value)[] fields)
+    {
+        var content = new MultipartFormDataContent();
+        foreach (var (name, value) in fields)
+        {
+            content.Add(new StringContent(value), name);
+        }
+        return content;
     }
 
     private static StringContent Form(string body) => new(body, Encoding.UTF8, "application/x-www-form-urlencoded");

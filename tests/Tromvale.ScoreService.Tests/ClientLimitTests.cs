@@ -25,6 +25,10 @@ public sealed class ClientLimitTests
         { "127.0.0.1", "X-Forwarded-For", "203.0.113.1, 10.0.0.5", "203.0.113.2, 10.0.0.5", true },
         { "127.0.0.1", "X-Forwarded-For", "unknown", "garbage", true },
         { "127.0.0.1", "Forwarded", "for=_hidden", "for=unknown", true },
+        // An IPv6 client is its /64: a host picks any address in it. IPv4-mapped is IPv4.
+        { "127.0.0.1", "X-Forwarded-For", "2001:db8:1:2::1", "2001:db8:1:2:ffff:ffff:ffff:ffff", true },
+        { "127.0.0.1", "X-Forwarded-For", "2001:db8:1:2::1", "2001:db8:1:3::1", false },
+        { "127.0.0.1", "X-Forwarded-For", "::ffff:203.0.113.1", "203.0.113.1", true },
     };
 
     [Theory]
@@ -46,6 +50,26 @@ public sealed class ClientLimitTests
 
         Assert.Equal("Done", answers[0].Text);
         Assert.Equal(sameClient ? HttpStatusCode.TooManyRequests : HttpStatusCode.OK, answers[1].Status);
+    }
+
+    [Fact]
+    public async Task Posts_for_one_device_are_limited_from_every_address()
+    {
+        await using var service = await RunningService.StartAsync(options =>
+        {
+            options.PostsPerDevicePerMinute = 2;
+            options.TrustedProxies = ["127.0.0.1"];
+        });
+
+        var answers = new List<Answer>();
+        foreach (var (id, from) in new[] { ("dev", "203.0.113.1"), ("dev", "203.0.113.2"), ("dev", "203.0.113.3"), ("other", "203.0.113.3") })
+        {
+            answers.Add(await Send(service, "PostScoreMV.php", RunningService.ScoreForm(id, 10), ("X-Forwarded-For", from)));
+        }
+
+        Assert.Equal(["Done", "Done", ScoreService.Endpoints.ScoreEndpoints.TooManyPosts, "Done"], answers.Select(a => a.Text));
+        Assert.Equal(HttpStatusCode.TooManyRequests, answers[2].Status);
+        Assert.True(answers[2].RetryAfter >= TimeSpan.FromSeconds(1));
     }
 
     [Theory]
@@ -107,6 +131,6 @@ public sealed class ClientLimitTests
         };
         request.Headers.TryAddWithoutValidation(header.Name, header.Value);
         using var response = await service.Client.SendAsync(request);
-        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync());
+        return new Answer(response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers.RetryAfter?.Delta);
     }
 }

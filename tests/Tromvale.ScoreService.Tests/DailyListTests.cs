@@ -36,6 +36,27 @@ public sealed class DailyListTests
     }
 
     [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task Day_lists_older_than_the_setting_are_removed_at_start(string store)
+    {
+        await using var service = await RunningService.StartAsync(options => options.DayListDays = 30, store: store);
+        await service.PostDailyAsync("old", 500, Today, "Old");
+        service.Clock.Advance(TimeSpan.FromDays(20));
+        await service.PostDailyAsync("new", 700, "2026-03-21", "New");
+        await service.PostScoreAsync("main", 100, "Main");
+
+        service.Clock.Advance(TimeSpan.FromDays(11));
+        await service.RestartAsync();
+        service.Clock.Advance(TimeSpan.FromDays(-31));
+        var old = await service.DailyListAsync(Today);
+        service.Clock.Advance(TimeSpan.FromDays(20));
+
+        Assert.Equal("null", old);
+        Assert.Equal("New;Null;700", await service.DailyListAsync("2026-03-21"));
+        Assert.Equal("Main;Null;100", await service.WorldListAsync());
+    }
+
+    [Theory]
     [InlineData("2026-02-27")]
     [InlineData("2026-03-03")]
     [InlineData("2026-3-1")]

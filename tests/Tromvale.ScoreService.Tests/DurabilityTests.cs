@@ -7,7 +7,7 @@ public sealed class DurabilityTests
     public async Task Scores_survive_a_restart_on_the_same_database(string store)
     {
         await using var service = await RunningService.StartAsync(store: store);
-        await service.PostScoreAsync("a", 500, "Ann", "https://pics.example/a.png", "DE", win: 2);
+        await service.PostScoreAsync("a", 500, "Ann", "https://pics.example/a.png", "DE", win: 1);
         await service.PostScoreAsync("b", 300, "Bob", country: "DE", win: 1);
 
         await service.RestartAsync();
@@ -16,7 +16,7 @@ public sealed class DurabilityTests
         Assert.Equal("Ann;https://pics.example/a.png;500\nBob;Null;300", await service.CountryListAsync("DE"));
         await service.PostScoreAsync("a", 400, "Ann", "https://pics.example/a.png", "DE", win: 1);
         Assert.Equal("Ann;https://pics.example/a.png;500\nBob;Null;300", await service.WorldListAsync());
-        Assert.Equal("Ann;https://pics.example/a.png;3\nBob;Null;1", await service.MultiplayerListAsync());
+        Assert.Equal("Ann;https://pics.example/a.png;2\nBob;Null;1", await service.MultiplayerListAsync());
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Tromvale.ScoreService.Tests;
 public sealed class LoggingTests
 {
     [Fact]
-    public async Task Each_request_logs_one_line_at_debug_and_client_text_arrives_escaped()
+    public async Task Each_request_logs_one_line_refusals_at_information_and_client_text_arrives_escaped()
     {
         var logs = new CapturedLogs();
         await using var service = await RunningService.StartAsync(logs: logs);
@@ -20,10 +20,13 @@ public sealed class LoggingTests
 
         var requests = logs.Entries.Where(e => e.Category.EndsWith("RequestLogging")).ToList();
         Assert.Equal(3, requests.Count);
-        Assert.All(requests, entry => Assert.Equal(LogLevel.Debug, entry.Level));
+        Assert.Equal([LogLevel.Debug, LogLevel.Information, LogLevel.Debug], requests.Select(entry => entry.Level));
         Assert.All(logs.Entries, entry => Assert.DoesNotContain(entry.Message, c => c is '\n' or '\r' or '\u2028'));
         Assert.Contains(@"/x\u000d\u000aforged: entry\u2028 404", requests[0].Message);
         Assert.EndsWith("(refused: score must be a whole number from 0 to 1000000000)", requests[1].Message);
+        // Named by its request id and a short hash of the client's address, never the address.
+        Assert.Matches(@"^Refused \S+ from client [0-9a-f]{10}: POST /PostScoreMV.php 400", requests[1].Message);
+        Assert.DoesNotContain("127.0.0.1", string.Concat(logs.Entries.Select(e => e.Message)));
         Assert.DoesNotContain("break", string.Concat(logs.Entries.Select(e => e.Message)));
     }
 }

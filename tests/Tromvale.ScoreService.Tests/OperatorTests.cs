@@ -8,20 +8,70 @@ namespace Tromvale.ScoreService.Tests;
 public sealed class OperatorTests
 {
     [Fact]
-    public async Task The_health_check_answers_ok_without_limit_and_503_when_the_store_is_gone()
+    public async Task The_health_check_answers_ok_without_limit_and_to_GET_and_HEAD()
     {
         await using var service = await RunningService.StartAsync(options => options.ReadsPerMinute = 1);
 
-        var healthy = new List<Answer>();
+        var answers = new List<Answer>();
         for (var i = 0; i < 3; i++)
         {
-            healthy.Add(await Get(service, "healthz"));
+            answers.Add(await Get(service, "healthz"));
         }
-        Directory.Delete(Path.GetDirectoryName(service.Options.Database)!, recursive: true);
-        var broken = await Get(service, "healthz");
+        using var head = await service.Client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "healthz"));
 
-        Assert.All(healthy, answer => Assert.Equal((HttpStatusCode.OK, "ok"), (answer.Status, answer.Text)));
-        Assert.Equal(HttpStatusCode.ServiceUnavailable, broken.Status);
+        Assert.All(answers, answer => Assert.Equal((HttpStatusCode.OK, "ok"), (answer.Status, answer.Text)));
+        Assert.Equal(HttpStatusCode.OK, head.StatusCode);
+    }
+
+    // The service holds the file it opened: a post into a deleted or replaced one would answer
+    // "Done" and be lost, and a new reader would make an empty file in its place.
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("replaced")]
+    public async Task A_database_file_deleted_or_replaced_under_the_service_is_reported_and_never_written(string change)
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("before", 10);
+        var path = service.Options.Database;
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            File.Delete(file);
+        }
+        if (change == "replaced")
+        {
+            File.WriteAllText(path, "");
+        }
+
+        var health = await Get(service, "healthz");
+        var post = await service.PostScoreAsync("after", 20);
+        var list = await service.PostAsync("GetScoreMV.php", ("table", "useMirtovan"), ("limit", "30"), ("country", "x"));
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, health.Status);
+        Assert.Contains($"The database file {Path.GetFullPath(path)} was deleted or replaced", health.Text);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, post.Status);
+        Assert.NotEqual("Done", post.Text);
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, "null"), (list.Status, list.Text));
+        Assert.Equal(change == "replaced", File.Exists(path));
+        if (change == "replaced")
+        {
+            Assert.Equal(0, new FileInfo(path).Length);
+        }
+    }
+
+    [Fact]
+    public async Task Metrics_are_not_counted_against_the_read_limit()
+    {
+        await using var service = await RunningService.StartAsync(options => (options.Metrics, options.ReadsPerMinute) = (true, 1));
+
+        var scrapes = new List<HttpStatusCode>();
+        for (var i = 0; i < 3; i++)
+        {
+            scrapes.Add((await Get(service, "metrics")).Status);
+        }
+
+        Assert.All(scrapes, status => Assert.Equal(HttpStatusCode.OK, status));
+        Assert.Equal("null", await service.WorldListAsync());
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await service.PostAsync("GetScoreMV.php", ("table", "useMirtovan"), ("limit", "1"))).Status);
     }
 
     [Fact]
@@ -96,6 +146,46 @@ public sealed class OperatorTests
         Assert.Equal(before, await service.WorldListAsync());
         service.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal("spam;Null;100", await service.WorldListAsync());
+    }
+
+    [Fact]
+    public async Task Moderation_escapes_device_ids_removes_each_id_given_and_counts_a_dry_run()
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("dev\u001b[31m\tx", 900, "Spam");
+        await service.PostScoreAsync("dev-b", 500, "Spam");
+        await service.PostScoreAsync("dev-c", 300, "Ann");
+        await service.PostScoreAsync("dev-d", 100, "Bob");
+        var storeArgs = service.StoreArguments();
+
+        var top = await Run(["list", "--top", "1", .. storeArgs]);
+        var dryRun = await Run(["remove", "--name", "Spam", "--dry-run", .. storeArgs]);
+        var afterDryRun = await Run(["list", "--top", "9", .. storeArgs]);
+        var both = await Run(["remove", "--id", "dev-c", "--id", "dev-d", .. storeArgs]);
+        var left = await Run(["list", "--top", "9", .. storeArgs]);
+
+        Assert.Equal((0, "rank\tscore\twins\tcountry\tdevice\tname\n1\t900\t0\tNull\tdev\\u001b[31m\\u0009x\tSpam\n"), top);
+        Assert.Equal((0, "Would remove 2 entries.\n"), dryRun);
+        Assert.Equal(5, afterDryRun.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal((0, "Removed 2 entries.\n"), both);
+        Assert.Equal(3, left.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public async Task A_backup_is_a_whole_database_taken_while_the_service_runs()
+    {
+        await using var service = await RunningService.StartAsync();
+        await service.PostScoreAsync("a", 10, "Ann");
+        var target = Path.Combine(Path.GetDirectoryName(service.Options.Database)!, "backup.db");
+
+        var backup = await Run(["backup", "--to", target, .. service.StoreArguments()]);
+        var again = await Run(["backup", "--to", target, .. service.StoreArguments()]);
+        await service.PostScoreAsync("b", 20, "Bob");
+        await using var copy = Storage.ScoreStores.Open(new ScoreServiceOptions { Database = target }, TimeProvider.System, create: false);
+
+        Assert.Equal(0, backup.Status);
+        Assert.Equal(1, again.Status);
+        Assert.Equal(["a"], (await copy.TopPlayersAsync(10)).Select(p => p.IdUser));
     }
 
     private static async Task<(int Status, string Output)> Run(string[] args)

@@ -27,6 +27,9 @@ internal sealed class RunningService : IAsyncDisposable
 
     public HttpClient Client { get; private set; } = null!;
 
+    /// <summary>The origin whose avatars the tests' services keep.</summary>
+    public const string AvatarHost = "https://pics.example";
+
     public const string Sqlite = "sqlite";
     public const string Postgres = "postgres";
 
@@ -36,7 +39,11 @@ internal sealed class RunningService : IAsyncDisposable
     {
         var directory = Path.Combine(Path.GetTempPath(), "tromvale-score-tests-" + Guid.NewGuid().ToString("N"));
         System.IO.Directory.CreateDirectory(directory);
-        var options = new ScoreServiceOptions { Database = Path.Combine(directory, "scores.db"), PostsPerMinute = 0, ReadsPerMinute = 0 };
+        var options = new ScoreServiceOptions
+        {
+            Database = Path.Combine(directory, "scores.db"), PostsPerMinute = 0, ReadsPerMinute = 0, PostsPerDevicePerMinute = 0, MaxConnectionsPerAddress = 0,
+            AvatarHosts = [AvatarHost],
+        };
         var running = new RunningService(directory, options, new SettableClock(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero)), logs);
         try
         {

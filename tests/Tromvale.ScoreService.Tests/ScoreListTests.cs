@@ -8,13 +8,13 @@ public sealed class ScoreListTests
     {
         await using var service = await RunningService.StartAsync(store: store);
 
-        var post = await service.PostScoreAsync("device-1", 1234, "Ann", "https://pics.example/ann.png", "DE", win: 2);
+        var post = await service.PostScoreAsync("device-1", 1234, "Ann", "https://pics.example/ann.png", "DE", win: 1);
 
         Assert.Equal("Done", post.Text);
         var row = "Ann;https://pics.example/ann.png;1234";
         Assert.Equal(row, await service.WorldListAsync());
         Assert.Equal(row, await service.CountryListAsync("DE"));
-        Assert.Equal("Ann;https://pics.example/ann.png;2", await service.MultiplayerListAsync());
+        Assert.Equal("Ann;https://pics.example/ann.png;1", await service.MultiplayerListAsync());
     }
 
     [Theory]
@@ -74,19 +74,35 @@ public sealed class ScoreListTests
     public async Task The_multiplayer_list_ranks_accumulated_wins_and_leaves_out_players_without_one(string store)
     {
         await using var service = await RunningService.StartAsync(store: store);
-        await service.PostScoreAsync("a", 9000, "a", win: 1, lose: 4);
-        service.Clock.Advance(TimeSpan.FromSeconds(1));
-        await service.PostScoreAsync("b", 10, "b", win: 3);
-        service.Clock.Advance(TimeSpan.FromSeconds(1));
-        await service.PostScoreAsync("c", 5000, "c", lose: 2, fail: 1);
-        service.Clock.Advance(TimeSpan.FromSeconds(1));
-        await service.PostScoreAsync("a", 9000, "a", win: 2);
-        service.Clock.Advance(TimeSpan.FromSeconds(1));
-        await service.PostScoreAsync("d", 1, "d", win: 3);
+        // One post is one run: a win, a loss or a failure.
+        foreach (var (id, score, win, lose, fail) in new[]
+        {
+            ("a", 9000, 1, 1, 0), ("b", 10, 1, 0, 0), ("b", 10, 1, 0, 0), ("c", 5000, 0, 1, 1), ("a", 9000, 1, 0, 0),
+            ("d", 1, 1, 0, 0), ("d", 1, 1, 0, 0),
+        })
+        {
+            await service.PostScoreAsync(id, score, id, win: win, lose: lose, fail: fail);
+            service.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
 
-        // "a" reached 3 wins after "b" did, and before "d".
-        Assert.Equal("b;Null;3\na;Null;3\nd;Null;3", await service.MultiplayerListAsync());
-        Assert.Equal("b;Null;3", await service.MultiplayerListAsync(limit: 1));
+        // "a" reached 2 wins after "b" did, and before "d".
+        Assert.Equal("b;Null;2\na;Null;2\nd;Null;2", await service.MultiplayerListAsync());
+        Assert.Equal("b;Null;2", await service.MultiplayerListAsync(limit: 1));
+    }
+
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task One_post_adds_at_most_one_run_to_each_versus_counter(string store)
+    {
+        await using var service = await RunningService.StartAsync(store: store);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal("Done", (await service.PostScoreAsync("cheat", 10, "cheat", win: int.MaxValue, lose: int.MaxValue)).Text);
+        }
+        await service.PostScoreAsync("fair", 10, "fair", win: 1);
+
+        Assert.Equal("cheat;Null;3\nfair;Null;1", await service.MultiplayerListAsync());
     }
 
     [Theory]

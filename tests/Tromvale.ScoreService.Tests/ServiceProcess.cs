@@ -36,18 +36,26 @@ internal sealed partial class ServiceProcess : IAsyncDisposable
 
     /// <param name="settings">Settings after the address, such as the store's.</param>
     /// <param name="timeZone">The TZ the process runs in.</param>
-    public static async Task<ServiceProcess> StartAsync(string[] settings, string timeZone = "UTC")
+    /// <param name="descriptorLimit">The number of files and sockets the process may hold open, set with prlimit; null leaves the machine's.</param>
+    public static async Task<ServiceProcess> StartAsync(string[] settings, string timeZone = "UTC", int? descriptorLimit = null)
     {
         var workingDirectory = Directory.CreateTempSubdirectory("tromvale-score-process-").FullName;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(descriptorLimit is null ? dotnet : "prlimit")
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { ["TZ"] = timeZone },
         };
+        if (descriptorLimit is { } limit)
+        {
+            start.ArgumentList.Add($"--nofile={limit}:{limit}");
+            start.ArgumentList.Add(dotnet);
+        }
         foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Tromvale.ScoreService.dll"),
-            "--urls", "http://127.0.0.1:0", "--posts-per-minute", "0", "--reads-per-minute", "0", .. settings])
+            "--urls", "http://127.0.0.1:0", "--posts-per-minute", "0", "--reads-per-minute", "0",
+            "--posts-per-device-per-minute", "0", "--max-connections-per-address", "0", .. settings])
         {
             start.ArgumentList.Add(argument);
         }
@@ -74,6 +82,9 @@ internal sealed partial class ServiceProcess : IAsyncDisposable
         Directory.Delete(workingDirectory, recursive: true);
         throw new InvalidOperationException("The service process did not start: " + await errors);
     }
+
+    /// <summary>Whether the process still runs.</summary>
+    public bool IsRunning => !process.HasExited;
 
     /// <summary>Ends the process at once, as <c>kill -9</c> does: nothing is flushed or closed.</summary>
     public async Task KillAsync()

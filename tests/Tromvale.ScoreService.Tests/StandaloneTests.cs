@@ -76,6 +76,113 @@ public sealed class StandaloneTests
         Assert.Contains(named, error.Message);
     }
 
+    // The start names the file and what to do, instead of a bare driver error or a first request that fails.
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("foreign tables")]
+    [InlineData("damaged schema page")]
+    public async Task A_database_that_is_damaged_or_not_a_score_database_stops_the_start_with_advice(string kind)
+    {
+        var directory = Directory.CreateTempSubdirectory("tromvale-score-tests-").FullName;
+        var database = Path.Combine(directory, "scores.db");
+        try
+        {
+            switch (kind)
+            {
+                case "not a database":
+                    File.WriteAllText(database, "name;score\nAnn;10\n" + new string('x', 5000));
+                    break;
+                case "foreign tables":
+                    await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=false"))
+                    {
+                        await connection.OpenAsync();
+                        await using var create = connection.CreateCommand();
+                        create.CommandText = "CREATE TABLE useMirtovan (id INTEGER PRIMARY KEY, payload BLOB)";
+                        await create.ExecuteNonQueryAsync();
+                    }
+                    break;
+                default:
+                    await (await EmbeddedScoreService.StartAsync(database)).DisposeAsync();
+                    await using (var file = File.OpenWrite(database))
+                    {
+                        file.Position = 100;
+                        file.Write(Enumerable.Repeat((byte)0xEE, 400).ToArray());
+                    }
+                    break;
+            }
+
+            var error = await Assert.ThrowsAsync<InvalidOperationException>(() => EmbeddedScoreService.StartAsync(database));
+
+            Assert.Contains(database, error.Message);
+            Assert.Contains("Restore it from a backup, or move it aside", error.Message);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    // Run as the operator runs it, in an empty directory, so a file made by mistake shows.
+    [Theory]
+    [InlineData(0, "Usage: Tromvale.ScoreService", "--help")]
+    [InlineData(0, "Usage: Tromvale.ScoreService", "-h")]
+    [InlineData(0, "Tromvale.ScoreService ", "--version")]
+    [InlineData(2, "Unknown switch --post-per-minute.", "--post-per-minute", "5")]
+    [InlineData(2, "Unknown switch --bogus-switch.", "--bogus-switch", "1")]
+    [InlineData(2, "Unknown switch --dbb.", "--dbb")]
+    [InlineData(2, "Unknown switch --ScoreService:PostPerMinute.", "--ScoreService:PostPerMinute=5")]
+    [InlineData(2, "The switch --db needs a value.", "--db")]
+    [InlineData(2, "Unexpected argument \"scores.db\"", "scores.db")]
+    [InlineData(1, "There is no database file", "list", "--top", "3", "--db", "nonexist.db")]
+    [InlineData(1, "There is no database file", "remove", "--id", "x")]
+    [InlineData(2, "Unknown switch --bogus.", "remove", "--id", "x", "--bogus", "1")]
+    public async Task The_program_answers_help_version_and_mistakes_without_making_a_database(int status, string says, params string[] args)
+    {
+        var directory = Directory.CreateTempSubdirectory("tromvale-score-cli-").FullName;
+        try
+        {
+            var (exit, output) = await RunProgramAsync(directory, args);
+
+            Assert.Equal(status, exit);
+            Assert.Contains(says, output);
+            Assert.Empty(Directory.GetFileSystemEntries(directory));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    private static async Task<(int Exit, string Output)> RunProgramAsync(string directory, string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = directory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tromvale.ScoreService.dll"));
+        foreach (var argument in args)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            throw new Xunit.Sdk.XunitException($"the program ran on: {string.Join(' ', args)}");
+        }
+        return (process.ExitCode, await output + await errors);
+    }
+
     private static IEnumerable<KeyValuePair<string, string>> Form(string id) =>
         RunningService.ScoreForm(id, 10).Select(f => KeyValuePair.Create(f.Item1, f.Item2));
 }

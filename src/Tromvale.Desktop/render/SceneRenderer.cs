@@ -49,8 +49,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Paints the sky and draws the main camera's view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels; without a camera it only clears.</summary>
     public void Render(World world, int width, int height)
     {
-        World.Current = world;
-        var camera = Camera.Main;
+        var camera = Camera.MainOf(world);
         Raylib.ClearBackground((camera?.ClearColor ?? Tromvale.Platform.Color.Black).ToRaylib());
         if (camera is null)
         {

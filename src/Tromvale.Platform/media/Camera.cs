@@ -19,15 +19,15 @@ public sealed class Camera : Component
     public float Depth { get; set; }
 
     /// <summary>The enabled camera with the highest depth in the current world, or null.</summary>
-    public static Camera? Main
+    public static Camera? Main => MainOf(World.Current);
+
+    /// <summary>The enabled camera with the highest depth in <paramref name="world"/>, or null.</summary>
+    public static Camera? MainOf(World world)
     {
-        get
-        {
-            Camera? best = null;
-            var roots = World.Current.Roots;
-            for (var i = 0; i < roots.Count; i++) best = Best(roots[i], best);
-            return best;
-        }
+        Camera? best = null;
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++) best = Best(roots[i], best);
+        return best;
     }
 
     // Asked for every frame, so the walk allocates nothing.

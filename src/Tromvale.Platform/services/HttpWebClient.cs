@@ -77,9 +77,12 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     private WebResult Finish(Task<Outcome> task)
     {
+        // Asked only once the task has ended, so reading its result does not wait.
+#pragma warning disable RS0030
         var outcome = task.IsCompletedSuccessfully
             ? task.Result
             : new Outcome(Failed(task.Exception?.GetBaseException().Message ?? "the request was cancelled"), false);
+#pragma warning restore RS0030
         if (outcome.NetworkFailed && !offlineLogged)
         {
             // Said once: without a network every request fails the same way and the game goes on without it.

@@ -41,6 +41,7 @@ public sealed partial class Text
         Content = ownNumber;
     }
 
+    /// <summary>A copy gets a string of its own: the number buffer this text writes in place stays the original's.</summary>
     protected override void OnCloned()
     {
         base.OnCloned();

@@ -46,8 +46,8 @@ internal sealed class ListAnswerCache(TimeProvider clock)
         entries[key] = new Entry(answer, stamp.Generation, stamp.Time + (long)(Lifetime.TotalSeconds * clock.TimestampFrequency));
     }
 
-    /// <summary>Which list: its name, the country (empty for lists of every country) and the number of rows.</summary>
-    public readonly record struct ListKey(string List, string Country, int Limit);
+    /// <summary>Which list: its kind, the day (of a day list), the country (empty for lists of every country) and the number of rows.</summary>
+    public readonly record struct ListKey(ListKind List, DateOnly Day, string Country, int Limit);
 
     public readonly record struct Stamp(long Generation, long Time);
 

@@ -38,7 +38,7 @@ internal static class RequestLimits
 
     private static RateLimitPartition<string> Bucket(HttpContext context, string kind, int perMinute)
     {
-        var client = context.Connection.RemoteIpAddress?.ToString() ?? "";
+        var client = context.RequestServices.GetRequiredService<ClientBucket>().Of(context.Connection.RemoteIpAddress);
         if (perMinute == 0)
         {
             return RateLimitPartition.GetNoLimiter(client);
@@ -56,14 +56,20 @@ internal static class RequestLimits
     private static ValueTask Refuse(OnRejectedContext rejected, CancellationToken cancellationToken)
     {
         var context = rejected.HttpContext;
-        var retryAfter = rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out var wait) ? wait : TimeSpan.FromSeconds(1);
-        context.Response.Headers[HeaderNames.RetryAfter] =
-            Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+        SetRetryAfter(context, rejected.Lease);
         context.Response.ContentType = "text/plain; charset=utf-8";
         RequestNote.Set(context, "refused: too many requests from this address");
         context.RequestServices.GetRequiredService<ScoreMetrics>().Refused(StatusCodes.Status429TooManyRequests);
         var answer = context.GetEndpoint()?.Metadata.GetMetadata<RefusedAnswer>()?.Text ?? "";
         return new ValueTask(context.Response.WriteAsync(answer, cancellationToken));
+    }
+
+    /// <summary>Says in whole seconds, at least one, when the refused lease would have been granted.</summary>
+    public static void SetRetryAfter(HttpContext context, RateLimitLease lease)
+    {
+        var retryAfter = lease.TryGetMetadata(MetadataName.RetryAfter, out var wait) ? wait : TimeSpan.FromSeconds(1);
+        context.Response.Headers[HeaderNames.RetryAfter] =
+            Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
     }
 
     private sealed record RefusedAnswer(string Text);

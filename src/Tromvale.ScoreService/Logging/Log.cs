@@ -16,4 +16,28 @@ internal static partial class Log
 
     [LoggerMessage(EventId = 5, Level = LogLevel.Warning, Message = "Health check failed: the store did not answer ({Problem})")]
     public static partial void Unhealthy(ILogger logger, string problem);
+
+    [LoggerMessage(EventId = 6, Level = LogLevel.Warning, Message = "The {Dependency} is failing: {Problem}")]
+    public static partial void FailingStarted(ILogger logger, string dependency, string problem);
+
+    [LoggerMessage(EventId = 7, Level = LogLevel.Warning, Message = "The {Dependency} is still failing: {Count} more failures in the last {Seconds} s, the latest: {Problem}")]
+    public static partial void StillFailing(ILogger logger, string dependency, int count, double seconds, string problem);
+
+    [LoggerMessage(EventId = 8, Level = LogLevel.Information, Message = "The {Dependency} answers again after {Count} failures in {Seconds:0.0} s")]
+    public static partial void Recovered(ILogger logger, string dependency, int count, double seconds);
+
+    [LoggerMessage(EventId = 9, Level = LogLevel.Information, Message = "Turning away {What}: {Problem}")]
+    public static partial void RefusingStarted(ILogger logger, string what, string problem);
+
+    [LoggerMessage(EventId = 10, Level = LogLevel.Information, Message = "Turning away {What}: {Count} more in the last {Seconds} s, the latest: {Problem}")]
+    public static partial void StillRefusing(ILogger logger, string what, int count, double seconds, string problem);
+
+    [LoggerMessage(EventId = 11, Level = LogLevel.Information, Message = "Refused {RequestId} from client {Client}: {Method} {Target} {Status} ({Reason})")]
+    public static partial void Refused(ILogger logger, string requestId, string client, string method, string target, int status, string reason);
+
+    [LoggerMessage(EventId = 12, Level = LogLevel.Information, Message = "Connections: at most {Total} at once ({PerAddress}), idle ones closed after {IdleSeconds} s; descriptor limit {Descriptors}")]
+    public static partial void Connections(ILogger logger, int total, string perAddress, int idleSeconds, string descriptors);
+
+    [LoggerMessage(EventId = 13, Level = LogLevel.Information, Message = "Removed {Count} day-list entries older than {Days} days")]
+    public static partial void Pruned(ILogger logger, int count, int days);
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tromvale.ScoreService.Monitoring;
 using Tromvale.ScoreService.Protocol;
+using Tromvale.ScoreService.Storage;
 
 namespace Tromvale.ScoreService.Logging;
 
@@ -8,7 +9,7 @@ namespace Tromvale.ScoreService.Logging;
 /// Writes one debug line and one count per request and turns a failing request into a warning and an answer
 /// that every client reads as failure.
 /// </summary>
-internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLogging> logger, ScoreMetrics metrics)
+internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLogging> logger, ScoreMetrics metrics, ClientHash clients)
 {
     public async Task InvokeAsync(HttpContext context)
     {
@@ -24,11 +25,16 @@ internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLoggin
         }
         catch (Exception e)
         {
-            Log.Failed(logger, LogText.Escape(context.Request.Method), Target(context), e);
+            // The store's failures are logged where they are counted, once and then by the interval.
+            var storeFailed = e is StoreUnavailableException;
+            if (!storeFailed)
+            {
+                Log.Failed(logger, LogText.Escape(context.Request.Method), Target(context), e);
+            }
             if (!context.Response.HasStarted)
             {
                 context.Response.Clear();
-                context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+                context.Response.StatusCode = storeFailed ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status500InternalServerError;
                 context.Response.ContentType = "text/plain; charset=utf-8";
                 // "null" rather than an error text: a list client would take any other text for a row.
                 await context.Response.WriteAsync(Answers.None);
@@ -37,7 +43,12 @@ internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLoggin
             return;
         }
         metrics.Request(Route(context), context.Response.StatusCode);
-        if (logger.IsEnabled(LogLevel.Debug))
+        if (RequestNote.Get(context) is { } refusal && logger.IsEnabled(LogLevel.Information))
+        {
+            Log.Refused(logger, context.TraceIdentifier, clients.Of(context.Connection.RemoteIpAddress),
+                LogText.Escape(context.Request.Method), Target(context), context.Response.StatusCode, refusal);
+        }
+        else if (logger.IsEnabled(LogLevel.Debug))
         {
             var note = RequestNote.Get(context) is { } text ? " (" + text + ")" : "";
             Log.Request(logger, LogText.Escape(context.Request.Method), Target(context), context.Response.StatusCode,

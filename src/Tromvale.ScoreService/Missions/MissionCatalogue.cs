@@ -21,6 +21,7 @@ internal sealed class MissionCatalogue
 
     /// <summary>Loads the operator's file, or the built-in catalogue when <paramref name="path"/> is null.</summary>
     /// <exception cref="InvalidDataException">A line breaks the format; the message names the line.</exception>
+    /// <exception cref="IOException">The file cannot be read; the message names it.</exception>
     public static MissionCatalogue Load(string? path)
     {
         if (path is null)
@@ -30,8 +31,19 @@ internal sealed class MissionCatalogue
             using var builtIn = new StreamReader(stream);
             return Parse(builtIn, "the built-in catalogue");
         }
-        using var file = new StreamReader(path);
-        return Parse(file, path);
+        StreamReader file;
+        try
+        {
+            file = new StreamReader(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The catalogue {Path.GetFullPath(path)} (--catalogue) cannot be read: {e.Message}", e);
+        }
+        using (file)
+        {
+            return Parse(file, path);
+        }
     }
 
     public static MissionCatalogue Parse(TextReader reader, string source)

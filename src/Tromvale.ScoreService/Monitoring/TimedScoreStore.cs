@@ -30,11 +30,15 @@ internal sealed class TimedScoreStore(IScoreStore store, ScoreMetrics metrics) :
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
         Timed("multiplayer_list", () => store.TopWinsAsync(limit, cancellationToken));
 
-    public Task PingAsync(CancellationToken cancellationToken) => Timed("ping", () => store.PingAsync(cancellationToken));
+    public Task CheckAsync(CancellationToken cancellationToken) => Timed("check", () => store.CheckAsync(cancellationToken));
 
     public Task<int> RemoveAsync(string idUser) => Timed("remove", () => store.RemoveAsync(idUser));
 
     public Task<int> RemoveByNameAsync(string name) => Timed("remove", () => store.RemoveByNameAsync(name));
+
+    public Task<int> CountByNameAsync(string name) => Timed("count", () => store.CountByNameAsync(name));
+
+    public Task<int> RemoveDaysBeforeAsync(DateOnly firstKept) => Timed("prune", () => store.RemoveDaysBeforeAsync(firstKept));
 
     public Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count) => Timed("top_players", () => store.TopPlayersAsync(count));
 

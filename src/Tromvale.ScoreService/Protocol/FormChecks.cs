@@ -27,7 +27,7 @@ internal static class FormChecks
         {
             return value;
         }
-        problem = $"{field} is missing";
+        problem = form.IsRepeated(field) ? $"{field} is duplicated" : $"{field} is missing";
         return "";
     }
 

@@ -5,8 +5,8 @@ namespace Tromvale.ScoreService.Protocol;
 
 /// <summary>
 /// Whether an address is fit to hand to every player's game as a picture to fetch: http or
-/// https, no user info, and a host outside loopback, private and link-local networks, so a
-/// list row cannot make players' games probe their own machine or network.
+/// https, no user info, and a host outside loopback, private, link-local and the other reserved
+/// networks, so a list row cannot make players' games probe their own machine or network.
 /// </summary>
 internal static class PublicWebAddress
 {
@@ -18,8 +18,27 @@ internal static class PublicWebAddress
         IPNetwork.Parse("169.254.0.0/16"),
         IPNetwork.Parse("172.16.0.0/12"),
         IPNetwork.Parse("192.168.0.0/16"),
+        // Shared address space of carriers, protocol assignments, documentation, benchmarking,
+        // multicast, the reserved rest and broadcast.
+        IPNetwork.Parse("100.64.0.0/10"),
+        IPNetwork.Parse("192.0.0.0/24"),
+        IPNetwork.Parse("192.0.2.0/24"),
+        IPNetwork.Parse("198.18.0.0/15"),
+        IPNetwork.Parse("198.51.100.0/24"),
+        IPNetwork.Parse("203.0.113.0/24"),
+        IPNetwork.Parse("224.0.0.0/4"),
+        IPNetwork.Parse("240.0.0.0/4"),
         IPNetwork.Parse("::/128"),
         IPNetwork.Parse("::1/128"),
+        // IPv4-compatible and translated addresses reach IPv4 hosts, loopback and private ones included.
+        IPNetwork.Parse("::/96"),
+        IPNetwork.Parse("64:ff9b::/96"),
+        IPNetwork.Parse("64:ff9b:1::/48"),
+        IPNetwork.Parse("100::/64"),
+        IPNetwork.Parse("2001::/23"),
+        IPNetwork.Parse("2001:db8::/32"),
+        IPNetwork.Parse("2002::/16"),
+        IPNetwork.Parse("ff00::/8"),
         IPNetwork.Parse("fc00::/7"),
         IPNetwork.Parse("fe80::/10"),
     ];

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Microsoft.Net.Http.Headers;
 
 namespace Tromvale.ScoreService.Protocol;
 
@@ -15,9 +16,12 @@ internal sealed class RequestForm
     /// <summary>Reads the body within the server's body limit, or says why it cannot be used.</summary>
     public static async Task<(RequestForm? Form, Refusal Refusal)> ReadAsync(HttpRequest request)
     {
-        if (!request.HasFormContentType)
+        // Only URL-encoded forms: a multipart body would bring files and parts the game never sends.
+        if (!request.HasFormContentType
+            || !MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
+            || !type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
         {
-            return (null, new Refusal(StatusCodes.Status415UnsupportedMediaType, "the body is not a form"));
+            return (null, new Refusal(StatusCodes.Status415UnsupportedMediaType, "the body is not a URL-encoded form"));
         }
         try
         {
@@ -37,6 +41,9 @@ internal sealed class RequestForm
             return (null, Refusal.BadField("the form is malformed"));
         }
     }
+
+    /// <summary>Whether <paramref name="name"/> appears more than once.</summary>
+    public bool IsRepeated(string name) => fields.TryGetValue(name, out var values) && values.Count > 1;
 
     public bool TryGet(string name, [NotNullWhen(true)] out string? value)
     {

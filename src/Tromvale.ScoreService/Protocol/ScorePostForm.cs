@@ -9,8 +9,15 @@ namespace Tromvale.ScoreService.Protocol;
 /// </summary>
 internal static class ScorePostForm
 {
+    /// <summary>
+    /// What one post may add to each versus counter: a post follows a single run, which is won,
+    /// lost or failed once. More is taken as that much, so no post can lift a player up the
+    /// multiplayer list by more than one real run could.
+    /// </summary>
+    public const int MaxCountPerPost = 1;
+
     public static bool TryRead(
-        RequestForm form, long maxScore, TimeProvider clock, [NotNullWhen(true)] out PlayerScore? post, out DateOnly? day,
+        RequestForm form, long maxScore, AvatarHosts avatars, TimeProvider clock, [NotNullWhen(true)] out PlayerScore? post, out DateOnly? day,
         [NotNullWhen(false)] out string? problem)
     {
         problem = null;
@@ -41,8 +48,10 @@ internal static class ScorePostForm
             post = null;
             return false;
         }
-        post = new PlayerScore(idUser, TextCleaner.Name(name), TextCleaner.Avatar(avatar), TextCleaner.Country(country),
-            score, (int)win, (int)lose, (int)fail);
+        post = new PlayerScore(idUser, TextCleaner.Name(name), avatars.Keep(TextCleaner.Avatar(avatar)), TextCleaner.Country(country),
+            score, OneRun(win), OneRun(lose), OneRun(fail));
         return true;
     }
+
+    private static int OneRun(long count) => (int)Math.Min(count, MaxCountPerPost);
 }

@@ -13,6 +13,12 @@ internal static class TextCleaner
 {
     public const string NoValue = "Null";
 
+    /// <summary>
+    /// Combining marks one letter keeps: enough for any script's stacked accents and vowel signs,
+    /// too few to pile a tower over the rows above and below.
+    /// </summary>
+    public const int MarksPerLetter = 4;
+
     // Joiners shape letters and emoji without moving anything, so they stay.
     private const int ZeroWidthNonJoiner = 0x200C;
     private const int ZeroWidthJoiner = 0x200D;
@@ -25,9 +31,15 @@ internal static class TextCleaner
     public static string Clean(string raw, int maxTextElements, int maxBytes)
     {
         var kept = new StringBuilder(raw.Length);
+        var marks = 0;
         foreach (var rune in raw.EnumerateRunes())
         {
-            if (Keeps(rune))
+            if (!Keeps(rune))
+            {
+                continue;
+            }
+            marks = IsMark(rune) ? marks + 1 : 0;
+            if (marks <= MarksPerLetter)
             {
                 kept.Append(rune.ToString());
             }
@@ -67,6 +79,9 @@ internal static class TextCleaner
             _ => true,
         };
     }
+
+    private static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune)
+        is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     // Hangul and braille fillers draw nothing, so a name of them is as blank as one of spaces.
     private static bool IsBlank(Rune rune) =>

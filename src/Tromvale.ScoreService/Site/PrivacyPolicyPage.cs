@@ -9,7 +9,14 @@ internal sealed record PrivacyPolicyPage(string Html)
     {
         if (path is not null)
         {
-            return new PrivacyPolicyPage(File.ReadAllText(path));
+            try
+            {
+                return new PrivacyPolicyPage(File.ReadAllText(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"The privacy policy {Path.GetFullPath(path)} (--privacy-policy) cannot be read: {e.Message}", e);
+            }
         }
         using var stream = typeof(PrivacyPolicyPage).Assembly.GetManifestResourceStream(BuiltIn)
             ?? throw new InvalidOperationException("The built-in privacy policy is missing from the assembly.");

@@ -27,14 +27,20 @@ internal interface IScoreStore : IAsyncDisposable
     /// <summary>Players by accumulated versus wins; players without a win are not ranked.</summary>
     Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken);
 
-    /// <summary>Answers a trivial query, so a health check knows the store is there.</summary>
-    Task PingAsync(CancellationToken cancellationToken);
+    /// <summary>Reads a list row and writes a small record of its own, so a health check knows that reads and writes both work.</summary>
+    Task CheckAsync(CancellationToken cancellationToken);
 
     /// <summary>Removes the entry of one device, and its day lists' entries; answers how many main entries went (0 or 1).</summary>
     Task<int> RemoveAsync(string idUser);
 
     /// <summary>Removes every entry, day lists' included, whose stored name is exactly <paramref name="name"/>; answers how many main entries went.</summary>
     Task<int> RemoveByNameAsync(string name);
+
+    /// <summary>How many main entries have exactly the stored name <paramref name="name"/>: what <see cref="RemoveByNameAsync"/> would remove.</summary>
+    Task<int> CountByNameAsync(string name);
+
+    /// <summary>Removes the day lists' entries of days before <paramref name="firstKept"/>; answers how many went.</summary>
+    Task<int> RemoveDaysBeforeAsync(DateOnly firstKept);
 
     /// <summary>The highest scores with the device identifiers behind them, for an operator.</summary>
     Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count);

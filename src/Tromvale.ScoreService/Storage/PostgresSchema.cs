@@ -48,6 +48,13 @@ internal static class PostgresSchema
         CREATE INDEX use_mirtovan_daily_score ON use_mirtovan_daily (day, score DESC, score_at, id_user);
         CREATE INDEX use_mirtovan_daily_id_user ON use_mirtovan_daily (id_user);
         """,
+        // The health check's small write: one row, rewritten each time.
+        """
+        CREATE TABLE tromvale_health (
+            id         integer PRIMARY KEY,
+            checked_at bigint NOT NULL
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -62,6 +62,11 @@ internal sealed class PostgresScoreStore : IScoreStore
         ORDER BY score DESC, score_at, id_user LIMIT $1
         """;
 
+    private const string UpsertHealth = """
+        INSERT INTO tromvale_health (id, checked_at) VALUES (1, $1)
+        ON CONFLICT (id) DO UPDATE SET checked_at = excluded.checked_at
+        """;
+
     private readonly NpgsqlDataSource source;
     private readonly TimeProvider clock;
 
@@ -71,16 +76,43 @@ internal sealed class PostgresScoreStore : IScoreStore
         this.clock = clock;
     }
 
-    /// <summary>Connects, and creates or migrates the tables.</summary>
+    /// <summary>
+    /// Connects, and creates or migrates the tables. The pool holds at most
+    /// <see cref="ScoreServiceOptions.PostgresPoolSize"/> connections and lets idle ones go after
+    /// <see cref="ScoreServiceOptions.PostgresIdleSeconds"/>; a connection string's own pool
+    /// settings win. Each command and each connection attempt ends after the store deadline.
+    /// </summary>
     /// <exception cref="InvalidOperationException">The connection string is malformed, or the schema is newer than this service.</exception>
-    public static PostgresScoreStore Open(string connectionString, TimeProvider clock)
+    public static PostgresScoreStore Open(ScoreServiceOptions options, TimeProvider clock)
     {
-        var settings = Settings(connectionString);
+        var settings = Settings(options.Postgres!);
         if (settings.MaxAutoPrepare == 0)
         {
             // The service runs a handful of statements over and over: each is prepared once per connection.
             settings.MaxAutoPrepare = 16;
         }
+        // Keys as the operator wrote them: the Npgsql builder knows every key, given or not.
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = options.Postgres };
+        bool Given(params string[] names) => names.Any(name => given.ContainsKey(name) || given.ContainsKey(name.Replace(" ", "")));
+        if (!Given("Maximum Pool Size", "Max Pool Size"))
+        {
+            settings.MaxPoolSize = options.PostgresPoolSize;
+        }
+        if (!Given("Connection Idle Lifetime"))
+        {
+            settings.ConnectionIdleLifetime = options.PostgresIdleSeconds;
+            settings.ConnectionPruningInterval = Math.Min(settings.ConnectionPruningInterval, options.PostgresIdleSeconds);
+        }
+        if (!Given("Timeout"))
+        {
+            settings.Timeout = options.StoreTimeoutSeconds;
+        }
+        if (!Given("Command Timeout"))
+        {
+            settings.CommandTimeout = options.StoreTimeoutSeconds;
+        }
+        // A server that stops answering is given up on this long after a cancellation is sent.
+        settings.CancellationTimeout = 1000;
         var source = NpgsqlDataSource.Create(settings);
         try
         {
@@ -133,15 +165,31 @@ internal sealed class PostgresScoreStore : IScoreStore
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(SelectTopWins, limit, null, cancellationToken);
 
-    public async Task PingAsync(CancellationToken cancellationToken)
+    public async Task CheckAsync(CancellationToken cancellationToken)
     {
-        await using var command = source.CreateCommand("SELECT 1");
-        await command.ExecuteScalarAsync(cancellationToken);
+        await TopScoresAsync(1, cancellationToken);
+        await using var command = source.CreateCommand(UpsertHealth);
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = clock.GetUtcNow().UtcTicks });
+        await command.ExecuteNonQueryAsync(cancellationToken);
     }
 
     public Task<int> RemoveAsync(string idUser) => DeleteAsync("id_user", idUser);
 
     public Task<int> RemoveByNameAsync(string name) => DeleteAsync("name", name);
+
+    public async Task<int> CountByNameAsync(string name)
+    {
+        await using var command = source.CreateCommand("SELECT count(*) FROM use_mirtovan WHERE name = $1");
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = name });
+        return Convert.ToInt32(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public async Task<int> RemoveDaysBeforeAsync(DateOnly firstKept)
+    {
+        await using var command = source.CreateCommand("DELETE FROM use_mirtovan_daily WHERE day < $1");
+        command.Parameters.Add(new NpgsqlParameter<DateOnly> { TypedValue = firstKept });
+        return await command.ExecuteNonQueryAsync();
+    }
 
     public async Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count)
     {

@@ -26,7 +26,12 @@ public static class GameScenes
     // The game scene's stages, once the location of a service that starts in the background is known.
     private static IEnumerable<object?> MainGameStages(World world, GameStartOptions options)
     {
-        if (options.AwaitServiceLocation is { } awaitLocation) ServiceRequests.SetLocation(awaitLocation());
+        if (options.AwaitServiceLocation is { } awaitLocation)
+        {
+            string? location;
+            while ((location = awaitLocation()) is null) yield return null;
+            ServiceRequests.SetLocation(location);
+        }
         foreach (var stage in MainGameScene.Build(world, options)) yield return stage;
     }
 }

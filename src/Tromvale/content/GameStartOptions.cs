@@ -11,9 +11,10 @@ public sealed record GameStartOptions
 
     /// <summary>
     /// For a service that starts in the background while the game loads: asked for the location (in
-    /// place of <see cref="ServiceLocation"/>) when the game scene is built, and may wait for the start to end.
+    /// place of <see cref="ServiceLocation"/>) once a frame when the game scene is built, until it gives
+    /// one; null means the start has not ended yet, and the build waits a frame.
     /// </summary>
-    public Func<string>? AwaitServiceLocation { get; init; }
+    public Func<string?>? AwaitServiceLocation { get; init; }
 
     /// <summary>Starts a run by itself and lets a scripted player swipe through it (demonstrations and smoke tests).</summary>
     public bool AutoPlay { get; init; }

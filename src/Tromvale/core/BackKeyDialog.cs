@@ -21,6 +21,9 @@ public abstract class BackKeyDialog : Script
     /// <summary>Whether the back key may act now (a dialog that is closing ignores it).</summary>
     protected virtual bool AcceptsBackKey => true;
 
+    /// <summary>Forgets every open dialog (the game starts afresh).</summary>
+    internal static void ForgetAll() => open.Clear();
+
     protected override void OnEnable()
     {
         // Dialogs of a world that is no longer running never close; they are forgotten here.

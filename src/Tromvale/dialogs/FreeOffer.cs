@@ -7,10 +7,11 @@ using Tromvale.Screens;
 namespace Tromvale.Dialogs;
 
 /// <summary>
-/// The free key or free hoverboard offer: a countdown of <see cref="secondsCooldown"/> seconds from the
-/// last reward, then a rewarded video that grants one key, or one or two hoverboards.
+/// The free key or free hoverboard offer (<see cref="FreeKeyOffer"/>, <see cref="FreeBoardOffer"/>): a
+/// countdown of <see cref="secondsCooldown"/> seconds from the last reward, then a rewarded video that
+/// grants one key, or one or two hoverboards.
 /// </summary>
-public sealed class FreeOffer : BackKeyDialog, IFreeOffer
+public abstract class FreeOffer : BackKeyDialog, IFreeOffer
 {
     public bool offersBoards;
     public int secondsCooldown = 15;

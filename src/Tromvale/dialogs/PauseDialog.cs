@@ -57,7 +57,7 @@ public sealed class PauseDialog : BackKeyDialog, IPauseDialog
     {
         if (Counting) return;
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
-        RunAdverts.EndRun(World.Services.Advertising);
+        AdsBridge.EndRun(World.Services.Advertising);
         World.Clock.TimeScale = 1;
         SceneObject.SetActive(false);
         GameCore.LeaveRunEarly();

@@ -81,7 +81,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
     {
         GameCore.volumeBackground = GameCore.volumeBackground == 1 ? 0 : 1;
         GameCaptions.Set(valueVolumeBG, OnOff(GameCore.volumeBackground));
-        if (MainScreen.Find() is { } screen) GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, screen.SceneObject);
+        if (MainScreen.Find() is { } screen) GameCore.PlayAudioClipLoop(GameCore.audioMenu, screen.SceneObject);
         GameCore.SaveSettingValue();
         PlayButtonSound();
     }
@@ -161,7 +161,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
     public void ButtonPrivacyPolicy()
     {
         PlayButtonSound();
-        if (ServiceRequests.HasLocation) World.Services.Shell.OpenUrl(ServiceRequests.Url(PrivacyPage));
+        if (ServiceRequests.HasLocation) MainScreen.Find()?.OpenLink(ServiceRequests.Url(PrivacyPage));
     }
 
     /// <summary>Quits the game; a run left paused is booked first, as the pause dialog's home button books it.</summary>
@@ -170,7 +170,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
         PlayButtonSound();
         if (MainScreen.Find()?.mesPauseGame is { ActiveSelf: true })
         {
-            RunAdverts.EndRun(World.Services.Advertising);
+            AdsBridge.EndRun(World.Services.Advertising);
             World.Clock.TimeScale = 1;
             GameCore.LeaveRunEarly();
         }

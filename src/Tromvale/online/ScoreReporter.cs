@@ -42,9 +42,18 @@ public sealed class ScoreReporter : Script, IScoreReporter
     {
         // A daily run left from the pause dialog has no results screen to post its score.
         yield return DailyScores.Send(World);
-        yield return ScorePost.Send(World, taken => statusPost = taken);
-        yield return ScorePost.GetList(World, GameCore.linkGetCountry, Opponents);
+        yield return PostScore();
+        yield return PostScoreWorld();
     }
+
+    /// <summary>Posts the best score; <see cref="statusPost"/> says whether the service took it.</summary>
+    public IEnumerator PostScore() => ScorePost.Send(World, taken => statusPost = taken);
+
+    /// <summary>What follows the post once it is answered, whatever the answer: the country list.</summary>
+    public IEnumerator PostScoreWorld() => GetScoreCountry();
+
+    /// <summary>Fetches the country list, whose rows at or above the best score become the run's opponents.</summary>
+    public IEnumerator GetScoreCountry() => ScorePost.GetList(World, GameCore.linkGetCountry, Opponents);
 
     // The rows at or above the best score, in the service's order (highest first): a run takes them
     // from the end, the nearest score to beat first. The player's own row, just posted, is no opponent.

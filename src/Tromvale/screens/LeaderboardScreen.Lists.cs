@@ -13,8 +13,57 @@ public sealed partial class LeaderboardScreen
     // One cycle per opening: the post, and once it is answered, whatever the answer, the three lists.
     private IEnumerator PostAndFetch()
     {
-        yield return ScorePost.Send(World, taken => statusPost = taken);
-        foreach (var tab in BestScoreTabs) StartRoutine(ScorePost.GetList(World, tab.endpoint, answer => BuildList(tab, answer)));
+        yield return PostScore();
+        PostScoreWorld();
+    }
+
+    /// <summary>Posts the best score; <see cref="statusPost"/> says whether the service took it.</summary>
+    public IEnumerator PostScore() => ScorePost.Send(World, taken => statusPost = taken);
+
+    /// <summary>What follows the post once it is answered, whatever the answer: the downloads of the three lists.</summary>
+    public void PostScoreWorld()
+    {
+        StartRoutine(GetScoreCountry());
+        StartRoutine(GetScore());
+        StartRoutine(GetDataMultiplayer());
+    }
+
+    /// <summary>Fetches and shows the country list.</summary>
+    public IEnumerator GetScoreCountry() => GetList(tabCountry);
+
+    /// <summary>Fetches and shows the world list.</summary>
+    public IEnumerator GetScore() => GetList(tabWorld);
+
+    /// <summary>Fetches and shows the multiplayer list.</summary>
+    public IEnumerator GetDataMultiplayer() => GetList(tabMultiplayer);
+
+    private IEnumerator GetList(TopListTab tab) => ScorePost.GetList(World, tab.endpoint, answer => BuildList(tab, answer));
+
+    /// <summary>Downloads the avatar of row <paramref name="index"/> of the country list into <paramref name="avatar"/>.</summary>
+    public IEnumerator LoadImageCountry(string url, int index, Image avatar) => LoadImage(tabCountry, url, index, avatar);
+
+    /// <summary>Downloads the avatar of row <paramref name="index"/> of the world list into <paramref name="avatar"/>.</summary>
+    public IEnumerator LoadImageWorld(string url, int index, Image avatar) => LoadImage(tabWorld, url, index, avatar);
+
+    /// <summary>Downloads the avatar of row <paramref name="index"/> of the multiplayer list into <paramref name="avatar"/>.</summary>
+    public IEnumerator LoadImageMultiplayer(string url, int index, Image avatar) => LoadImage(tabMultiplayer, url, index, avatar);
+
+    private IEnumerator LoadRowImage(TopListTab tab, string url, int index, Image avatar) =>
+        tab == tabCountry ? LoadImageCountry(url, index, avatar)
+        : tab == tabWorld ? LoadImageWorld(url, index, avatar)
+        : tab == tabMultiplayer ? LoadImageMultiplayer(url, index, avatar)
+        : LoadImage(tab, url, index, avatar);
+
+    // The picture is kept with the list it was fetched for, and shown unless that list was rebuilt meanwhile.
+    private IEnumerator LoadImage(TopListTab tab, string url, int index, Image avatar)
+    {
+        var cache = tab.listAvatar;
+        return AvatarImages.Load(World, url, sprite =>
+        {
+            if (tab.listAvatar != cache || avatar.IsDestroyed) return;
+            cache[index] = sprite;
+            avatar.Sprite = sprite;
+        });
     }
 
     /// <summary>
@@ -64,12 +113,7 @@ public sealed partial class LeaderboardScreen
             FillRow(row, slot, fields);
             cache.Add(null);
             if (row.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar && fields.Length > 1)
-                StartRoutine(AvatarImages.Load(World, fields[1], sprite =>
-                {
-                    if (tab.listAvatar != cache || avatar.IsDestroyed) return;
-                    cache[slot] = sprite;
-                    avatar.Sprite = sprite;
-                }));
+                StartRoutine(LoadRowImage(tab, fields[1], slot, avatar));
         }
     }
 

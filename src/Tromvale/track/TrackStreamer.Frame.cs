@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Lang;
-using Tromvale.Online;
 using Tromvale.Platform;
 
 namespace Tromvale.Track;
@@ -22,6 +21,7 @@ public sealed partial class TrackStreamer
 
         var step = numEditSpeed * GameCore.speedGame * GameCore.speedAddMoreUse * Time.DeltaTime;
         foreach (var chunk in listShowTerrain) MoveZ(chunk, -runFront * step);
+        runDistance += step;
         RecycleBehind();
 
         if (GameCore.gameGuide == "YES" || runFront < 0) return;
@@ -85,7 +85,7 @@ public sealed partial class TrackStreamer
             var next = remaining - 2;
             if (avatar is not null) avatar.Sprite = GameCore.iconAvatarNull;
             StartRoutine(LoadImage(GameCore.fbAvatarEnemy[next]));
-            ScoreToBeatPanel.ShowOpponent(panel, next);
+            panel.GetComponent<IScoreToBeat>()?.ShowOpponent(next);
         }
         else panel.SetActive(false);
         GameCore.fbHighScore.RemoveAt(remaining - 1);
@@ -108,9 +108,10 @@ public sealed partial class TrackStreamer
     /// <summary>Downloads an opponent's avatar into the marker's "Avatar" image, at most one start per 0.2 s.</summary>
     public IEnumerator LoadImage(string url)
     {
-        if (Time.Now - oldTimeLoad < 0.2f || !AvatarImages.IsFetched(url)) return Enumerable.Empty<object>().GetEnumerator();
+        var online = GameCore.panelHighScoreNow?.GetComponent<IScoreToBeat>();
+        if (Time.Now - oldTimeLoad < 0.2f || online is null || !online.IsFetched(url)) return Enumerable.Empty<object>().GetEnumerator();
         oldTimeLoad = Time.Now;
-        return AvatarImages.Load(World, url, sprite =>
+        return online.LoadAvatar(url, sprite =>
         {
             if (GameCore.panelHighScoreNow?.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar) avatar.Sprite = sprite;
         });

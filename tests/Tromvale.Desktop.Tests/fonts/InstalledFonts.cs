@@ -36,8 +36,5 @@ sealed class FontsInstalledFactAttribute : FactAttribute
 /// <summary>A test that opens a window, skipped without a display or without the fonts.</summary>
 sealed class DisplayAndFontsFactAttribute : FactAttribute
 {
-    public DisplayAndFontsFactAttribute() =>
-        Skip = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            ? "needs a display; run the tests under xvfb-run to render the font picture"
-            : InstalledFonts.WhyNot;
+    public DisplayAndFontsFactAttribute() => Skip = Tools.SkipReason([]) ?? InstalledFonts.WhyNot;
 }

@@ -115,5 +115,5 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
     }
 
     private string RequireDisplay() =>
-        display.Name ?? throw new InvalidOperationException("No display: set DISPLAY or install Xvfb (apt-get install xvfb).");
+        display.Name ?? throw new InvalidOperationException(VirtualDisplay.None);
 }

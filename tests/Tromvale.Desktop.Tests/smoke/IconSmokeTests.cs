@@ -24,7 +24,7 @@ public class IconSmokeTests
         Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Tromvale.slnx"))) return dir.FullName;

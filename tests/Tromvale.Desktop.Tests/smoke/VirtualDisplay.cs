@@ -37,6 +37,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>An Xvfb of its own even when the session has a display, for a test that must be its server's only client.</summary>
     public static VirtualDisplay Private() => new(privateServer: true);
 
+    /// <summary>Why <see cref="Name"/> is null.</summary>
+    public const string None = "No display: set DISPLAY or install Xvfb (apt-get install xvfb).";
+
     /// <summary>The DISPLAY value to use, or null when there is none to be had.</summary>
     public string? Name { get; }
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tromvale.Content;
 using Tromvale.Content.Hero;
 using Tromvale.Content.Track;
 using Tromvale.Core;
@@ -61,7 +62,7 @@ public class CatalogueTests
     [Fact]
     public void A_hoverboard_pickup_takes_the_shape_and_colour_of_the_chosen_board_each_time_it_is_shown()
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         var pickup = new SceneObject("Pickup", world);
         pickup.SetActive(false);
         Tromvale.Content.Track.ItemModels.Build(pickup, TypeItems.hoverboard);
@@ -80,7 +81,7 @@ public class CatalogueTests
             Assert.Equal(BoardRoster.Find(code).Deck, deck.Color);
             Assert.Equal(shape, deck.Shape);
         }
-        GameCore.ResetStaticState();
+        SharedState.Reset();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Content.Hero;
 using Tromvale.Core;
 using Tromvale.Hero;
@@ -12,7 +13,7 @@ public class KitModelTests
     private readonly World world = new();
 
     // A test before may have left the shared record changed (reduced motion keeps the police lamps still).
-    public KitModelTests() => GameCore.ResetStaticState();
+    public KitModelTests() => SharedState.Reset();
 
     public static readonly TheoryData<string, string, string> WornModels = new()
     {

@@ -1,3 +1,4 @@
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
 
@@ -14,7 +15,7 @@ public abstract class CoreTest
 
     protected CoreTest()
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         Preferences = new MemoryPreferences();
         Clock = new FixedClock(Today);
         World = new World(Services(Preferences, Clock));
@@ -40,7 +41,7 @@ public abstract class CoreTest
     /// <summary>Ends the process and starts it again on the same preferences: defaults, then the start-up load.</summary>
     protected void Relaunch(string deviceId = "device-one")
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         World = new World(Services(Preferences, Clock, deviceId));
         new SceneObject("Bootstrap").AddComponent<DataBootstrap>();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Platform;
@@ -263,7 +264,7 @@ public class RunLifecycleTests : CoreTest
         GameCore.SaveCoin();
 
         // A new process quits while its loading bar is still up.
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         World = new World(Services(Preferences, Clock));
         GameCore.statusGame = StatusGame.play;
         GameCore.SaveOnQuit();
@@ -342,7 +343,7 @@ public class RunLifecycleTests : CoreTest
     [Fact]
     public void With_no_scene_references_set_the_run_operations_skip_their_scene_steps()
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         World = new World();
         GameCore.ResetGame();
         GameCore.totalKey = 1;

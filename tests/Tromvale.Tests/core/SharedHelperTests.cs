@@ -1,3 +1,4 @@
+using Tromvale.Content;
 using Tromvale.Core;
 
 namespace Tromvale.Tests.Core;
@@ -72,7 +73,7 @@ public class SharedHelperTests : CoreTest
         Assert.Equal(["001"], GameCore.listHeroUnlock);
         GameCore.totalKey = 3;
         GameCore.listHeroUnlock.Add("004");
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         Assert.Equal(10, GameCore.totalKey);
         Assert.Equal(["001"], GameCore.listHeroUnlock);
     }

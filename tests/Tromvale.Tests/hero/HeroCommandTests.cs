@@ -29,81 +29,83 @@ public class HeroCommandTests
         ["menu"] = _ => GameCore.statusGame = StatusGame.menu,
     };
 
+    // The five commands by name: how each is given, and whether it started, judged against the hero before it.
+    private static readonly Dictionary<string, (Action<HeroRunner, bool> Give, Func<HeroRunner, Before, bool> Started)> Commands = new()
+    {
+        ["MoveLeft"] = ((h, check) => h.MoveLeft(check), (h, b) => h.mesStartMove && h.numberLaneNew == b.Lane - 1),
+        ["MoveRight"] = ((h, check) => h.MoveRight(check), (h, b) => h.mesStartMove && h.numberLaneNew == b.Lane + 1),
+        ["MoveUp"] = ((h, check) => h.MoveUp(check), (h, b) => h.mesStartJump && !b.Jumping && h.statusHero == StatusHero.jump),
+        ["MoveDown"] = ((h, check) => h.MoveDown(check), (h, b) => h.isDown && !b.Down),
+        ["UseSkis"] = ((h, _) => h.UseSkis(), (_, b) => GameCore.useSkis && GameCore.totalSkis == b.Skis - 1),
+    };
+
+    private sealed record Before(int Lane, int Skis, bool Down, bool Jumping, int Queue);
+
     [Theory]
-    [InlineData("MoveLeft", "idle", true, "accepted")]
-    [InlineData("MoveLeft", "moving", true, "queued 1")]
-    [InlineData("MoveLeft", "moving", false, "refused")]
-    [InlineData("MoveLeft", "knockBack", true, "queued 1")]
-    [InlineData("MoveLeft", "leftLane", true, "accepted")]
-    [InlineData("MoveLeft", "guideLeftLane", true, "refused")]
-    [InlineData("MoveLeft", "carrierLeftLane", true, "refused")]
-    [InlineData("MoveLeft", "carrier", true, "accepted")]
-    [InlineData("MoveLeft", "menu", true, "refused")]
-    [InlineData("MoveRight", "idle", true, "accepted")]
-    [InlineData("MoveRight", "movingLeft", true, "queued 2")]
-    [InlineData("MoveRight", "bonusRightLane", true, "refused")]
-    [InlineData("MoveUp", "idle", true, "accepted")]
-    [InlineData("MoveUp", "jumping", true, "queued 3")]
-    [InlineData("MoveUp", "jumping", false, "refused")]
-    [InlineData("MoveUp", "carrier", true, "queued 3")]
-    [InlineData("MoveUp", "knockBack", true, "queued 3")]
-    [InlineData("MoveUp", "moving", true, "accepted")]
-    [InlineData("MoveDown", "idle", true, "accepted")]
-    [InlineData("MoveDown", "jumping", true, "accepted")]
-    [InlineData("MoveDown", "rolling", true, "queued 4")]
-    [InlineData("MoveDown", "carrier", true, "queued 4")]
-    [InlineData("MoveDown", "knockBack", true, "queued 4")]
-    [InlineData("UseSkis", "idle", true, "accepted")]
-    [InlineData("UseSkis", "rolling", true, "accepted")]
-    [InlineData("UseSkis", "board", true, "refused")]
-    [InlineData("UseSkis", "noStock", true, "refused")]
-    [InlineData("UseSkis", "bonusRoad", true, "refused")]
-    [InlineData("UseSkis", "carrier", true, "refused")]
-    [InlineData("UseSkis", "guideStep2", true, "refused")]
-    public void Commands_are_accepted_queued_or_refused(string command, string setup, bool checkMoreMove, string expected)
+    [InlineData("MoveLeft", "idle")]
+    [InlineData("MoveLeft", "leftLane")]
+    [InlineData("MoveLeft", "carrier")]
+    [InlineData("MoveRight", "idle")]
+    [InlineData("MoveUp", "idle")]
+    [InlineData("MoveUp", "moving")]
+    [InlineData("MoveDown", "idle")]
+    [InlineData("MoveDown", "jumping")]
+    [InlineData("UseSkis", "idle")]
+    [InlineData("UseSkis", "rolling")]
+    public void An_accepted_command_starts_at_once_and_queues_nothing(string command, string setup)
+    {
+        var (h, started, _) = Give(command, setup, checkMoreMove: true);
+        Assert.True(started);
+        Assert.Equal(0, h.addMoreMove);
+    }
+
+    [Theory]
+    [InlineData("MoveLeft", "moving", 1)]
+    [InlineData("MoveLeft", "knockBack", 1)]
+    [InlineData("MoveRight", "movingLeft", 2)]
+    [InlineData("MoveUp", "jumping", 3)]
+    [InlineData("MoveUp", "carrier", 3)]
+    [InlineData("MoveUp", "knockBack", 3)]
+    [InlineData("MoveDown", "rolling", 4)]
+    [InlineData("MoveDown", "carrier", 4)]
+    [InlineData("MoveDown", "knockBack", 4)]
+    public void A_command_that_must_wait_is_queued_under_its_code(string command, string setup, int code)
+    {
+        var (h, started, _) = Give(command, setup, checkMoreMove: true);
+        Assert.False(started);
+        Assert.Equal(code, h.addMoreMove);
+    }
+
+    [Theory]
+    [InlineData("MoveLeft", "moving", false)]
+    [InlineData("MoveLeft", "guideLeftLane", true)]
+    [InlineData("MoveLeft", "carrierLeftLane", true)]
+    [InlineData("MoveLeft", "menu", true)]
+    [InlineData("MoveRight", "bonusRightLane", true)]
+    [InlineData("MoveUp", "jumping", false)]
+    [InlineData("UseSkis", "board", true)]
+    [InlineData("UseSkis", "noStock", true)]
+    [InlineData("UseSkis", "bonusRoad", true)]
+    [InlineData("UseSkis", "carrier", true)]
+    [InlineData("UseSkis", "guideStep2", true)]
+    public void A_refused_command_starts_nothing_and_leaves_the_queue_as_it_was(string command, string setup, bool checkMoreMove)
+    {
+        var (h, started, before) = Give(command, setup, checkMoreMove);
+        Assert.False(started);
+        Assert.Equal(before.Queue, h.addMoreMove);
+    }
+
+    // The running hero, put in the named state, given the named command.
+    private static (HeroRunner Hero, bool Started, Before Before) Give(string command, string setup, bool checkMoreMove)
     {
         var s = HeroScene.Street().Run();
         var h = s.Hero;
         GameCore.totalSkis = 1;
         Setups[setup](h);
-        var lane = h.numberLaneOld;
-        var skis = GameCore.totalSkis;
-        var wasDown = h.isDown;
-        var wasJumping = h.mesStartJump;
-        var queueBefore = h.addMoreMove;
-
-        switch (command)
-        {
-            case "MoveLeft": h.MoveLeft(checkMoreMove); break;
-            case "MoveRight": h.MoveRight(checkMoreMove); break;
-            case "MoveUp": h.MoveUp(checkMoreMove); break;
-            case "MoveDown": h.MoveDown(checkMoreMove); break;
-            default: h.UseSkis(); break;
-        }
-
-        var started = command switch
-        {
-            "MoveLeft" => h.mesStartMove && h.numberLaneNew == lane - 1,
-            "MoveRight" => h.mesStartMove && h.numberLaneNew == lane + 1,
-            "MoveUp" => h.mesStartJump && !wasJumping && h.statusHero == StatusHero.jump,
-            "MoveDown" => h.isDown && !wasDown,
-            _ => GameCore.useSkis && GameCore.totalSkis == skis - 1,
-        };
-        switch (expected.Split(' '))
-        {
-            case ["accepted"]:
-                Assert.True(started);
-                Assert.Equal(0, h.addMoreMove);
-                break;
-            case ["queued", var code]:
-                Assert.False(started);
-                Assert.Equal(int.Parse(code), h.addMoreMove);
-                break;
-            default:
-                Assert.False(started);
-                Assert.Equal(queueBefore, h.addMoreMove);
-                break;
-        }
+        var before = new Before(h.numberLaneOld, GameCore.totalSkis, h.isDown, h.mesStartJump, h.addMoreMove);
+        var (give, started) = Commands[command];
+        give(h, checkMoreMove);
+        return (h, started(h, before), before);
     }
 
     [Fact]

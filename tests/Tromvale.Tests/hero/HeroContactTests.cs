@@ -10,28 +10,83 @@ namespace Tromvale.Tests.Hero;
 /// <summary>Contacts with the street's real obstacles: how each approach is classified and what follows.</summary>
 public class HeroContactTests
 {
+    // What the hero does as it nears an obstacle, by name.
+    private static readonly Dictionary<string, Action<HeroRunner>> Acts = new()
+    {
+        ["none"] = _ => { },
+        ["jump"] = h => h.MoveUp(true),
+        ["left"] = h => h.MoveLeft(true),
+        ["right"] = h => h.MoveRight(true),
+    };
+
+    [Theory]
+    [InlineData("barrierLow", "none", 0f, TypeCollider.front)]
+    [InlineData("barrierHigh", "none", 0f, TypeCollider.front)]
+    [InlineData("block", "none", 0f, TypeCollider.front)]
+    [InlineData("van", "none", 0f, TypeCollider.front)]
+    [InlineData("bus", "none", 0f, TypeCollider.front)]
+    [InlineData("block", "jump", 6f, TypeCollider.front)]
+    [InlineData("van", "right", 1f, TypeCollider.front)]
+    public void A_head_on_contact_ends_the_run(string kind, string act, float actAt, TypeCollider expected)
+    {
+        Meet(kind, lane: 0, heroLane: 0, act, actAt, expected);
+        Assert.Equal(StatusGame.over, GameCore.statusGame);
+    }
+
+    [Fact]
+    public void A_jump_onto_a_van_lands_on_its_roof()
+    {
+        var (s, h) = Meet("van", lane: 0, heroLane: 0, "jump", 6f, TypeCollider.bottom);
+        s.Until(() => h.doneJumpHero && !h.checkFalling);
+        Assert.Equal(4.2f, s.HeroPosition.Y, 0.05f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+    }
+
+    [Fact]
+    public void A_truck_is_a_ramp_up_to_its_roof()
+    {
+        var (s, _) = Meet("truck", lane: 0, heroLane: 0, "none", 0f, TypeCollider.bottom);
+        s.Until(() => s.HeroPosition.Y > 4.95f, 2f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        Assert.Equal(0f, s.HeroPosition.X);
+    }
+
+    [Theory]
+    [InlineData("van", 1, 0, "right", -2f, TypeCollider.right)]
+    [InlineData("bus", -1, 0, "left", -2f, TypeCollider.left)]
+    [InlineData("truck", 1, 0, "right", -17.5f, TypeCollider.right)]
+    [InlineData("wall", 0, 0, "left", -4f, TypeCollider.left)]
+    [InlineData("fence", 1, 1, "right", 0f, TypeCollider.right)]
+    public void A_side_contact_knocks_the_hero_back_to_its_lane_and_brings_the_chaser_closer(
+        string kind, int lane, int heroLane, string act, float actAt, TypeCollider expected)
+    {
+        var (s, h) = Meet(kind, lane, heroLane, act, actAt, expected);
+        Assert.Equal(1, GameCore.distanceEnemy);
+        s.Until(() => h.doneBackHero);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+        Assert.Equal(heroLane, h.numberLaneOld);
+        Assert.Equal(5f * heroLane, s.HeroPosition.X, 0.001f);
+        Assert.Equal(1f, GameCore.speedAddMoreUse);
+    }
+
+    [Fact]
+    public void Cones_slow_the_hero_for_a_moment_and_bring_the_chaser_closer()
+    {
+        var (s, _) = Meet("cones", lane: 0, heroLane: 0, "none", 0f, TypeCollider.slower);
+        Assert.Equal(1, GameCore.distanceEnemy);
+        Assert.Equal(0f, GameCore.speedAddMoreUse);
+        s.Seconds(0.55f);
+        Assert.Equal(1f, GameCore.speedAddMoreUse);
+        s.Seconds(1f);
+        Assert.Equal(StatusGame.play, GameCore.statusGame);
+    }
+
     /// <summary>
     /// The hero in <paramref name="heroLane"/> meets an obstacle of <paramref name="kind"/> in <paramref name="lane"/>,
-    /// acting when the obstacle's near face is <paramref name="actAt"/> units ahead of it (negative: beside it).
+    /// acting when the obstacle's near face is <paramref name="actAt"/> units ahead of it (negative: beside it);
+    /// the contact is classified as <paramref name="expected"/>.
     /// </summary>
-    [Theory]
-    [InlineData("barrierLow", 0, 0, "none", 0f, TypeCollider.front, "over")]
-    [InlineData("barrierHigh", 0, 0, "none", 0f, TypeCollider.front, "over")]
-    [InlineData("block", 0, 0, "none", 0f, TypeCollider.front, "over")]
-    [InlineData("van", 0, 0, "none", 0f, TypeCollider.front, "over")]
-    [InlineData("bus", 0, 0, "none", 0f, TypeCollider.front, "over")]
-    [InlineData("van", 0, 0, "jump", 6f, TypeCollider.bottom, "roof")]
-    [InlineData("block", 0, 0, "jump", 6f, TypeCollider.front, "over")]
-    [InlineData("truck", 0, 0, "none", 0f, TypeCollider.bottom, "ramp")]
-    [InlineData("van", 1, 0, "right", -2f, TypeCollider.right, "knocked")]
-    [InlineData("bus", -1, 0, "left", -2f, TypeCollider.left, "knocked")]
-    [InlineData("truck", 1, 0, "right", -17.5f, TypeCollider.right, "knocked")]
-    [InlineData("van", 0, 0, "right", 1f, TypeCollider.front, "over")]
-    [InlineData("wall", 0, 0, "left", -4f, TypeCollider.left, "knocked")]
-    [InlineData("cones", 0, 0, "none", 0f, TypeCollider.slower, "slowed")]
-    [InlineData("fence", 1, 1, "right", 0f, TypeCollider.right, "knocked")]
-    public void Contacts_are_classified_by_where_they_touch_and_by_the_obstacle(
-        string kind, int lane, int heroLane, string action, float actAt, TypeCollider expected, string outcome)
+    private static (HeroScene Scene, HeroRunner Hero) Meet(string kind, int lane, int heroLane, string act, float actAt, TypeCollider expected)
     {
         var objects = kind == "fence" ? [] : new[] { new PlacedObject { Kind = kind, Lane = lane, Z = 0f, Side = "left" } };
         var s = HeroScene.Street(objects).Run();
@@ -41,47 +96,10 @@ public class HeroContactTests
         GameCore.distanceEnemy = 2;
         var obstacle = kind == "fence" ? s.Shown("FenceRight") : s.Shown(kind);
         if (kind != "fence") s.UntilNear(obstacle, actAt);
-        switch (action)
-        {
-            case "jump": h.MoveUp(true); break;
-            case "left": h.MoveLeft(true); break;
-            case "right": h.MoveRight(true); break;
-        }
+        Acts[act](h);
         s.Until(() => log.With(obstacle) is not null, 5f);
-
         Assert.Equal(expected, log.With(obstacle));
-        switch (outcome)
-        {
-            case "over":
-                Assert.Equal(StatusGame.over, GameCore.statusGame);
-                break;
-            case "roof":
-                s.Until(() => h.doneJumpHero && !h.checkFalling);
-                Assert.Equal(4.2f, s.HeroPosition.Y, 0.05f);
-                Assert.Equal(StatusGame.play, GameCore.statusGame);
-                break;
-            case "ramp":
-                s.Until(() => s.HeroPosition.Y > 4.95f, 2f);
-                Assert.Equal(StatusGame.play, GameCore.statusGame);
-                Assert.Equal(0f, s.HeroPosition.X);
-                break;
-            case "knocked":
-                Assert.Equal(1, GameCore.distanceEnemy);
-                s.Until(() => h.doneBackHero);
-                Assert.Equal(StatusGame.play, GameCore.statusGame);
-                Assert.Equal(heroLane, h.numberLaneOld);
-                Assert.Equal(5f * heroLane, s.HeroPosition.X, 0.001f);
-                Assert.Equal(1f, GameCore.speedAddMoreUse);
-                break;
-            case "slowed":
-                Assert.Equal(1, GameCore.distanceEnemy);
-                Assert.Equal(0f, GameCore.speedAddMoreUse);
-                s.Seconds(0.55f);
-                Assert.Equal(1f, GameCore.speedAddMoreUse);
-                s.Seconds(1f);
-                Assert.Equal(StatusGame.play, GameCore.statusGame);
-                break;
-        }
+        return (s, h);
     }
 
     [Theory]
@@ -99,7 +117,7 @@ public class HeroContactTests
         s.UntilNear(obstacle, 4f);
         if (action == "roll") s.Hero.MoveDown(true);
         if (action == "jump") s.Hero.MoveUp(true);
-        s.Until(() => HeroScene.NearZ(obstacle) < -3f || GameCore.statusGame == StatusGame.over);
+        s.Until(() => !obstacle.ActiveInHierarchy || HeroScene.NearZ(obstacle) < -3f || GameCore.statusGame == StatusGame.over);
         s.Seconds(1f);
         Assert.Equal(expected, GameCore.statusGame);
         if (expected == StatusGame.play) Assert.Equal(1, GameCore.distanceEnemy);

@@ -11,20 +11,41 @@ public class EndOfRunFlowTests
 {
     private static HighScoreScreen HighScore => GameCore.containHighScore!.Transform.Find("MainCamera")!.SceneObject.GetComponent<HighScoreScreen>()!;
 
-
-    public static TheoryData<string, int, string> Continues => new()
+    // The ways to leave the high score screen, by name.
+    private static readonly Dictionary<string, Action<GameFixture>> GoOn = new()
     {
-        { "tap", 0, "Achievement" },
-        { "back", 0, "Achievement" },
-        { "enter", 0, "Achievement" },
-        { "tap", 2, "OpenBox" },
+        ["tap"] = game => game.Host.Tap(240f, 400f),
+        ["back"] = game => game.Host.Key(Key.Back),
+        ["enter"] = game => game.Host.Key(Key.Confirm),
     };
 
     [Theory]
-    [MemberData(nameof(Continues))]
-    public void A_new_best_shows_the_high_score_screen_which_goes_on_to_the_boxes_or_the_results(string how, int boxes, string next)
+    [InlineData("tap")]
+    [InlineData("back")]
+    [InlineData("enter")]
+    public void A_new_best_shows_the_high_score_screen_which_goes_on_to_the_results(string how)
     {
         using var game = new GameFixture();
+        ShowNewBest(game, boxes: 0);
+        GoOn[how](game);
+        Assert.False(GameCore.containHighScore!.ActiveSelf);
+        Assert.True(GameCore.containAchievement!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_best_with_mystery_boxes_goes_on_to_the_boxes_which_lead_to_the_results()
+    {
+        using var game = new GameFixture();
+        var opened = ShowNewBest(game, boxes: 2);
+        GoOn["tap"](game);
+        Assert.False(GameCore.containHighScore!.ActiveSelf);
+        Assert.Equal(["OpenBox"], opened);
+        Assert.Equal("ShowAchievement", GameCore.nextPageOpenBox);
+    }
+
+    // Ends a run on a new best with the given boxes, checks the high score screen and returns the screens opened after it.
+    private static List<string> ShowNewBest(GameFixture game, int boxes)
+    {
         GameCore.totalScore = 100;
         GameCore.codeHeroUse = "999";
         var opened = new List<string>();
@@ -35,21 +56,8 @@ public class EndOfRunFlowTests
         Assert.Equal("4321", HighScore.textHighScore!.Content);
         Assert.Equal("NEW HIGH SCORE", HighScore.textTitleHighScore!.Content);
         Assert.NotNull(HighScore.myHero);
-
         GameCore.containOpenBox!.Transform.Find("MainCamera")!.SceneObject.AddComponent(new OpenedProbe(opened));
-        switch (how)
-        {
-            case "tap": game.Host.Tap(240f, 400f); break;
-            case "back": game.Host.Key(Key.Back); break;
-            default: game.Host.Key(Key.Confirm); break;
-        }
-        Assert.False(GameCore.containHighScore.ActiveSelf);
-        if (next == "OpenBox")
-        {
-            Assert.Equal(["OpenBox"], opened);
-            Assert.Equal("ShowAchievement", GameCore.nextPageOpenBox);
-        }
-        else Assert.True(GameCore.containAchievement!.ActiveSelf);
+        return opened;
     }
 
     [Fact]

@@ -18,9 +18,7 @@ internal sealed class GameFixture : IDisposable
     public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800,
         IWebClient? web = null, string deviceId = "headless-device")
     {
-        GameCore.ResetStaticState();
-        DailyStreet.current = null;
-        DailyScores.pending.Clear();
+        SharedState.Reset();
         Preferences = preferences ?? new MemoryPreferences();
         var headless = GameServices.CreateHeadless(preferences: Preferences);
         var services = new GameServices
@@ -37,13 +35,16 @@ internal sealed class GameFixture : IDisposable
         {
             world.Input.ScreenWidth = screenWidth;
             world.Input.ScreenHeight = screenHeight;
-            GameBootstrap.Start(world, options);
+            Handle = GameBootstrap.Start(world, options);
         }, services);
         StepUntil(() => Host.World.ActiveSceneName == GameScenes.MainGame, 20f);
         Host.Step();
     }
 
     public GameHost Host { get; }
+
+    /// <summary>What the desktop program holds of the game.</summary>
+    public GameHandle Handle { get; private set; } = null!;
 
     public World World => Host.World;
 

@@ -1,3 +1,4 @@
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Screens;
@@ -9,7 +10,7 @@ public class HudEffectTests
 {
     private static (World World, Text Text) TextWorld()
     {
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         var world = new World();
         var canvas = new SceneObject("Canvas", world);
         canvas.AddComponent<Canvas>();

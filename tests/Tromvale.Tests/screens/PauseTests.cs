@@ -104,7 +104,7 @@ public class PauseTests
         GameCore.gameGuide = "NO";
         game.TapOn(game.Screen.textTapToPlay!.SceneObject);
         game.StepUntil(() => GameCore.statusGame == StatusGame.start);
-        game.Screen.PauseForFocusLoss();
+        game.Handle.FocusLost();
         Assert.Equal(0f, game.World.Clock.TimeScale);
         game.Host.StepSeconds(2f);
         Assert.Equal(StatusGame.start, GameCore.statusGame);
@@ -125,7 +125,7 @@ public class PauseTests
         game.Host.Step(30);
         var counted = offer.tunTime;
 
-        game.Screen.PauseForFocusLoss();
+        game.Handle.FocusLost();
         game.Host.StepSeconds(5f);
         Assert.Equal(counted, offer.tunTime);
         Assert.True(offer.mesShow);
@@ -137,7 +137,7 @@ public class PauseTests
         game.Host.Step(10);
         Assert.True(offer.tunTime > counted);
 
-        game.Screen.PauseForFocusLoss();
+        game.Handle.FocusLost();
         game.TapOn(GameFixture.Child(game.Screen.mesPauseGame!, "ButtonHome"));
         Assert.False(offer.SceneObject.ActiveSelf);
         Assert.Equal(StatusGame.menu, GameCore.statusGame);

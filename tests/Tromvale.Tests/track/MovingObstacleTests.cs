@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -10,7 +11,7 @@ public class MovingObstacleTests
     private static World Play()
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         GameCore.gameGuide = "NO";
         GameCore.statusGame = StatusGame.play;
         return world;

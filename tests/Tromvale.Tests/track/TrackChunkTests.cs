@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -10,7 +11,7 @@ public class TrackChunkTests
     private static (World World, TrackChunk Chunk) Chunk(int insteads, int displays)
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         GameCore.statusGame = StatusGame.play;
         GameCore.gameGuide = "NO";
         var root = new SceneObject("Chunk");
@@ -80,7 +81,7 @@ public class TrackChunkTests
     public void The_pool_builds_one_chunk_per_physics_step()
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         var pool = new SceneObject("Pool").AddComponent<TrackPoolLoader>();
         var template = new SceneObject("T");
         template.AddComponent(new TrackChunk { codeTerrain = "X" });

@@ -1,3 +1,4 @@
+using Tromvale.Content;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Platform;
@@ -38,7 +39,7 @@ public class TrackContentTests
     public void Built_chunks_have_valid_displays_and_insteads()
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         var loader = TrackPoolBuilder.Build(world, Scenes, new TrackAssets());
         foreach (var template in loader.listTypeTerrain)
         {
@@ -86,7 +87,7 @@ public class TrackContentTests
     public void Every_depth_of_a_chunk_has_a_lane_open_by_running_jumping_or_rolling(string code)
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         var data = Scenes.SelectMany(s => s.Chunks).Single(c => c.Code == code);
         var chunk = new ChunkBuilder(world, new TrackAssets()).Build(data, bonus: false, seed: 0);
         chunk.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -17,7 +18,7 @@ internal sealed class TrackFixture
     public TrackFixture(float length, params (string[] Codes, bool Bonus)[] scenes)
     {
         World = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         var poolObject = new SceneObject("PoolTerrains");
         Pool = poolObject.AddComponent<TrackPoolLoader>();
         var templates = new SceneObject("Templates");

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Core;
-using Tromvale.Missions;
 using Tromvale.Platform;
 using Tromvale.Track;
 
@@ -19,7 +19,7 @@ public class TrackItemTests
     private static World Play()
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         GameCore.gameGuide = "NO";
         GameCore.statusGame = StatusGame.play;
         return world;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
@@ -10,7 +11,7 @@ public class WorldEffectsTests
     private static World NewWorld()
     {
         var world = new World();
-        GameCore.ResetStaticState();
+        SharedState.Reset();
         return world;
     }
 

@@ -17,7 +17,7 @@ internal static class FreeOfferLayout
 
     private static SceneObject Offer(SceneObject canvas, string name, Sprite prize, bool offersBoards)
     {
-        var offer = new FreeOffer { offersBoards = offersBoards };
+        FreeOffer offer = offersBoards ? new FreeBoardOffer() : new FreeKeyOffer();
         var (root, card) = DialogFrame.Build(canvas, name, new Vector2(380f, 460f));
         root.AddComponent(offer);
         offer.messageBox = root;

@@ -5,7 +5,6 @@ using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Hero;
-using Tromvale.Missions;
 using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
@@ -39,7 +38,7 @@ internal static class MainGameScene
     public static IEnumerable<object?> Build(World world, GameStartOptions options)
     {
         GameCaptions.Reset();
-        RunAdverts.Prepare(world.Services.Advertising);
+        AdsBridge.Prepare(world.Services.Advertising);
         var resources = world.Roots.FirstOrDefault(static r => r.Name == "Resources");
         new SceneObject("Bootstrap", world).AddComponent(new DataBootstrap { listResources = resources });
         DebugCanvas(world);
@@ -85,6 +84,7 @@ internal static class MainGameScene
         var recordDialogs = RecordDialogsLayout.Build(canvas, screen);
         FreeOfferLayout.Build(canvas, screen);
         SettingsDialogLayout.Build(canvas, screen);
+        screen.noticeBox = NoticeLayout.Build(canvas).SceneObject;
 
         screen.containHeroConstruct = HeroShopLayout.Build(world);
         screen.containHighScore = HighScoreLayout.Build(world);

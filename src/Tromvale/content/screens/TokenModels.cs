@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tromvale.Missions;
+using Tromvale.Core;
 using Tromvale.Platform;
 using static Tromvale.Content.Screens.UiPalette;
 

@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Missions;
+namespace Tromvale.Core;
 
 /// <summary>One challenge value: a one-character text and the model of its token on the track.</summary>
 [Serializable]

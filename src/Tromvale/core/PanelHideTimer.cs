@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Missions;
+namespace Tromvale.Core;
 
 /// <summary>Hides its panel a while after it was last shown.</summary>
 internal sealed class PanelHideTimer : Script

@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Missions;
+namespace Tromvale.Core;
 
 /// <summary>One kind of mission token: the icon of the mission panel and the model shown on the track.</summary>
 [Serializable]

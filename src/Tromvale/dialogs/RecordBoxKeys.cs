@@ -1,6 +1,6 @@
 using Tromvale.Core;
 
-namespace Tromvale.Missions;
+namespace Tromvale.Dialogs;
 
 /// <summary>The keys of a missions or challenge box: back closes it, Enter takes the record on offer.</summary>
 public sealed class RecordBoxKeys : BackKeyDialog

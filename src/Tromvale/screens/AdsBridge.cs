@@ -2,8 +2,11 @@ using Tromvale.Platform;
 
 namespace Tromvale.Screens;
 
-/// <summary>The advertisements around a run: a banner during it, an interstitial when it is left or lost.</summary>
-public static class RunAdverts
+/// <summary>
+/// The advertisements around a run: a banner during it, an interstitial when it is left or lost. The
+/// advertising service itself sits behind <see cref="IAdvertising"/> in the world's services.
+/// </summary>
+public static class AdsBridge
 {
     /// <summary>The application's identifier with the advertising service; a setting of the build.</summary>
     public static string AppId { get; set; } = "tromvale";
