@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Platform;
 
@@ -11,7 +12,7 @@ namespace Tromvale.Dialogs;
 public sealed class RowsGrowWithScale : Script
 {
     /// <summary>The name of each row's caption.</summary>
-    public string captionName = "Text";
+    public string captionName = ChildNames.Text;
 
     private readonly Dictionary<RectTransform, (Vector2 Position, Vector2 Size)> laidOut = [];
     private float applied = 1f;

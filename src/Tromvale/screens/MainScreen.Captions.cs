@@ -27,7 +27,7 @@ public sealed partial class MainScreen
         GameCaptions.Set(textButtonBonusFirst, TheLanguage.playBonusButton);
         GameCaptions.Set(textNoteGetFree, TheLanguage.menuGetFree, FontFamily.B);
         GameCaptions.SetFont(textNeedKeys);
-        GameCaptions.SetFont(GameCore.panelGameGuide?.Transform.Find("TextGuide")?.SceneObject.GetComponent<Text>());
+        GameCaptions.SetFont(GameCore.panelGameGuide?.Transform.Find(ChildNames.TextGuide)?.SceneObject.GetComponent<Text>());
     }
 
     /// <summary>The not-enough-keys dialog's price: "NEED KEYS:" and the number, in the current language.</summary>

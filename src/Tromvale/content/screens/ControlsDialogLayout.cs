@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Controls;
 using Tromvale.Dialogs;
@@ -41,7 +42,7 @@ internal static class ControlsDialogLayout
         {
             action = action,
             background = button.TargetGraphic as Image,
-            textCaption = Ui.Label(Ui.Node(row, "Text", Ui.Left, new Vector2(14f, 0f), new Vector2(140f, RowHeight - 12f)), "", 18, White, TextAnchor.MiddleLeft),
+            textCaption = Ui.Label(Ui.Node(row, ChildNames.Text, Ui.Left, new Vector2(14f, 0f), new Vector2(140f, RowHeight - 12f)), "", 18, White, TextAnchor.MiddleLeft),
             textBindings = Ui.Label(Ui.Node(row, "Bindings", Ui.Right, new Vector2(-12f, 0f), new Vector2(236f, RowHeight - 10f)), "", 16, Soft, TextAnchor.MiddleRight, FontFamily.B),
         });
     }

@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -45,7 +46,7 @@ internal static class DialogFrame
     {
         var button = Ui.Node(card, name, Ui.Bottom, new Vector2(0f, y), size);
         Ui.Button(button, color, target, method, radius: size.Y / 2f);
-        return Ui.Caption(button, "Text", "", 26, White, 8f);
+        return Ui.Caption(button, ChildNames.Text, "", 26, White, 8f);
     }
 
     /// <summary>The round close button in a card's top right corner.</summary>
@@ -53,7 +54,7 @@ internal static class DialogFrame
     {
         var close = Ui.Node(card, "ButtonClose", Ui.TopRight, new Vector2(-10f, -10f), new Vector2(52f, 52f));
         Ui.Button(close, Slate, target, method, radius: 26f);
-        Ui.Picture(Ui.Node(close, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.Close);
+        Ui.Picture(Ui.Node(close, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.Close);
     }
 
     /// <summary>A title line at the top of a card.</summary>

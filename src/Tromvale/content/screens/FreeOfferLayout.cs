@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -26,7 +27,7 @@ internal static class FreeOfferLayout
 
         var badge = Ui.Node(card, "Badge", Ui.Top, new Vector2(0f, -82f), new Vector2(110f, 110f));
         Ui.Picture(badge, GameIcons.Disc, Inset);
-        Ui.Picture(Ui.Node(badge, "Icon", Ui.Center, Vector2.Zero, new Vector2(76f, 76f)), prize);
+        Ui.Picture(Ui.Node(badge, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(76f, 76f)), prize);
 
         offer.textInfo = Ui.Label(Ui.Node(card, "TextInfo", Ui.Center, new Vector2(0f, -8f), new Vector2(330f, 76f)), "", 21, Soft, TextAnchor.MiddleCenter, FontFamily.B);
 
@@ -43,7 +44,7 @@ internal static class FreeOfferLayout
 
         var view = Ui.Node(card, "ButtonView", Ui.Bottom, new Vector2(0f, 28f), new Vector2(240f, 68f));
         Ui.Button(view, Mint, offer, nameof(FreeOffer.ButtonViewAdsClick), radius: 34f);
-        Ui.Picture(Ui.Node(view, "Icon", Ui.Center, Vector2.Zero, new Vector2(44f, 44f)), GameIcons.Play);
+        Ui.Picture(Ui.Node(view, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(44f, 44f)), GameIcons.Play);
         return root;
     }
 }

@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -18,7 +19,7 @@ internal static class LanguageListLayout
         DialogFrame.CloseButton(card, dialog, nameof(LanguageListDialog.CloseListLanguage));
         dialog.textTitle = DialogFrame.Title(card, 220f);
 
-        var content = Ui.Node(card, "Content", Ui.Top, new Vector2(0f, -84f), new Vector2(290f, 620f));
+        var content = Ui.Node(card, ChildNames.Content, Ui.Top, new Vector2(0f, -84f), new Vector2(290f, 620f));
         content.AddComponent(new VerticalLayoutGroup
         {
             Spacing = 6f,
@@ -32,8 +33,8 @@ internal static class LanguageListLayout
         item.AddComponent(new LayoutElement { PreferredHeight = RowHeight });
         var button = item.AddComponent(new LanguageButton());
         Ui.Button(item, Inset, button, nameof(LanguageButton.ClickButton), radius: 14f);
-        Ui.Picture(Ui.Node(item, "Avatar", Ui.Left, new Vector2(14f, 0f), new Vector2(48f, 32f)), null);
-        Ui.Label(Ui.Node(item, "Name", Ui.Left, new Vector2(76f, 0f), new Vector2(200f, RowHeight - 10f)), "", 22, White, TextAnchor.MiddleLeft);
+        Ui.Picture(Ui.Node(item, ChildNames.Avatar, Ui.Left, new Vector2(14f, 0f), new Vector2(48f, 32f)), null);
+        Ui.Label(Ui.Node(item, ChildNames.Name, Ui.Left, new Vector2(76f, 0f), new Vector2(200f, RowHeight - 10f)), "", 22, White, TextAnchor.MiddleLeft);
         return root;
     }
 }

@@ -121,7 +121,7 @@ internal static class MainGameScene
 
     private static SceneObject MainCamera(SceneObject main, MainScreen screen, MeshRenderer backdrop, GameStartOptions options, RecordDialog[] recordDialogs)
     {
-        var camera = Child(main, "MainCamera");
+        var camera = Child(main, ChildNames.MainCamera);
         camera.SetActive(false);
         camera.AddComponent(new Camera { ClearColor = Rgb(58, 44, 92), FieldOfView = 60f, Far = 420f, Enabled = false });
         UiAnimations.Attach(camera, UiAnimations.Camera(MenuPoint, MenuAngle, RunOffset + new Vector3(0f, 0.3f, 0f), RunAngle), realTime: false);

@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -30,7 +31,7 @@ internal static class MenuDialogsLayout
         DialogFrame.CloseButton(card, dialog, close);
         var badge = Ui.Node(card, "Badge", Ui.Top, new Vector2(0f, -76f), new Vector2(84f, 84f));
         Ui.Picture(badge, GameIcons.Disc, Inset);
-        Ui.Picture(Ui.Node(badge, "Icon", Ui.Center, Vector2.Zero, new Vector2(56f, 56f)), icon);
+        Ui.Picture(Ui.Node(badge, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(56f, 56f)), icon);
         return (root, card);
     }
 

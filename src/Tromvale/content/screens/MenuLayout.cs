@@ -51,7 +51,7 @@ internal static class MenuLayout
         var tap = Ui.Node(menu, "TapToPlay", Ui.Bottom, new Vector2(0f, 182f), new Vector2(330f, 76f));
         menu.AddComponent(new FocusScope { FirstSelected = Ui.Button(tap, Orange, screen, nameof(MainScreen.ClickPlayGame), true, radius: 38f) });
         Ui.Panel(Ui.Node(tap, "Shine", Ui.Top, new Vector2(0f, -5f), new Vector2(300f, 26f)), Rgb(255, 255, 255, 0.16f), 13f);
-        screen.textTapToPlay = Ui.Caption(tap, "Text", "", 32, White);
+        screen.textTapToPlay = Ui.Caption(tap, ChildNames.Text, "", 32, White);
         UiAnimations.Attach(tap, UiAnimations.Pulse, realTime: false);
         tap.AddComponent(new RandomTrigger { myAnimator = tap.GetComponent<Animator>(), timeRandom = new Vector2(1.5f, 3.5f) });
 
@@ -65,8 +65,8 @@ internal static class MenuLayout
             var button = Ui.Node(menu, names[i], Ui.BottomLeft, new Vector2(17f + i * 114f, 22f), new Vector2(104f, 108f));
             Ui.Button(button, Night, screen, methods[i], radius: 22f);
             Ui.Panel(Ui.Node(button, "Stripe", Ui.Top, new Vector2(0f, -4f), new Vector2(90f, 6f)), colors[i], 3f);
-            Ui.Picture(Ui.Node(button, "Icon", Ui.Top, new Vector2(0f, -16f), new Vector2(52f, 52f)), icons[i]);
-            captions[i] = Ui.Label(Ui.Node(button, "Text", Ui.Bottom, new Vector2(0f, 8f), new Vector2(96f, 28f)), "", 17, White);
+            Ui.Picture(Ui.Node(button, ChildNames.Icon, Ui.Top, new Vector2(0f, -16f), new Vector2(52f, 52f)), icons[i]);
+            captions[i] = Ui.Label(Ui.Node(button, ChildNames.Text, Ui.Bottom, new Vector2(0f, 8f), new Vector2(96f, 28f)), "", 17, White);
         }
         screen.textButTopRun = captions[0];
         screen.textButHero = captions[1];
@@ -79,7 +79,7 @@ internal static class MenuLayout
     {
         var button = Ui.Node(parent, name, Ui.TopLeft, offset, new Vector2(64f, 64f));
         Ui.Button(button, Night, target, method, radius: 20f);
-        Ui.Picture(Ui.Node(button, "Icon", Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
+        Ui.Picture(Ui.Node(button, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
     }
 
     // A pill with an icon, the count and a plus button that opens the free offer.
@@ -87,11 +87,11 @@ internal static class MenuLayout
     {
         var pill = Ui.Node(parent, name, Ui.TopRight, offset, new Vector2(168f, 56f));
         Ui.Panel(pill, Night, 28f);
-        Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(40f, 40f)), icon);
+        Ui.Picture(Ui.Node(pill, ChildNames.Icon, Ui.Left, new Vector2(8f, 0f), new Vector2(40f, 40f)), icon);
         var count = Ui.Label(Ui.Node(pill, "Count", Ui.Left, new Vector2(52f, 0f), new Vector2(64f, 40f)), "0", 26, White, TextAnchor.MiddleLeft);
         var plus = Ui.Node(pill, "Plus", Ui.Right, new Vector2(-6f, 0f), new Vector2(46f, 46f));
         Ui.Button(plus, Mint, target, method, radius: 23f);
-        Ui.Picture(Ui.Node(plus, "Icon", Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Plus);
+        Ui.Picture(Ui.Node(plus, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Plus);
         var effects = HudTemplates.PopsBeside(pill, "Effects");
         return (count, effects);
     }
@@ -102,7 +102,7 @@ internal static class MenuLayout
     {
         var pill = Ui.Node(parent, "Coins", Ui.TopLeft, offset, new Vector2(168f, 56f));
         Ui.Panel(pill, Night, 28f);
-        Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(40f, 40f)), GameIcons.Coin);
+        Ui.Picture(Ui.Node(pill, ChildNames.Icon, Ui.Left, new Vector2(8f, 0f), new Vector2(40f, 40f)), GameIcons.Coin);
         return Ui.Label(Ui.Node(pill, "Count", Ui.Left, new Vector2(52f, 0f), new Vector2(110f, 40f)), "0", 26, White, TextAnchor.MiddleLeft);
     }
 
@@ -112,8 +112,8 @@ internal static class MenuLayout
             ? Ui.Node(parent, name, Ui.Right, new Vector2(-Margin, y), new Vector2(132f, 80f))
             : Ui.Node(parent, name, Ui.Left, new Vector2(Margin, y), new Vector2(132f, 80f));
         Ui.Button(button, Night, target, method, radius: 20f);
-        Ui.Picture(Ui.Node(button, "Icon", Ui.Top, new Vector2(0f, -6f), new Vector2(40f, 40f)), icon);
-        return Ui.Label(Ui.Node(button, "Text", Ui.Bottom, new Vector2(0f, 6f), new Vector2(124f, 26f)), "", 16, White);
+        Ui.Picture(Ui.Node(button, ChildNames.Icon, Ui.Top, new Vector2(0f, -6f), new Vector2(40f, 40f)), icon);
+        return Ui.Label(Ui.Node(button, ChildNames.Text, Ui.Bottom, new Vector2(0f, 6f), new Vector2(124f, 26f)), "", 16, White);
     }
 
     // Faded while it cannot be used (during the tutorial).
@@ -124,7 +124,7 @@ internal static class MenuLayout
         {
             myBackground = button.GetComponent<Image>(),
             myText = caption,
-            myIcon = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>(),
+            myIcon = button.Transform.Find(ChildNames.Icon)?.SceneObject.GetComponent<Image>(),
             enableColorBackground = Night,
             disableColorBackground = Night with { A = 0.45f },
             enableColorText = White,

@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -27,12 +28,12 @@ internal static class NoticeLayout
 
         var no = Ui.Node(card, "ButtonNo", Ui.Bottom, new Vector2(-CardSize.X / 4f + 2f, 28f), ButtonSize);
         Ui.Button(no, Slate, dialog, nameof(NoticeDialog.ButtonNoClick), radius: ButtonSize.Y / 2f);
-        dialog.textNo = Ui.Caption(no, "Text", "", 24, White, 8f);
+        dialog.textNo = Ui.Caption(no, ChildNames.Text, "", 24, White, 8f);
         dialog.buttonNo = no;
 
         var yes = Ui.Node(card, "ButtonYes", Ui.Bottom, dialog.alonePosition, ButtonSize);
         var yesButton = Ui.Button(yes, Orange, dialog, nameof(NoticeDialog.ButtonYesClick), radius: ButtonSize.Y / 2f);
-        dialog.textYes = Ui.Caption(yes, "Text", "", 24, White, 8f);
+        dialog.textYes = Ui.Caption(yes, ChildNames.Text, "", 24, White, 8f);
         dialog.buttonYes = yes;
         root.GetComponent<FocusScope>()!.FirstSelected = yesButton;
         return dialog;

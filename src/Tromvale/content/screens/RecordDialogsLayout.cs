@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -37,12 +38,12 @@ internal static class RecordDialogsLayout
         dialog.colorCancel = Danger;
         DialogFrame.CloseButton(card, dialog, nameof(RecordDialog.ButtonCloseClick));
         dialog.textTitle = DialogFrame.Title(card, 280f);
-        Ui.Picture(Ui.Node(card, "Icon", Ui.Top, new Vector2(0f, -80f), new Vector2(56f, 56f)), icon);
+        Ui.Picture(Ui.Node(card, ChildNames.Icon, Ui.Top, new Vector2(0f, -80f), new Vector2(56f, 56f)), icon);
         dialog.textInfo = Ui.Label(Ui.Node(card, "TextInfo", Ui.Top, new Vector2(0f, -142f), new Vector2(330f, 34f)), "", 24, White, TextAnchor.MiddleCenter, FontFamily.B);
 
         var area = Ui.Node(card, "Record", Ui.Center, new Vector2(0f, 12f), new Vector2(320f, 110f));
         Ui.Panel(area, Inset, 22f);
-        var content = Ui.Fill(area, "Content");
+        var content = Ui.Fill(area, ChildNames.Content);
         dialog.parentContent = content;
         dialog.textNoContent = Ui.Caption(area, "TextNoContent", "", 26, Soft, 10f);
 
@@ -50,7 +51,7 @@ internal static class RecordDialogsLayout
         dialog.textNote = Ui.Label(Ui.Node(card, "TextNote", Ui.Bottom, new Vector2(0f, 104f), new Vector2(330f, 60f)), "", 18, Soft, TextAnchor.MiddleCenter, FontFamily.B);
         var button = Ui.Node(card, "ButtonApplyCancel", Ui.Bottom, new Vector2(0f, 28f), new Vector2(240f, 66f));
         dialog.imageButApplyCancel = Ui.Button(button, Mint, dialog, nameof(RecordDialog.ButtonApplyCancelClick), radius: 33f).TargetGraphic as Image;
-        dialog.textApplyCancel = Ui.Caption(button, "Text", "", 26, White, 8f);
+        dialog.textApplyCancel = Ui.Caption(button, ChildNames.Text, "", 26, White, 8f);
         return content;
     }
 
@@ -59,8 +60,8 @@ internal static class RecordDialogsLayout
     {
         var line = Ui.Node(card, "Reward", Ui.Bottom, new Vector2(0f, 172f), new Vector2(330f, 40f));
         dialog.rewardLine = line;
-        dialog.textReward = Ui.Label(Ui.Node(line, "Text", Ui.Center, new Vector2(-80f, 0f), new Vector2(170f, 36f)), "", 22, White, TextAnchor.MiddleRight, FontFamily.B);
-        dialog.iconReward = Ui.Picture(Ui.Node(line, "Icon", Ui.Center, new Vector2(26f, 0f), new Vector2(36f, 36f)), null);
+        dialog.textReward = Ui.Label(Ui.Node(line, ChildNames.Text, Ui.Center, new Vector2(-80f, 0f), new Vector2(170f, 36f)), "", 22, White, TextAnchor.MiddleRight, FontFamily.B);
+        dialog.iconReward = Ui.Picture(Ui.Node(line, ChildNames.Icon, Ui.Center, new Vector2(26f, 0f), new Vector2(36f, 36f)), null);
         dialog.numReward = Ui.Label(Ui.Node(line, "Amount", Ui.Center, new Vector2(106f, 0f), new Vector2(116f, 36f)), "", 26, Gold, TextAnchor.MiddleLeft);
     }
 }

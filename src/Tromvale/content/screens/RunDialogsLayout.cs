@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
@@ -68,7 +69,7 @@ internal static class RunDialogsLayout
         // The keys owned, and beside them the way to decline.
         var owned = Ui.Node(card, "Owned", Ui.Bottom, new Vector2(-84f, 26f), new Vector2(150f, 52f));
         Ui.Panel(owned, Inset, 26f);
-        Ui.Picture(Ui.Node(owned, "Icon", Ui.Left, new Vector2(12f, 0f), new Vector2(38f, 38f)), GameIcons.Key);
+        Ui.Picture(Ui.Node(owned, ChildNames.Icon, Ui.Left, new Vector2(12f, 0f), new Vector2(38f, 38f)), GameIcons.Key);
         dialog.totalTextKey = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-18f, 0f), new Vector2(86f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
         dialog.textNoThanks = ScreenShell.TextButton(card, "ButtonNoThanks", Ui.Bottom, new Vector2(84f, 26f), new Vector2(150f, 52f), Slate, dialog, nameof(SaveMeDialog.ButtonNoThanksClick), 20);
         return root;
@@ -79,11 +80,11 @@ internal static class RunDialogsLayout
         var dialog = new NoKeysDialog();
         var (root, card) = DialogFrame.Build(canvas, "NotEnoughKeyBox", new Vector2(360f, 340f));
         root.AddComponent(dialog);
-        Ui.Picture(Ui.Node(card, "Icon", Ui.Top, new Vector2(0f, -22f), new Vector2(76f, 76f)), GameIcons.Key);
+        Ui.Picture(Ui.Node(card, ChildNames.Icon, Ui.Top, new Vector2(0f, -22f), new Vector2(76f, 76f)), GameIcons.Key);
         screen.textNeedKeys = Ui.Label(Ui.Node(card, "TextNeedKeys", Ui.Top, new Vector2(0f, -108f), new Vector2(320f, 48f)), "", 32, White);
         var owned = Ui.Node(card, "Owned", Ui.Top, new Vector2(0f, -164f), new Vector2(150f, 46f));
         Ui.Panel(owned, Inset, 23f);
-        Ui.Picture(Ui.Node(owned, "Icon", Ui.Left, new Vector2(10f, 0f), new Vector2(32f, 32f)), GameIcons.Key);
+        Ui.Picture(Ui.Node(owned, ChildNames.Icon, Ui.Left, new Vector2(10f, 0f), new Vector2(32f, 32f)), GameIcons.Key);
         screen.textTotalKeySave = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-16f, 0f), new Vector2(90f, 36f)), "0", 26, Gold, TextAnchor.MiddleRight);
         screen.textButApply = Half(card, "ButtonApply", 1f, Mint, dialog, nameof(NoKeysDialog.ButtonApply));
         screen.textButCancel = Half(card, "ButtonCancel", -1f, Slate, dialog, nameof(NoKeysDialog.ButtonCancel));
@@ -95,7 +96,7 @@ internal static class RunDialogsLayout
     {
         var button = Ui.Node(card, name, Ui.Bottom, new Vector2(side * 80f, 26f), new Vector2(148f, 66f));
         Ui.Button(button, color, target, method, radius: 33f);
-        return Ui.Caption(button, "Text", "", 24, White, 8f);
+        return Ui.Caption(button, ChildNames.Text, "", 24, White, 8f);
     }
 
     private static SceneObject Countdown(SceneObject canvas)
@@ -108,7 +109,7 @@ internal static class RunDialogsLayout
         var countdown = root.AddComponent(new ResumeCountdown { pointShow = new Vector3(0f, -250f, 0f) });
         var caption = Ui.Node(root, "TextStartIn", Ui.Bottom, new Vector2(0f, HudLayout.FootRow + 8f), new Vector2(360f, 56f));
         Ui.Panel(Ui.Node(caption, "Plate", Ui.Center, Vector2.Zero, new Vector2(260f, 56f)), Night, 28f);
-        countdown.textStartIn = Ui.Label(Ui.Fill(caption, "Text", 6f), "", 30, White);
+        countdown.textStartIn = Ui.Label(Ui.Fill(caption, ChildNames.Text, 6f), "", 30, White);
         root.SetActive(false);
         return root;
     }
@@ -120,7 +121,7 @@ internal static class RunDialogsLayout
         root.AddComponent(dialog);
         var resume = Ui.Node(card, "ButtonResume", Ui.Top, new Vector2(0f, -34f), new Vector2(150f, 150f));
         Ui.Button(resume, Mint, dialog, nameof(PauseDialog.ButtonCloseClick), radius: 75f);
-        Ui.Picture(Ui.Node(resume, "Icon", Ui.Center, new Vector2(8f, 0f), new Vector2(84f, 84f)), GameIcons.Play);
+        Ui.Picture(Ui.Node(resume, ChildNames.Icon, Ui.Center, new Vector2(8f, 0f), new Vector2(84f, 84f)), GameIcons.Play);
         dialog.textGoHome = IconButton(card, "ButtonHome", 112f, Orange, GameIcons.Home, dialog, nameof(PauseDialog.ButtonHomeClick));
         dialog.textSetting = IconButton(card, "ButtonSetting", 28f, Slate, GameIcons.Gear, dialog, nameof(PauseDialog.ButtonSettingClick));
         return root;
@@ -130,7 +131,7 @@ internal static class RunDialogsLayout
     {
         var button = Ui.Node(card, name, Ui.Bottom, new Vector2(0f, y), new Vector2(280f, 70f));
         Ui.Button(button, color, target, method, radius: 35f);
-        Ui.Picture(Ui.Node(button, "Icon", Ui.Left, new Vector2(22f, 0f), new Vector2(40f, 40f)), icon);
-        return Ui.Label(Ui.Node(button, "Text", Ui.Left, new Vector2(72f, 0f), new Vector2(190f, 54f)), "", 26, White, TextAnchor.MiddleLeft);
+        Ui.Picture(Ui.Node(button, ChildNames.Icon, Ui.Left, new Vector2(22f, 0f), new Vector2(40f, 40f)), icon);
+        return Ui.Label(Ui.Node(button, ChildNames.Text, Ui.Left, new Vector2(72f, 0f), new Vector2(190f, 54f)), "", 26, White, TextAnchor.MiddleLeft);
     }
 }

@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Platform;
 using Tromvale.Screens;
@@ -24,7 +25,7 @@ internal static class SaveDamageNoticeLayout
         Ui.Panel(card, CardEdge, 20f);
         Ui.Panel(Ui.Fill(card, "Face", 3f), Card, 18f);
         Ui.Panel(Ui.Node(card, "Stripe", Ui.Top, new Vector2(0f, -7f), new Vector2(360f, 5f)), Gold, 2.5f);
-        notice.textNotice = Ui.Caption(card, "Text", "", 22, White, inset: 14f, family: FontFamily.B);
+        notice.textNotice = Ui.Caption(card, ChildNames.Text, "", 22, White, inset: 14f, family: FontFamily.B);
         screen.noticeSaveDamaged = root;
     }
 }

@@ -18,7 +18,7 @@ internal static class ScreenShell
     {
         var container = new SceneObject(name, world);
         container.SetActive(false);
-        var camera = Child(container, "MainCamera", cameraPoint);
+        var camera = Child(container, ChildNames.MainCamera, cameraPoint);
         camera.Transform.LocalEulerAngles = cameraAngle;
         camera.AddComponent(new Camera { ClearColor = Rgb(40, 32, 78), FieldOfView = 60f, Far = 200f });
         camera.AddComponent(screen);
@@ -43,7 +43,7 @@ internal static class ScreenShell
     {
         var button = Ui.Node(parent, name, anchor, offset, size);
         Ui.Button(button, color, target, method, radius: size.Y / 2f);
-        return Ui.Caption(button, "Text", "", fontSize, White);
+        return Ui.Caption(button, ChildNames.Text, "", fontSize, White);
     }
 
     /// <summary>A text that counts up to its figure (the score and coin lines).</summary>

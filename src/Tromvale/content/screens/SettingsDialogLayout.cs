@@ -18,7 +18,7 @@ internal static class SettingsDialogLayout
 
     public static void Build(SceneObject canvas, MainScreen screen)
     {
-        var dialog = new SettingsDialog { curvedWorld = screen.containMainGame?.Transform.Find("CurvedWorld")?.SceneObject };
+        var dialog = new SettingsDialog { curvedWorld = screen.containMainGame?.Transform.Find(ChildNames.CurvedWorld)?.SceneObject };
         var (root, card) = DialogFrame.Build(canvas, "SettingBox", new Vector2(440f, 740f));
         root.AddComponent(dialog);
         DialogFrame.CloseButton(card, dialog, nameof(SettingsDialog.ButtonCloseMessage));
@@ -39,7 +39,7 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowCurvedWorld", 6, out dialog.textCurvedWorld), dialog, nameof(SettingsDialog.ButtonCurvedWorld), out dialog.valueCurvedWorld);
         ValueButton(Row(card, "RowDisplay", 7, out dialog.textDisplay), dialog, nameof(SettingsDialog.ButtonDisplay), out dialog.valueDisplay);
         var controls = ValueButton(Row(card, "RowControls", 8, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
-        Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
+        Ui.Picture(Ui.Node(controls, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
         ValueButton(Row(card, "RowReducedMotion", 9, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
         ValueButton(Row(card, "RowHighContrast", 10, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
         ValueButton(Row(card, "RowInterfaceScale", 11, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
@@ -70,7 +70,7 @@ internal static class SettingsDialogLayout
         SettingsRowList.Reach(rows, index, RowHeight);
         var row = Ui.Node(rows, name, Ui.Top, new Vector2(0f, SettingsRowList.RowTop(index, RowHeight)), new Vector2(396f, RowHeight - 6f));
         Ui.Panel(row, Inset, 14f);
-        caption = Ui.Label(Ui.Node(row, "Text", Ui.Left, new Vector2(14f, 0f), new Vector2(214f, RowHeight - 12f)), "", 19, White, TextAnchor.MiddleLeft);
+        caption = Ui.Label(Ui.Node(row, ChildNames.Text, Ui.Left, new Vector2(14f, 0f), new Vector2(214f, RowHeight - 12f)), "", 19, White, TextAnchor.MiddleLeft);
         return row;
     }
 

@@ -1,3 +1,4 @@
+using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Platform;
 
@@ -18,7 +19,7 @@ internal static class SettingsRowList
     /// <summary>The list's content in <paramref name="card"/>, made with the first row.</summary>
     public static SceneObject ContentOf(SceneObject card)
     {
-        if (card.Transform.Find(Name)?.Find("Content") is { } found) return found.SceneObject;
+        if (card.Transform.Find(Name)?.Find(ChildNames.Content) is { } found) return found.SceneObject;
         var view = Ui.Fill(card, Name);
         var viewRect = RectTransform.Of(view);
         viewRect.SizeDelta = new Vector2(0f, -(Top + Bottom));
@@ -26,7 +27,7 @@ internal static class SettingsRowList
         view.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent(new ScrollRect { Horizontal = false, MovementType = ScrollMovement.Clamped });
-        var content = Ui.Node(view, "Content", Ui.Top, Ui.Top, Vector2.Zero, Vector2.Zero);
+        var content = Ui.Node(view, ChildNames.Content, Ui.Top, Ui.Top, Vector2.Zero, Vector2.Zero);
         var contentRect = RectTransform.Of(content);
         contentRect.AnchorMin = new Vector2(0f, 1f);
         contentRect.AnchorMax = Vector2.One;

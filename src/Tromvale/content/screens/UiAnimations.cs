@@ -160,8 +160,8 @@ internal static class UiAnimations
     private static AnimatorController BuildFloatUp()
     {
         var clip = new AnimationClip("FloatUp", 0.3f)
-            .AddPosition("TextXPoint", (0f, Vector3.Zero), (0.3f, new Vector3(0f, PopRise, 0f)))
-            .AddCurve("TextXPoint", static (o, v) => { if (o.GetComponent<Text>() is { } t) t.Color = t.Color with { A = v }; }, (0f, 1f), (0.2f, 1f), (0.3f, 0.2f));
+            .AddPosition(ChildNames.TextXPoint, (0f, Vector3.Zero), (0.3f, new Vector3(0f, PopRise, 0f)))
+            .AddCurve(ChildNames.TextXPoint, static (o, v) => { if (o.GetComponent<Text>() is { } t) t.Color = t.Color with { A = v }; }, (0f, 1f), (0.2f, 1f), (0.3f, 0.2f));
         var controller = new AnimatorController();
         controller.AddState("Float", clip);
         return controller;
