@@ -1,7 +1,8 @@
-using Tromvale.Content.Screens;
 using Tromvale.Content.Track;
 using Tromvale.Lang;
 using Tromvale.Platform;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Sounds;
 
 namespace Tromvale.Content;
 

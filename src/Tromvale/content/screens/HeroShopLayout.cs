@@ -4,7 +4,10 @@ using Tromvale.Content.Hero;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Dialogs;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Screens;
 

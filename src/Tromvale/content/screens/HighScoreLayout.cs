@@ -2,7 +2,8 @@ using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Screens;
 

@@ -5,7 +5,9 @@ using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Screens;
 

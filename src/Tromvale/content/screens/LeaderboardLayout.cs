@@ -2,7 +2,9 @@ using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Screens;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Screens;
 

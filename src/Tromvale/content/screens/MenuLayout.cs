@@ -4,7 +4,9 @@ using Tromvale.Dialogs;
 using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Screens;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Tromvale.Content.Screens;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Dialogs;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Shops;
 

@@ -1,10 +1,11 @@
 using Tromvale.Core;
 using System.Numerics;
-using Tromvale.Content.Screens;
 using Tromvale.Platform;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 using static Tromvale.Content.Track.Shapes;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Shops;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tromvale.Platform;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 using static Tromvale.Content.Track.Shapes;
 
 namespace Tromvale.Content.Shops;

@@ -1,6 +1,6 @@
-using Tromvale.Content.Screens;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
 
 namespace Tromvale.Content.Shops;
 

@@ -3,9 +3,11 @@ using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>The rate and share dialogs of the menu: a title, a note, one big button and a close button.</summary>
 internal static class MenuDialogsLayout

@@ -2,7 +2,7 @@ using Tromvale.Content.Hero;
 using Tromvale.Hero;
 using Tromvale.Platform;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>
 /// The kit's hidden templates (chaser, patrol car, worn items), built one piece a frame behind

@@ -3,8 +3,10 @@ using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Platform;
+using Tromvale.Content.Sounds;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>
 /// The pool of loose objects, built with the loading scene and kept for the whole process: the coins

@@ -2,9 +2,10 @@ using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Widgets;
 
 /// <summary>
 /// The frame every dialog shares: a full-screen shade that keeps presses from reaching the game, and a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tromvale.Platform;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Widgets;
 
 /// <summary>
 /// Small builders for the interface widgets of the screens, on the 480 × 800 reference canvas

@@ -2,9 +2,9 @@ using System.Numerics;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Widgets;
 
 /// <summary>
 /// What every full screen with a hero on show is made of: a hidden container, its "MainCamera" with the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Platform;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Widgets;
 
 /// <summary>
 /// The animator controllers of the screens: dialogs that pop open and shrink away, buttons and

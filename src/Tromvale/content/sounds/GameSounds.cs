@@ -3,7 +3,7 @@ using Tromvale.Content.Sounds;
 using Tromvale.Platform;
 using Tromvale.Screens;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Sounds;
 
 /// <summary>
 /// The synthesised sounds as clips, made once per process: the clips are immutable and every world

@@ -3,9 +3,11 @@ using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>
 /// The missions and challenge boxes: a title, what to collect, the record (or "none") with its reward, a

@@ -1,8 +1,11 @@
 using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Missions;
+using Tromvale.Content.Sounds;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>
 /// The object of the resource registry: built with the loading scene and kept for the whole process,

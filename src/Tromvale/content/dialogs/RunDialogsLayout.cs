@@ -3,9 +3,12 @@ using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Screens;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>
 /// The dialogs around a run, in the order they stack: the first-run bonus, the save-me offer, the

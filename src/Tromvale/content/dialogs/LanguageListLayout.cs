@@ -2,9 +2,10 @@ using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>The language list: a title and a column of rows, each a flag and a language's own name.</summary>
 internal static class LanguageListLayout

@@ -5,9 +5,13 @@ using Tromvale.Dialogs;
 using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Dialogs;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Sounds;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>
 /// The loading scene: the title over a night sky, a progress bar that warms from orange to mint as

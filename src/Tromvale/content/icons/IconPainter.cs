@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tromvale.Platform;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Icons;
 
 /// <summary>
 /// Paints small anti-aliased pictures from circles, rounded boxes, strokes and polygons into a texture.

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Missions;
 
 /// <summary>
 /// The mission tokens (five kinds, each an icon for the panel and a model for the track) and the

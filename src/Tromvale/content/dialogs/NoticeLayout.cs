@@ -2,9 +2,10 @@ using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>The message box of a canvas: a title, a note of a few lines, and one or two buttons under it.</summary>
 internal static class NoticeLayout

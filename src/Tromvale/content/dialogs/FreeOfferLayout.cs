@@ -3,9 +3,11 @@ using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>The free key and free hoverboard offers: the prize, a note, the countdown bar with its status and the view button.</summary>
 internal static class FreeOfferLayout

@@ -1,7 +1,7 @@
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Icons;
 
 /// <summary>Every icon of the screens, painted once per process.</summary>
 internal static class GameIcons

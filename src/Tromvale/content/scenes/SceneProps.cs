@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>The particle effects of the game scene: speed lines and one-off bursts.</summary>
 internal static class SceneProps

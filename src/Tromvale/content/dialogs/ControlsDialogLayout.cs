@@ -3,9 +3,10 @@ using System.Numerics;
 using Tromvale.Controls;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>
 /// The controls dialog: a row per action (its caption on the left, its keys and buttons on the right,

@@ -2,9 +2,10 @@ using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>
 /// The notice that saved progress was damaged, built over the menu only when the preferences were found

@@ -1,7 +1,7 @@
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Icons;
 
 /// <summary>
 /// The program's icon, for the window and the desktop menu: the street running towards a setting sun

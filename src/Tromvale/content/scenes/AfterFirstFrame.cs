@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>Does a scene's slow parts once its first frame has been shown, a step a frame, so no frame waits long.</summary>
 internal sealed class AfterFirstFrame : Script

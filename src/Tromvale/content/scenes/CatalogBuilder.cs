@@ -4,7 +4,7 @@ using Tromvale.Hero;
 using Tromvale.Platform;
 using Tromvale.Shops;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>
 /// Builds the character catalogue once per process: every hero and hoverboard of the kit as hidden

@@ -1,6 +1,6 @@
 using Tromvale.Platform;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Widgets;
 
 /// <summary>The colours of the screens: deep night-blue panels, warm gold and orange accents, white type.</summary>
 internal static class UiPalette

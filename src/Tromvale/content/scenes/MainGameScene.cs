@@ -9,9 +9,12 @@ using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
+using Tromvale.Content.Dialogs;
+using Tromvale.Content.Screens;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Scenes;
 
 /// <summary>
 /// The game scene "MainGame". Its objects are made in the order start-up relies on: the progress is

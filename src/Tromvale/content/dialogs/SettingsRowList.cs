@@ -1,8 +1,9 @@
 using Tromvale.Core;
 using System.Numerics;
 using Tromvale.Platform;
+using Tromvale.Content.Widgets;
 
-namespace Tromvale.Content.Screens;
+namespace Tromvale.Content.Dialogs;
 
 /// <summary>
 /// The scrolled list that holds the settings rows between the title and the buttons at the bottom: more
