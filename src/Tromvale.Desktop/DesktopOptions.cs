@@ -29,6 +29,8 @@ internal sealed record DesktopOptions
           --frame-log FILE     write one CSV line per frame to FILE: frame, wall time in ms,
                                bytes allocated, collections so far, the game's phase
           --write-icon FILE    save the program's icon as a PNG picture in FILE and exit
+          --write-sounds DIR   write every sound effect and music theme as a WAV file into
+                               DIR and exit
           --version            print the version and exit
           --help               print this help and exit
         """;
@@ -44,6 +46,7 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? FrameLogPath { get; init; }
     public string? IconPath { get; init; }
+    public string? SoundsDirectory { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
@@ -140,6 +143,10 @@ internal sealed record DesktopOptions
                 case "--write-icon":
                     if (Value() is not { Length: > 0 } iconFile) { error = "--write-icon needs a file name."; return null; }
                     options = options with { IconPath = iconFile };
+                    break;
+                case "--write-sounds":
+                    if (Value() is not { Length: > 0 } soundsDir) { error = "--write-sounds needs a directory."; return null; }
+                    options = options with { SoundsDirectory = soundsDir };
                     break;
                 case "--frames":
                     var text = Value();

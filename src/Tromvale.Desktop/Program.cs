@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tromvale.Content;
+using Tromvale.Content.Sounds;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -31,6 +32,19 @@ internal static class Program
             if (WindowIcon.Write(icon)) return 0;
             Console.Error.WriteLine($"The icon could not be written to {icon}.");
             return 1;
+        }
+        if (options.SoundsDirectory is { } sounds)
+        {
+            try
+            {
+                Console.WriteLine($"Wrote {SoundFiles.WriteAll(sounds)} sounds to {sounds}.");
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The sounds could not be written to {sounds}: {e.Message}");
+                return 1;
+            }
         }
         using var display = new DisplayConnection();
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, display.TryOpen) is { } problem)

@@ -244,6 +244,7 @@ public static partial class GameCore
     public static List<AudioSource> audioSource = [];
     public static AudioClip? audioBackgrond;
     public static AudioClip? audioRoadBonus;
+    public static AudioClip? audioMenu;
     public static AudioClip? audioButton;
     public static AudioClip? audioTapPlay;
     public static AudioClip? audioOpenBox;

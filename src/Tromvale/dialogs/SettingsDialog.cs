@@ -81,7 +81,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
     {
         GameCore.volumeBackground = GameCore.volumeBackground == 1 ? 0 : 1;
         GameCaptions.Set(valueVolumeBG, OnOff(GameCore.volumeBackground));
-        if (MainScreen.Find() is { } screen) GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, screen.SceneObject);
+        if (MainScreen.Find() is { } screen) GameCore.PlayAudioClipLoop(GameCore.audioMenu, screen.SceneObject);
         GameCore.SaveSettingValue();
         PlayButtonSound();
     }

@@ -42,6 +42,8 @@ public sealed partial class LeaderboardScreen : ScreenScript
         CancelInvoke(nameof(BlinkDoubleCoin));
         StopAllRoutines();
         var afterRun = GameCore.showScorePlay;
+        // The run's theme (on the main screen, hidden now) gives way to the menu's.
+        GameCore.PlayAudioClipLoop(GameCore.audioMenu, SceneObject);
         var dailyRun = afterRun ? DailyStreet.current : null;
         // Nothing to double after a run without coins.
         offerOpen = afterRun && GameCore.coinPlayer > 0;

@@ -32,7 +32,7 @@ public sealed partial class MainScreen
         containHighScore?.SetActive(false);
         containOpenBox?.SetActive(false);
 
-        GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, SceneObject);
+        GameCore.PlayAudioClipLoop(GameCore.audioMenu, SceneObject);
         if (GetComponent<Animator>() is { Controller: not null } animator)
         {
             animator.SetTrigger(AnimatorNames.TriReset);

@@ -35,6 +35,7 @@ public sealed partial class MainScreen
     {
         if (GameCore.statusGame != StatusGame.menu) return;
         GameCore.statusGame = StatusGame.start;
+        GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, SceneObject);
         SetupCharacterStart();
     }
 

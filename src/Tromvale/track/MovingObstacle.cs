@@ -97,7 +97,7 @@ public sealed class MovingObstacle : Script
         var o = Position;
         if (MathF.Abs(h.Y - o.Y) >= 7f || MathF.Abs(h.X - o.X) >= 5f) return;
         if (World.Services.Random.Range(0, 100) >= percentPlay) return;
-        if (audioHorn is not null) GameCore.PlayAudioClipFree(audioHorn, false);
+        if (audioHorn is not null) GameCore.PlayAudioClipAt(audioHorn, o);
         listLights?.SetActive(true);
     }
 }

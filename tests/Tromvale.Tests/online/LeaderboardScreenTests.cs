@@ -99,6 +99,18 @@ public class LeaderboardScreenTests
     }
 
     [Fact]
+    public void The_results_take_the_music_from_the_runs_theme_to_the_menus()
+    {
+        var web = new ScriptedWeb();
+        using var game = web.Start();
+        GameCore.totalScore = 1_000_000;
+        game.EndRun(score: 10, coins: 3);
+        var music = Results.SceneObject.GetComponent<AudioSource>()!;
+        Assert.Same(GameCore.audioMenu, music.Clip);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void A_reward_reported_while_the_screen_is_closed_changes_nothing()
     {
         var web = new ScriptedWeb();

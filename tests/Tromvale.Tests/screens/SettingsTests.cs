@@ -121,6 +121,7 @@ public class SettingsTests
         Press(game, "RowMusic");
         Assert.Equal(0f, music.Volume);
         Press(game, "RowMusic");
+        game.Host.StepSeconds(MusicLevel.FadeSeconds);
         Assert.Equal(1f, music.Volume);
         Assert.True(music.IsPlaying);
 
