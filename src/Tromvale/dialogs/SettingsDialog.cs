@@ -46,8 +46,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
         GameCaptions.Set(textCurvedWorld, TheLanguage.menuCurvedWorld);
         GameCaptions.Set(textDisplay, TheLanguage.menuDisplay);
         GameCaptions.Set(textControls, TheLanguage.menuControls);
-        GameCaptions.Set(textButtonPrivacyPolicy, TheLanguage.menuPrivacyPolicy);
-        GameCaptions.Set(textButtonQuitGame, TheLanguage.menuQuitGame);
+        GameCaptions.ApplyDeclared(this);
 
         if (iconFlag is not null) iconFlag.Sprite = FlagSprites.For(GameCore.indexLanguage);
         if (valueLanguage is not null)

@@ -89,7 +89,7 @@ public sealed class ItemShopScreen : ScreenScript
         GameCaptions.Set(textBuyItemB, TheLanguage.shopBuyItem);
         GameCaptions.Set(textUpgradeA, TheLanguage.shopUpgrades);
         GameCaptions.Set(textUpgradeB, TheLanguage.shopUpgrades);
-        GameCaptions.Set(textSingleUse, TheLanguage.shopSingleUse);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.Set(textPlay, TheLanguage.menuPlay);
         foreach (var buy in textBuy) GameCaptions.Set(buy, TheLanguage.shopButtonBuy);
 

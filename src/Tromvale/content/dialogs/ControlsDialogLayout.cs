@@ -5,6 +5,8 @@ using Tromvale.Dialogs;
 using Tromvale.Platform;
 using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Widgets;
+using Tromvale.Screens;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Dialogs;
 
@@ -31,7 +33,7 @@ internal static class ControlsDialogLayout
 
         dialog.textNote = Ui.Label(Ui.Node(card, "TextNote", Ui.Top, new Vector2(0f, FirstRow - ControlActions.All.Count * RowHeight - 4f),
             new Vector2(396f, 60f)), "", 17, Gold);
-        dialog.textButtonDefaults = DialogFrame.WideButton(card, "ButtonDefaults", 30f, new Vector2(300f, 60f), Sky, dialog, nameof(ControlsDialog.ButtonDefaultsClick));
+        dialog.textButtonDefaults = GameCaptions.Declare(dialog, DialogFrame.WideButton(card, "ButtonDefaults", 30f, new Vector2(300f, 60f), Sky, dialog, nameof(ControlsDialog.ButtonDefaultsClick)), TheLanguage.controlsDefaults);
         return root;
     }
 

@@ -6,6 +6,7 @@ using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Widgets;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Dialogs;
 
@@ -62,7 +63,7 @@ internal static class RecordDialogsLayout
     {
         var line = Ui.Node(card, "Reward", Ui.Bottom, new Vector2(0f, 172f), new Vector2(330f, 40f));
         dialog.rewardLine = line;
-        dialog.textReward = Ui.Label(Ui.Node(line, ChildNames.Text, Ui.Center, new Vector2(-80f, 0f), new Vector2(170f, 36f)), "", 22, White, TextAnchor.MiddleRight, FontFamily.B);
+        dialog.textReward = GameCaptions.Declare(dialog, Ui.Label(Ui.Node(line, ChildNames.Text, Ui.Center, new Vector2(-80f, 0f), new Vector2(170f, 36f)), "", 22, White, TextAnchor.MiddleRight, FontFamily.B), TheLanguage.menuReward, FontFamily.B);
         dialog.iconReward = Ui.Picture(Ui.Node(line, ChildNames.Icon, Ui.Center, new Vector2(26f, 0f), new Vector2(36f, 36f)), null);
         dialog.numReward = Ui.Label(Ui.Node(line, "Amount", Ui.Center, new Vector2(106f, 0f), new Vector2(116f, 36f)), "", 26, Gold, TextAnchor.MiddleLeft);
     }

@@ -7,6 +7,7 @@ using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Screens;
 using Tromvale.Content.Widgets;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Dialogs;
 
@@ -31,15 +32,15 @@ internal static class RunDialogsLayout
         var dialog = new FirstBonusDialog();
         var (root, card) = DialogFrame.Build(canvas, "BonusFirstBox", new Vector2(380f, 460f));
         root.AddComponent(dialog);
-        screen.textTitleBonusFirst = DialogFrame.Title(card, 340f);
+        screen.textTitleBonusFirst = GameCaptions.Declare(screen, DialogFrame.Title(card, 340f), TheLanguage.playBonusTitle);
         var prizes = Ui.Node(card, "Prizes", Ui.Top, new Vector2(0f, -90f), new Vector2(300f, 120f));
         Ui.Panel(prizes, Inset, 24f);
         Ui.Picture(Ui.Node(prizes, "Coin", Ui.Left, new Vector2(26f, 10f), new Vector2(80f, 80f)), GameIcons.Coin);
         Ui.Label(Ui.Node(prizes, "Coins", Ui.Left, new Vector2(20f, -44f), new Vector2(92f, 28f)), "5000", 24, Gold);
         Ui.Picture(Ui.Node(prizes, "Board", Ui.Right, new Vector2(-26f, 4f), new Vector2(96f, 96f)), GameIcons.Board);
-        screen.textContentBonusFirst = Ui.Label(Ui.Node(card, "TextContent", Ui.Center, new Vector2(0f, -40f), new Vector2(320f, 110f)),
-            "", 22, Soft, TextAnchor.MiddleCenter, FontFamily.B);
-        screen.textButtonBonusFirst = DialogFrame.WideButton(card, "ButtonClose", 28f, new Vector2(260f, 72f), Orange, dialog, nameof(FirstBonusDialog.ButtonCloseBox));
+        screen.textContentBonusFirst = GameCaptions.Declare(screen, Ui.Label(Ui.Node(card, "TextContent", Ui.Center, new Vector2(0f, -40f), new Vector2(320f, 110f)),
+            "", 22, Soft, TextAnchor.MiddleCenter, FontFamily.B), TheLanguage.playBonusContent, FontFamily.B);
+        screen.textButtonBonusFirst = GameCaptions.Declare(screen, DialogFrame.WideButton(card, "ButtonClose", 28f, new Vector2(260f, 72f), Orange, dialog, nameof(FirstBonusDialog.ButtonCloseBox)), TheLanguage.playBonusButton);
         return root;
     }
 
@@ -48,7 +49,7 @@ internal static class RunDialogsLayout
         var dialog = new SaveMeDialog { colorAfford = Mint, colorShort = Slate, colorPriceAfford = White, colorPriceShort = Danger };
         var (root, card) = DialogFrame.Build(canvas, "SaveMeBox", new Vector2(360f, 400f), dialog, nameof(SaveMeDialog.PanelOutsideClick));
         root.AddComponent(dialog);
-        dialog.textSaveMe = DialogFrame.Title(card, 320f, 42);
+        dialog.textSaveMe = GameCaptions.Declare(dialog, DialogFrame.Title(card, 320f, 42), TheLanguage.playSaveMe);
 
         var offer = Ui.Node(card, "ButtonSaveMe", Ui.Center, new Vector2(0f, 18f), new Vector2(164f, 164f));
         var face = Ui.Picture(offer, GameIcons.Disc, Mint);
@@ -74,7 +75,7 @@ internal static class RunDialogsLayout
         Ui.Panel(owned, Inset, 26f);
         Ui.Picture(Ui.Node(owned, ChildNames.Icon, Ui.Left, new Vector2(12f, 0f), new Vector2(38f, 38f)), GameIcons.Key);
         dialog.totalTextKey = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-18f, 0f), new Vector2(86f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
-        dialog.textNoThanks = ScreenShell.TextButton(card, "ButtonNoThanks", Ui.Bottom, new Vector2(84f, 26f), new Vector2(150f, 52f), Slate, dialog, nameof(SaveMeDialog.ButtonNoThanksClick), 20);
+        dialog.textNoThanks = GameCaptions.Declare(dialog, ScreenShell.TextButton(card, "ButtonNoThanks", Ui.Bottom, new Vector2(84f, 26f), new Vector2(150f, 52f), Slate, dialog, nameof(SaveMeDialog.ButtonNoThanksClick), 20), TheLanguage.playNoThanks);
         return root;
     }
 
@@ -89,8 +90,8 @@ internal static class RunDialogsLayout
         Ui.Panel(owned, Inset, 23f);
         Ui.Picture(Ui.Node(owned, ChildNames.Icon, Ui.Left, new Vector2(10f, 0f), new Vector2(32f, 32f)), GameIcons.Key);
         screen.textTotalKeySave = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-16f, 0f), new Vector2(90f, 36f)), "0", 26, Gold, TextAnchor.MiddleRight);
-        screen.textButApply = Half(card, "ButtonApply", 1f, Mint, dialog, nameof(NoKeysDialog.ButtonApply));
-        screen.textButCancel = Half(card, "ButtonCancel", -1f, Slate, dialog, nameof(NoKeysDialog.ButtonCancel));
+        screen.textButApply = GameCaptions.Declare(screen, Half(card, "ButtonApply", 1f, Mint, dialog, nameof(NoKeysDialog.ButtonApply)), TheLanguage.menuApply);
+        screen.textButCancel = GameCaptions.Declare(screen, Half(card, "ButtonCancel", -1f, Slate, dialog, nameof(NoKeysDialog.ButtonCancel)), TheLanguage.menuCancel);
         return root;
     }
 
@@ -112,7 +113,7 @@ internal static class RunDialogsLayout
         var countdown = root.AddComponent(new ResumeCountdown { pointShow = new Vector3(0f, -250f, 0f) });
         var caption = Ui.Node(root, "TextStartIn", Ui.Bottom, new Vector2(0f, HudLayout.FootRow + 8f), new Vector2(360f, 56f));
         Ui.Panel(Ui.Node(caption, "Plate", Ui.Center, Vector2.Zero, new Vector2(260f, 56f)), Night, 28f);
-        countdown.textStartIn = Ui.Label(Ui.Fill(caption, ChildNames.Text, 6f), "", 30, White);
+        countdown.textStartIn = GameCaptions.Declare(countdown, Ui.Label(Ui.Fill(caption, ChildNames.Text, 6f), "", 30, White), TheLanguage.playStartIn);
         root.SetActive(false);
         return root;
     }
@@ -125,8 +126,8 @@ internal static class RunDialogsLayout
         var resume = Ui.Node(card, "ButtonResume", Ui.Top, new Vector2(0f, -34f), new Vector2(150f, 150f));
         Ui.Button(resume, Mint, dialog, nameof(PauseDialog.ButtonCloseClick), radius: 75f);
         Ui.Picture(Ui.Node(resume, ChildNames.Icon, Ui.Center, new Vector2(8f, 0f), new Vector2(84f, 84f)), GameIcons.Play);
-        dialog.textGoHome = IconButton(card, "ButtonHome", 112f, Orange, GameIcons.Home, dialog, nameof(PauseDialog.ButtonHomeClick));
-        dialog.textSetting = IconButton(card, "ButtonSetting", 28f, Slate, GameIcons.Gear, dialog, nameof(PauseDialog.ButtonSettingClick));
+        dialog.textGoHome = GameCaptions.Declare(dialog, IconButton(card, "ButtonHome", 112f, Orange, GameIcons.Home, dialog, nameof(PauseDialog.ButtonHomeClick)), TheLanguage.playGoHome);
+        dialog.textSetting = GameCaptions.Declare(dialog, IconButton(card, "ButtonSetting", 28f, Slate, GameIcons.Gear, dialog, nameof(PauseDialog.ButtonSettingClick)), TheLanguage.playSetting);
         return root;
     }
 

@@ -6,6 +6,7 @@ using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Widgets;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Dialogs;
 
@@ -47,7 +48,7 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowInterfaceScale", 11, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
         SettingsRowList.ContentOf(card).AddComponent<RowsGrowWithScale>();
 
-        dialog.textButtonPrivacyPolicy = DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy));
+        dialog.textButtonPrivacyPolicy = GameCaptions.Declare(dialog, DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy)), TheLanguage.menuPrivacyPolicy);
         var privacy = dialog.textButtonPrivacyPolicy.Transform.Parent!.SceneObject;
         dialog.buttonPrivacyPolicy = privacy.AddComponent(new ButtonLook
         {
@@ -56,7 +57,7 @@ internal static class SettingsDialogLayout
             enableColorBackground = Sky,
             disableColorBackground = Slate with { A = 0.7f },
         });
-        dialog.textButtonQuitGame = DialogFrame.WideButton(card, "ButtonQuitGame", 30f, new Vector2(360f, 60f), Danger, dialog, nameof(SettingsDialog.ButtonQuitGame));
+        dialog.textButtonQuitGame = GameCaptions.Declare(dialog, DialogFrame.WideButton(card, "ButtonQuitGame", 30f, new Vector2(360f, 60f), Danger, dialog, nameof(SettingsDialog.ButtonQuitGame)), TheLanguage.menuQuitGame);
         screen.mesSetting = root;
 
         var list = LanguageListLayout.Build(canvas);

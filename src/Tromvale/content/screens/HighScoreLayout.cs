@@ -4,6 +4,7 @@ using Tromvale.Platform;
 using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Widgets;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Screens;
 
@@ -23,12 +24,12 @@ internal static class HighScoreLayout
         var banner = Ui.Node(canvas, "Banner", Ui.Top, new Vector2(0f, -70f), new Vector2(440f, 190f));
         Ui.Panel(banner, Night, 28f);
         Ui.Panel(Ui.Node(banner, "Stripe", Ui.Top, new Vector2(0f, -8f), new Vector2(400f, 6f)), Gold, 3f);
-        screen.textTitleHighScore = Ui.Label(Ui.Node(banner, "TextTitle", Ui.Top, new Vector2(0f, -22f), new Vector2(400f, 56f)), "", 40, Gold);
+        screen.textTitleHighScore = GameCaptions.Declare(screen, Ui.Label(Ui.Node(banner, "TextTitle", Ui.Top, new Vector2(0f, -22f), new Vector2(400f, 56f)), "", 40, Gold), TheLanguage.otherNewHighScore);
         screen.textHighScore = ScreenShell.CountUp(banner, ChildNames.TextHighScore, Ui.Bottom, new Vector2(0f, 18f), new Vector2(400f, 90f), 72, White);
 
         var tap = Ui.Node(canvas, "TapToContinue", Ui.Bottom, new Vector2(0f, 70f), new Vector2(380f, 64f));
         Ui.Panel(tap, Orange, 32f);
-        screen.textTapToContinue = Ui.Caption(tap, ChildNames.Text, "", 28, White);
+        screen.textTapToContinue = GameCaptions.Declare(screen, Ui.Caption(tap, ChildNames.Text, "", 28, White), TheLanguage.otherTapContinue);
         return container;
     }
 }

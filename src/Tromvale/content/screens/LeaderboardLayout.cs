@@ -5,6 +5,7 @@ using Tromvale.Platform;
 using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Widgets;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Screens;
 
@@ -62,14 +63,14 @@ internal static class LeaderboardLayout
             tab.listTemp = ListTemplate(templates, "List" + names[i]);
             tab.panelLoading = Indicator(tab.parentList);
         }
-        screen.textTopCountry = captions[0];
-        screen.textTopWorld = captions[1];
-        screen.textTopMultiplayer = captions[2];
-        screen.textTopDaily = captions[3];
+        screen.textTopCountry = GameCaptions.Declare(screen, captions[0], TheLanguage.topTopCountry);
+        screen.textTopWorld = GameCaptions.Declare(screen, captions[1], TheLanguage.topTopWorld);
+        screen.textTopMultiplayer = GameCaptions.Declare(screen, captions[2], TheLanguage.topTopMultiplayer);
+        screen.textTopDaily = GameCaptions.Declare(screen, captions[3], TheLanguage.topTopDaily);
 
-        screen.textHome = ScreenShell.TextButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonGoHomeClick), 24);
+        screen.textHome = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonGoHomeClick), 24), TheLanguage.playGoHome);
         screen.textPlay = ScreenShell.TextButton(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 20f), new Vector2(168f, 74f), Orange, screen, nameof(LeaderboardScreen.ButtonPlayClick), 32);
-        screen.textShop = ScreenShell.TextButton(canvas, "ButtonShop", Ui.BottomRight, new Vector2(-20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonShopClick), 24);
+        screen.textShop = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonShop", Ui.BottomRight, new Vector2(-20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonShopClick), 24), TheLanguage.menuShop);
         return container;
     }
 
@@ -86,14 +87,14 @@ internal static class LeaderboardLayout
         var card = Ui.Node(canvas, "ScoreCard", Ui.TopLeft, new Vector2(16f, -74f), new Vector2(268f, 168f));
         screen.scoreCard = card;
         Ui.Panel(card, Night, 22f);
-        screen.textScore = Ui.Label(Ui.Node(card, "TextScoreTitle", Ui.Top, new Vector2(0f, -8f), new Vector2(240f, 30f)), "", 22, Soft);
+        screen.textScore = GameCaptions.Declare(screen, Ui.Label(Ui.Node(card, "TextScoreTitle", Ui.Top, new Vector2(0f, -8f), new Vector2(240f, 30f)), "", 22, Soft), TheLanguage.topScore);
         screen.textHighScore = ScreenShell.CountUp(card, ChildNames.TextHighScore, Ui.Top, new Vector2(0f, -40f), new Vector2(250f, 64f), 50, White);
         Ui.Picture(Ui.Node(card, "CoinIcon", Ui.BottomLeft, new Vector2(40f, 16f), new Vector2(36f, 36f)), GameIcons.Coin);
         screen.textHighCoin = ScreenShell.CountUp(card, "TextHighCoin", Ui.BottomLeft, new Vector2(86f, 12f), new Vector2(160f, 44f), 34, Gold, TextAnchor.MiddleLeft);
 
         var offer = Ui.Node(canvas, "ButtonDoubleCoin", Ui.TopLeft, new Vector2(16f, -250f), new Vector2(268f, 52f));
         screen.doubleCoin = Ui.Button(offer, White, screen, nameof(LeaderboardScreen.DoubleCoins), radius: 26f);
-        screen.textDoubleCoin = Ui.Caption(offer, ChildNames.Text, "", 24, Dark, 8f);
+        screen.textDoubleCoin = GameCaptions.Declare(screen, Ui.Caption(offer, ChildNames.Text, "", 24, Dark, 8f), TheLanguage.topDoubleCoin);
     }
 
     private static void OwnRow(SceneObject canvas, LeaderboardScreen screen)

@@ -38,22 +38,22 @@ internal static class MenuLayout
         var boards = Counter(menu, "Boards", new Vector2(-Margin, -Margin - 64f), GameIcons.Board, screen, nameof(MainScreen.ButtonSkisMenuClick));
         screen.textTotalSkis = screen.textSkis = boards.Count;
         screen.parentSkis = boards.EffectParent;
-        screen.textNoteGetFree = Ui.Label(Ui.Node(menu, "TextGetFree", Ui.TopRight, new Vector2(-Margin, -146f), new Vector2(260f, 26f)),
-            "", 15, Soft, TextAnchor.MiddleRight, FontFamily.B);
+        screen.textNoteGetFree = GameCaptions.Declare(screen, Ui.Label(Ui.Node(menu, "TextGetFree", Ui.TopRight, new Vector2(-Margin, -146f), new Vector2(260f, 26f)),
+            "", 15, Soft, TextAnchor.MiddleRight, FontFamily.B), TheLanguage.menuGetFree, FontFamily.B);
         screen.textTotalCoins = CoinCounter(menu, new Vector2(Margin, -Margin - 64f));
 
         var title = Ui.Node(menu, "Title", Ui.Top, new Vector2(0f, -196f), new Vector2(420f, 80f));
         Ui.Label(title, TheLanguage.gameName.ToUpperInvariant(), 62, Gold);
 
-        screen.textButMission = SideButton(menu, "ButtonMissions", 30f, GameIcons.Missions, screen, nameof(MainScreen.ButtonMissionsClick));
-        screen.textButChallenge = SideButton(menu, "ButtonChallenge", -62f, GameIcons.Challenge, screen, nameof(MainScreen.ButtonChallengeClick));
-        screen.textButDaily = SideButton(menu, "ButtonDaily", -62f, GameIcons.Calendar, screen, nameof(MainScreen.ButtonDailyClick), right: true);
+        screen.textButMission = GameCaptions.Declare(screen, SideButton(menu, "ButtonMissions", 30f, GameIcons.Missions, screen, nameof(MainScreen.ButtonMissionsClick)), TheLanguage.menuMissions);
+        screen.textButChallenge = GameCaptions.Declare(screen, SideButton(menu, "ButtonChallenge", -62f, GameIcons.Challenge, screen, nameof(MainScreen.ButtonChallengeClick)), TheLanguage.menuChallenge);
+        screen.textButDaily = GameCaptions.Declare(screen, SideButton(menu, "ButtonDaily", -62f, GameIcons.Calendar, screen, nameof(MainScreen.ButtonDailyClick), right: true), TheLanguage.menuDaily);
         screen.buttonDaily = DailyLook(screen.textButDaily);
 
         var tap = Ui.Node(menu, "TapToPlay", Ui.Bottom, new Vector2(0f, 182f), new Vector2(330f, 76f));
         menu.AddComponent(new FocusScope { FirstSelected = Ui.Button(tap, Orange, screen, nameof(MainScreen.ClickPlayGame), true, radius: 38f) });
         Ui.Panel(Ui.Node(tap, "Shine", Ui.Top, new Vector2(0f, -5f), new Vector2(300f, 26f)), Rgb(255, 255, 255, 0.16f), 13f);
-        screen.textTapToPlay = Ui.Caption(tap, ChildNames.Text, "", 32, White);
+        screen.textTapToPlay = GameCaptions.Declare(screen, Ui.Caption(tap, ChildNames.Text, "", 32, White), TheLanguage.menuTapToPlay);
         UiAnimations.Attach(tap, UiAnimations.Pulse, realTime: false);
         tap.AddComponent(new RandomTrigger { myAnimator = tap.GetComponent<Animator>(), timeRandom = new Vector2(1.5f, 3.5f) });
 
@@ -70,10 +70,10 @@ internal static class MenuLayout
             Ui.Picture(Ui.Node(button, ChildNames.Icon, Ui.Top, new Vector2(0f, -16f), new Vector2(52f, 52f)), icons[i]);
             captions[i] = Ui.Label(Ui.Node(button, ChildNames.Text, Ui.Bottom, new Vector2(0f, 8f), new Vector2(96f, 28f)), "", 17, White);
         }
-        screen.textButTopRun = captions[0];
-        screen.textButHero = captions[1];
-        screen.textButShop = captions[2];
-        screen.textButOnline = captions[3];
+        screen.textButTopRun = GameCaptions.Declare(screen, captions[0], TheLanguage.menuTopRun);
+        screen.textButHero = GameCaptions.Declare(screen, captions[1], TheLanguage.menuHero);
+        screen.textButShop = GameCaptions.Declare(screen, captions[2], TheLanguage.menuShop);
+        screen.textButOnline = GameCaptions.Declare(screen, captions[3], TheLanguage.menuOnline);
         return menu;
     }
 

@@ -7,6 +7,7 @@ using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Dialogs;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Widgets;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Shops;
 
@@ -57,7 +58,7 @@ internal static class ItemShopLayout
 
         shop.panelBuyItem = Page(canvas, "PageBuyItems", shop, buyItems: true, out var buyList, out var buyScroll);
         var header = Ui.Node(shop.panelBuyItem, "SingleUse", Ui.Top, new Vector2(0f, -232f), new Vector2(RowWidth, 30f));
-        shop.textSingleUse = Ui.Label(header, "", 20, Soft, TextAnchor.MiddleLeft);
+        shop.textSingleUse = GameCaptions.Declare(shop, Ui.Label(header, "", 20, Soft, TextAnchor.MiddleLeft), TheLanguage.shopSingleUse);
         var buyTexts = new List<(Text Title, Text Note)>();
         foreach (var (code, price, icon) in SingleItems) buyTexts.Add(SingleItemRow(buyList, buyScroll, shop, code, price, icon));
         (shop.textHoverboard, shop.textHoverboardNote) = buyTexts[0];
