@@ -16,7 +16,8 @@ internal static class SharedState
     /// <summary>Puts all of it back as the process started, so one call begins a game (or a test) from scratch.</summary>
     public static void Reset()
     {
-        GameCore.ResetStaticState();
+        GameCore.Defaults();
+        SaveStore.Defaults();
         BindingTable.Current = new BindingTable();
         ServiceRequests.SetLocation("");
         DailyStreet.current = null;

@@ -52,11 +52,4 @@ public static partial class GameCore
         listHeroUnlock.Add(codeHeroReward);
         SaveListHeroUnlock();
     }
-
-    /// <summary>Puts every field of the record and of the save store back to its process-start value (tests).</summary>
-    internal static void ResetStaticState()
-    {
-        defaults.Restore();
-        SaveStore.ResetStaticState();
-    }
 }
