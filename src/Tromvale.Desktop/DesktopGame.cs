@@ -33,20 +33,30 @@ internal sealed class DesktopGame : IDisposable
     private bool focused = true;
     private FrameLog? frameLog;
     private readonly LoadingGarbage loadingGarbage = new();
+    private readonly FramePacing pacing = new();
     private readonly PicturesFolder pictures = new();
 
-    /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
-    public static bool OpenWindow()
+    /// <summary>
+    /// Opens the window the game is drawn in, where <paramref name="placement"/> puts it (480 × 800 without
+    /// one); false (with raylib's reason in the log) when it cannot.
+    /// </summary>
+    public static bool OpenWindow(WindowPlacement? placement = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it stands in its place, so it does not jump there in sight.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (placement is null ? 0 : ConfigFlags.HiddenWindow));
         Raylib.InitWindow(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight, "Tromvale");
         if (!Raylib.IsWindowReady()) return false;
+        if (placement is not null)
+        {
+            placement.Apply();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 4, Letterbox.ReferenceHeight / 4);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Vertical sync stays off (it is never requested); the frame rate is held by waiting.
+        // Vertical sync stays off until the settings ask for it; the frame rate is held by waiting.
         Raylib.SetTargetFPS(FramesPerSecond);
         return true;
     }
@@ -87,7 +97,8 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
+            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language,
+                SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable), Controls = controls }));
         }
     }
 
@@ -121,13 +132,20 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested || signals.Requested) return false;
+        pacing.Follow(game?.FrameCap ?? FramesPerSecond, game?.VerticalSync ?? false);
+        if (FramePacing.Unseen)
+        {
+            audio?.Silence();
+            FramePacing.Rest();
+            return true;
+        }
         window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
         if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
-        audio?.Play(world);
+        audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
         var keepPicture = pictures.Pending;
         target.Begin(area, keepPicture);
         renderer.Render(world, area.Width, area.Height);

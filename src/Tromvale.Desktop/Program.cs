@@ -23,8 +23,7 @@ internal static class Program
         }
         if (options.ShowVersion)
         {
-            var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            Console.WriteLine($"Tromvale {version}");
+            Console.WriteLine($"Tromvale {Version}");
             return 0;
         }
         if (options.IconPath is { } icon)
@@ -45,6 +44,14 @@ internal static class Program
                 Console.Error.WriteLine($"The sounds could not be written to {sounds}: {e.Message}");
                 return 1;
             }
+        }
+        using var log = LogDirectory.Locate(Environment.GetEnvironmentVariable) is { } logs ? LogFile.Open(logs, Console.Error) : null;
+        var renderer = "not known yet";
+        if (log is not null)
+        {
+            Console.SetError(log);
+            CrashReport.Install(log, Version, () => renderer);
+            CrashReport.TellOfLast(log.Directory);
         }
         using var display = new DisplayConnection();
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, display.TryOpen) is { } problem)
@@ -71,14 +78,21 @@ internal static class Program
         }
         if (!options.Demo && !options.Street) GameBootstrap.PrepareInBackground();
         var fonts = new FontProvider();
-        if (!DesktopGame.OpenWindow())
+        var placement = new WindowPlacement(data);
+        if (!DesktopGame.OpenWindow(placement))
         {
             fonts.Dispose();
             Console.Error.WriteLine("The game window could not be opened on this display.");
             return 1;
         }
         display.Dispose();
+        renderer = GlRenderer.Read();
         using var game = new DesktopGame(options, data, fonts);
-        return game.Run();
+        var exit = game.Run();
+        placement.Remember();
+        return exit;
     }
+
+    private static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

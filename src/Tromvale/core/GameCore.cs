@@ -319,7 +319,7 @@ public static partial class GameCore
         nameof(listCodeTerrain), nameof(listHeroUnlock), nameof(listHeroUse), nameof(listIconBonus),
         nameof(listIconItem), nameof(listMissions), nameof(listNamePlayer), nameof(listProductID),
         nameof(listSkisUnlock), nameof(listSkisUse), nameof(listTextColect), nameof(listTextRequire),
-        nameof(namePlayOnline), nameof(nameRoomOnline), nameof(nextPageOpenBox))]
+        nameof(namePlayOnline), nameof(nameRoomOnline), nameof(nextPageOpenBox), nameof(playerName))]
     internal static void Defaults()
     {
         // Player totals and catalogues.
@@ -612,5 +612,13 @@ public static partial class GameCore
 
         // Music.
         musicPlaying = null;
+
+        // Desktop settings.
+        volumeMaster = 100;
+        volumeMusic = 100;
+        volumeEffects = 100;
+        verticalSync = 0;
+        frameCap = 60;
+        playerName = "";
     }
 }

@@ -7,8 +7,9 @@ using Tromvale.Screens;
 namespace Tromvale.Dialogs;
 
 /// <summary>
-/// The settings: language, music, sounds, level of effects, swipe sensitivity, competitor source,
-/// world curvature and window mode, each saved as it changes, and the privacy page and quitting.
+/// The settings: language, name, sound levels, music, sounds, level of effects, sky effects, swipe sensitivity,
+/// competitor source, world curvature, window mode and frame pacing, each saved as it changes, and the privacy
+/// page and quitting.
 /// </summary>
 public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
 {
@@ -60,6 +61,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
         GameCaptions.Set(valueCountryEnemy, Competitor());
         GameCaptions.Set(valueCurvedWorld, OnOff(GameCore.curvedWorld));
         ShowDisplay();
+        ShowDesktopRows();
         ShowAccessibility();
         sliderSensitivity?.SetValueWithoutNotify(GameCore.valueSensitivity / 100f);
         // Without a service there is no page to open.
@@ -180,6 +182,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
     public void ButtonCloseMessage()
     {
         SliderReleased();
+        SliderVolumeReleased();
         PlayButtonSound();
         DialogBox.Close(SceneObject);
     }

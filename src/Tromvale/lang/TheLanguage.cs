@@ -75,8 +75,16 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuClickView = book.Text(nameof(menuClickView));
     public static readonly IReadOnlyList<string> menuSetting = book.Text(nameof(menuSetting));
     public static readonly IReadOnlyList<string> menuLanguage = book.Text(nameof(menuLanguage));
+    public static readonly IReadOnlyList<string> menuName = book.Text(nameof(menuName));
+    public static readonly IReadOnlyList<string> menuNameTitle = book.Text(nameof(menuNameTitle));
+    public static readonly IReadOnlyList<string> menuNameNote = book.Text(nameof(menuNameNote));
+    public static readonly IReadOnlyList<string> menuNameSave = book.Text(nameof(menuNameSave));
+    public static readonly IReadOnlyList<string> menuNameCancel = book.Text(nameof(menuNameCancel));
     public static readonly IReadOnlyList<string> menuBGMusic = book.Text(nameof(menuBGMusic));
     public static readonly IReadOnlyList<string> menuActionSound = book.Text(nameof(menuActionSound));
+    public static readonly IReadOnlyList<string> menuMasterVolume = book.Text(nameof(menuMasterVolume));
+    public static readonly IReadOnlyList<string> menuMusicVolume = book.Text(nameof(menuMusicVolume));
+    public static readonly IReadOnlyList<string> menuEffectsVolume = book.Text(nameof(menuEffectsVolume));
     public static readonly IReadOnlyList<string> menuLevelEffect = book.Text(nameof(menuLevelEffect));
     public static readonly IReadOnlyList<string> menuSkyEffect = book.Text(nameof(menuSkyEffect));
     public static readonly IReadOnlyList<string> menuSensitivity = book.Text(nameof(menuSensitivity));
@@ -85,6 +93,9 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuDisplay = book.Text(nameof(menuDisplay));
     public static readonly IReadOnlyList<string> menuWindow = book.Text(nameof(menuWindow));
     public static readonly IReadOnlyList<string> menuFullscreen = book.Text(nameof(menuFullscreen));
+    public static readonly IReadOnlyList<string> menuVerticalSync = book.Text(nameof(menuVerticalSync));
+    public static readonly IReadOnlyList<string> menuFrameCap = book.Text(nameof(menuFrameCap));
+    public static readonly IReadOnlyList<string> menuNoFrameCap = book.Text(nameof(menuNoFrameCap));
     public static readonly IReadOnlyList<string> menuPrivacyPolicy = book.Text(nameof(menuPrivacyPolicy));
     public static readonly IReadOnlyList<string> menuLinkTitle = book.Text(nameof(menuLinkTitle));
     public static readonly IReadOnlyList<string> menuLinkNotOpened = book.Text(nameof(menuLinkNotOpened));

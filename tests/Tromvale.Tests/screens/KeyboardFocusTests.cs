@@ -82,15 +82,23 @@ public class KeyboardFocusTests
         [
             ("Confirm", "ButtonClose"),
             ("Down", "RowLanguage/ButtonValue"),
+            ("Down", "RowName/ButtonValue"),
+            ("Down", "RowMasterVolume/Slider"),
             ("Down", "RowMusic/ButtonValue"),
             ("Confirm", "RowMusic/ButtonValue"),
+            ("Down", "RowMusicVolume/Slider"),
             ("Down", "RowSounds/ButtonValue"),
+            ("Down", "RowSoundVolume/Slider"),
+            ("Left", "RowSoundVolume/Slider"),
             ("Down", "RowEffects/ButtonValue"),
+            // The sky effects can only be read, so the focus passes them by.
             ("Down", "RowSensitivity/Slider"),
             ("Right", "RowSensitivity/Slider"),
             ("Down", "RowCompetitor/ButtonValue"),
             ("Down", "RowCurvedWorld/ButtonValue"),
             ("Down", "RowDisplay/ButtonValue"),
+            ("Down", "RowVerticalSync/ButtonValue"),
+            ("Down", "RowFrameCap/ButtonValue"),
             ("Down", "RowControls/ButtonValue"),
             ("Down", "RowReducedMotion/ButtonValue"),
             ("Down", "RowHighContrast/ButtonValue"),
@@ -106,6 +114,7 @@ public class KeyboardFocusTests
         Assert.True(game.Screen.mesSetting!.ActiveSelf);
         Assert.Equal(0, GameCore.volumeBackground);
         Assert.Equal(70, GameCore.valueSensitivity);
+        Assert.Equal(90, GameCore.volumeEffects);
 
         Walk(game, [("Back", "ButtonSetting")]);
         Assert.False(game.Screen.mesSetting.ActiveSelf);

@@ -135,6 +135,7 @@ public class SettingsTests
         var preferences = new MemoryPreferences();
         using var game = new GameFixture(preferences);
         var slider = OpenSettings(game).sliderSensitivity!;
+        game.ShowSettingsRow("RowSensitivity", "Slider");
         var track = GameFixture.CentreOf(slider.SceneObject);
         var saves = preferences.SaveCount;
 
