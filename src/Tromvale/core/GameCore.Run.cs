@@ -9,25 +9,7 @@ public static partial class GameCore
     /// <summary>Puts the run counters back to their start values and the run screen into its menu state.</summary>
     public static void ResetGame()
     {
-        statusGame = StatusGame.menu;
-        speedGame = 0.78f;
-        speedAddMoreUse = 1;
-        timePlayer = 0;
-        coinPlayer = 0;
-        scorePlayer = 0;
-        xPointPlayer = 1;
-        numberXpoint = 1;
-        ClearItemsInUse();
-        allowUseHoverbike = true;
-        distanceEnemy = 1;
-        timeSaveMe = 0;
-        totalMysteryBox = 0;
-        pitchCoin = 0.95f;
-        oldTime = 0;
-        showScorePlay = false;
-        runGameOverEffect = false;
-        getPointFirst = false;
-        runBooked = false;
+        RunStartValues();
 
         ResetMissions();
         ResetChallenge();
@@ -219,6 +201,30 @@ public static partial class GameCore
     internal static SceneObject? MainCamera => containMainGame?.Transform.Find(ChildNames.MainCamera)?.SceneObject;
 
     private static IMainScreen? MainScreen => MainCamera?.GetComponent<IMainScreen>();
+
+    // The values every run starts from, which are also these fields' values at process start.
+    private static void RunStartValues()
+    {
+        statusGame = StatusGame.menu;
+        speedGame = 0.78f;
+        speedAddMoreUse = 1;
+        timePlayer = 0;
+        coinPlayer = 0;
+        scorePlayer = 0;
+        xPointPlayer = 1;
+        numberXpoint = 1;
+        ClearItemsInUse();
+        allowUseHoverbike = true;
+        distanceEnemy = 1;
+        timeSaveMe = 0;
+        totalMysteryBox = 0;
+        pitchCoin = 0.95f;
+        oldTime = 0;
+        showScorePlay = false;
+        runGameOverEffect = false;
+        getPointFirst = false;
+        runBooked = false;
+    }
 
     private static void ClearItemsInUse()
     {

@@ -322,6 +322,9 @@ public static partial class GameCore
         nameof(namePlayOnline), nameof(nameRoomOnline), nameof(nextPageOpenBox), nameof(playerName))]
     internal static void Defaults()
     {
+        // The run in progress, as every run starts it.
+        RunStartValues();
+
         // Player totals and catalogues.
         versionCode = 2;
         totalKey = 10; // before the load; a fresh install loads SavedValues.Key's 0
@@ -331,35 +334,16 @@ public static partial class GameCore
         totalSkis = 5;
         totalScoreBooster = 0;
         totalHeadStart = 0; // before the load; a fresh install loads SavedValues.HeadStart's 3
-        totalMysteryBox = 0;
         listHeroUse = [];
         listSkisUse = [];
         facebookController = null;
 
         // Speeds and the run in progress.
-        speedGame = 0.78f;
         maxSpeedGame = 1.5f;
         moreSpeedAni = 0;
         maxSpeedAni = 1.75f;
-        timePlayer = 0;
-        coinPlayer = 0;
-        scorePlayer = 0;
-        xPointPlayer = 1;
-        numberXpoint = 1;
-        timeSaveMe = 0;
-        showScorePlay = false;
         autoTapPlay = false;
         nextPageOpenBox = "ShowAchievement";
-
-        // Power-ups in use.
-        useSkis = false;
-        usePower = false;
-        useMagnet = false;
-        useRocket = false;
-        useJumper = false;
-        useXPoint = false;
-        useCable = false;
-        useBonus = false;
 
         // Power-up durations (seconds, x lowest and y highest), levels and limits.
         timeUseSkis = new(10, 12);
@@ -376,7 +360,6 @@ public static partial class GameCore
         levelUpgradeSkis = 0;
         maxLevelItem = 10;
         timeAddPerLevel = 3;
-        allowUseHoverbike = true;
         maxHoverboard = 9999;
         maxHeadstart = 10;
         maxScorebooster = 7;
@@ -416,18 +399,13 @@ public static partial class GameCore
         parentResultOnline = null;
         panelFakeCity = null;
 
-        // Game phase, choices and chase.
-        statusGame = StatusGame.menu;
-
         // camera move); nothing reads either, since the road begins as soon as the backdrop clears.
         startBonusRoad = false;
         codeHeroUse = "001";
         codeSkisUse = "001";
-        distanceEnemy = 1;
         timeFarEnemy = 5;
         speedSlowCollider = 0;
         speedAddUseRocket = 2;
-        speedAddMoreUse = 1;
         listHeroUnlock = ["001"];
         listSkisUnlock = ["001"];
 
@@ -439,8 +417,6 @@ public static partial class GameCore
         rangeHireBack = 10;
         timeShowChest = 1.5f; // read by nothing, as startBonusRoad
         runAffterDownBonus = false;
-        runGameOverEffect = false;
-        getPointFirst = false;
 
         // Settings.
         indexLanguage = 0;
@@ -570,9 +546,7 @@ public static partial class GameCore
         // Coin sound pitch.
         maxPitchCoin = 0.95f;
         minPitchCoin = 0.75f;
-        pitchCoin = 0.95f;
         numChangePith = 0.04f;
-        oldTime = 0;
 
         // Effects and debug.
         parReborn = null;
@@ -607,7 +581,6 @@ public static partial class GameCore
         interfaceScale = 100;
 
         // Booking.
-        runBooked = default;
         progressLoaded = default;
 
         // Music.
