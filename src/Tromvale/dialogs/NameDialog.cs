@@ -99,8 +99,7 @@ public sealed class NameDialog : BackKeyDialog
     {
         GameCaptions.Set(textTitle, TheLanguage.menuNameTitle);
         GameCaptions.Set(textNote, TheLanguage.menuNameNote, FontFamily.B);
-        GameCaptions.Set(textButtonSave, TheLanguage.menuNameSave);
-        GameCaptions.Set(textButtonCancel, TheLanguage.menuNameCancel);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.SetFont(textField);
     }
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Content.Widgets;
+using Tromvale.Screens;
+using Tromvale.Lang;
 using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Dialogs;
@@ -27,10 +29,10 @@ internal static class NameDialogLayout
 
         var save = Ui.Node(card, "ButtonSave", Ui.Bottom, new Vector2(-92f, 34f), new Vector2(168f, 60f));
         Ui.Button(save, Mint, dialog, nameof(NameDialog.ButtonSaveClick), radius: 30f);
-        dialog.textButtonSave = Ui.Caption(save, ChildNames.Text, "", 24, White, 8f);
+        dialog.textButtonSave = GameCaptions.Declare(dialog, Ui.Caption(save, ChildNames.Text, "", 24, White, 8f), TheLanguage.menuNameSave);
         var cancel = Ui.Node(card, "ButtonCancel", Ui.Bottom, new Vector2(92f, 34f), new Vector2(168f, 60f));
         Ui.Button(cancel, Slate, dialog, nameof(NameDialog.ButtonCancelClick), radius: 30f);
-        dialog.textButtonCancel = Ui.Caption(cancel, ChildNames.Text, "", 24, White, 8f);
+        dialog.textButtonCancel = GameCaptions.Declare(dialog, Ui.Caption(cancel, ChildNames.Text, "", 24, White, 8f), TheLanguage.menuNameCancel);
         return root;
     }
 }

@@ -28,6 +28,7 @@ internal static class SettingsDialogLayout
         dialog.textTitle = DialogFrame.Title(card, 300f);
 
         var language = Row(card, "RowLanguage", 0, out dialog.textLanguage);
+        GameCaptions.Declare(dialog, dialog.textLanguage, TheLanguage.menuLanguage);
         var languageButton = ValueButton(language, dialog, nameof(SettingsDialog.ButtonLanguageClick), out dialog.valueLanguage);
         dialog.valueLanguage.Alignment = TextAnchor.MiddleRight;
         RectTransform.Of(dialog.valueLanguage.SceneObject).SizeDelta = new Vector2(-70f, -8f);
@@ -35,28 +36,46 @@ internal static class SettingsDialogLayout
         dialog.iconFlag = Ui.Picture(Ui.Node(languageButton, "Flag", Ui.Left, new Vector2(12f, 0f), new Vector2(48f, 32f)), null);
 
         ValueButton(Row(card, "RowName", 1, out dialog.textName), dialog, nameof(SettingsDialog.ButtonNameClick), out dialog.valueName);
+        GameCaptions.Declare(dialog, dialog.textName, TheLanguage.menuName);
         dialog.sliderVolumeMaster = Slider(Row(card, "RowMasterVolume", 2, out dialog.textVolumeMaster), dialog,
             nameof(SettingsDialog.SliderVolumeMaster), nameof(SettingsDialog.SliderVolumeReleased));
+        GameCaptions.Declare(dialog, dialog.textVolumeMaster, TheLanguage.menuMasterVolume);
         ValueButton(Row(card, "RowMusic", 3, out dialog.textBGMusic), dialog, nameof(SettingsDialog.ButtonVolumeBGClick), out dialog.valueVolumeBG);
+        GameCaptions.Declare(dialog, dialog.textBGMusic, TheLanguage.menuBGMusic);
         dialog.sliderVolumeMusic = Slider(Row(card, "RowMusicVolume", 4, out dialog.textVolumeMusic), dialog,
             nameof(SettingsDialog.SliderVolumeMusic), nameof(SettingsDialog.SliderVolumeReleased));
+        GameCaptions.Declare(dialog, dialog.textVolumeMusic, TheLanguage.menuMusicVolume);
         ValueButton(Row(card, "RowSounds", 5, out dialog.textAGMusic), dialog, nameof(SettingsDialog.ButtonVolumeATClick), out dialog.valueVolumeAT);
+        GameCaptions.Declare(dialog, dialog.textAGMusic, TheLanguage.menuActionSound);
         dialog.sliderVolumeEffects = Slider(Row(card, "RowSoundVolume", 6, out dialog.textVolumeEffects), dialog,
             nameof(SettingsDialog.SliderVolumeEffects), nameof(SettingsDialog.SliderVolumeReleased));
+        GameCaptions.Declare(dialog, dialog.textVolumeEffects, TheLanguage.menuEffectsVolume);
         ValueButton(Row(card, "RowEffects", 7, out dialog.textLevelEffect), dialog, nameof(SettingsDialog.ButtonReducedEffects), out dialog.valueReducedEffect);
+        GameCaptions.Declare(dialog, dialog.textLevelEffect, TheLanguage.menuLevelEffect);
         dialog.valueSkyEffect = ValueText(Row(card, "RowSkyEffect", 8, out dialog.textSkyEffect));
+        GameCaptions.Declare(dialog, dialog.textSkyEffect, TheLanguage.menuSkyEffect);
         dialog.sliderSensitivity = Slider(Row(card, "RowSensitivity", 9, out dialog.textSensitivity), dialog,
             nameof(SettingsDialog.SliderSensitivity), nameof(SettingsDialog.SliderReleased));
+        GameCaptions.Declare(dialog, dialog.textSensitivity, TheLanguage.menuSensitivity);
         ValueButton(Row(card, "RowCompetitor", 10, out dialog.textCompetitor), dialog, nameof(SettingsDialog.ButtonCountryEnemy), out dialog.valueCountryEnemy);
+        GameCaptions.Declare(dialog, dialog.textCompetitor, TheLanguage.menuCompititor);
         ValueButton(Row(card, "RowCurvedWorld", 11, out dialog.textCurvedWorld), dialog, nameof(SettingsDialog.ButtonCurvedWorld), out dialog.valueCurvedWorld);
+        GameCaptions.Declare(dialog, dialog.textCurvedWorld, TheLanguage.menuCurvedWorld);
         ValueButton(Row(card, "RowDisplay", 12, out dialog.textDisplay), dialog, nameof(SettingsDialog.ButtonDisplay), out dialog.valueDisplay);
+        GameCaptions.Declare(dialog, dialog.textDisplay, TheLanguage.menuDisplay);
         ValueButton(Row(card, "RowVerticalSync", 13, out dialog.textVerticalSync), dialog, nameof(SettingsDialog.ButtonVerticalSync), out dialog.valueVerticalSync);
+        GameCaptions.Declare(dialog, dialog.textVerticalSync, TheLanguage.menuVerticalSync);
         ValueButton(Row(card, "RowFrameCap", 14, out dialog.textFrameCap), dialog, nameof(SettingsDialog.ButtonFrameCap), out dialog.valueFrameCap);
+        GameCaptions.Declare(dialog, dialog.textFrameCap, TheLanguage.menuFrameCap);
         var controls = ValueButton(Row(card, "RowControls", 15, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
+        GameCaptions.Declare(dialog, dialog.textControls, TheLanguage.menuControls);
         Ui.Picture(Ui.Node(controls, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
         ValueButton(Row(card, "RowReducedMotion", 16, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
+        GameCaptions.Declare(dialog, dialog.textReducedMotion, TheLanguage.menuReducedMotion);
         ValueButton(Row(card, "RowHighContrast", 17, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
+        GameCaptions.Declare(dialog, dialog.textHighContrast, TheLanguage.menuHighContrast);
         ValueButton(Row(card, "RowInterfaceScale", 18, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
+        GameCaptions.Declare(dialog, dialog.textInterfaceScale, TheLanguage.menuInterfaceScale);
         SettingsRowList.ContentOf(card).AddComponent<RowsGrowWithScale>();
 
         dialog.textButtonPrivacyPolicy = GameCaptions.Declare(dialog, DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy)), TheLanguage.menuPrivacyPolicy);
