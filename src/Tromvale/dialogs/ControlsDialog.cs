@@ -151,7 +151,6 @@ public sealed class ControlsDialog : BackKeyDialog
 
     private void ShowAll()
     {
-        GameCaptions.Set(textTitle, TheLanguage.menuControls);
         GameCaptions.ApplyDeclared(this);
         if (textNote is not null)
         {

@@ -17,7 +17,7 @@ public sealed class LanguageListDialog : BackKeyDialog
     /// <summary>Writes the title and lays out one row per offered language.</summary>
     public void StartShowMessage()
     {
-        GameCaptions.Set(textTitle, TheLanguage.menuLanguage);
+        GameCaptions.ApplyDeclared(this);
         if (contentList?.Transform.Find(RowTemplate)?.SceneObject is not { } template) return;
         foreach (var child in contentList.Transform.Children.ToArray())
             if (child.SceneObject != template) World.Destroy(child.SceneObject);

@@ -97,8 +97,6 @@ public sealed class NameDialog : BackKeyDialog
 
     private void ShowCaptions()
     {
-        GameCaptions.Set(textTitle, TheLanguage.menuNameTitle);
-        GameCaptions.Set(textNote, TheLanguage.menuNameNote, FontFamily.B);
         GameCaptions.ApplyDeclared(this);
         GameCaptions.SetFont(textField);
     }

@@ -37,7 +37,6 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
             registered = true;
             GameCaptions.Registry.Register(this, StartShowMessage, () => !IsDestroyed && IsActiveAndEnabled);
         }
-        GameCaptions.Set(textTitle, TheLanguage.menuSetting);
         GameCaptions.ApplyDeclared(this);
 
         if (iconFlag is not null) iconFlag.Sprite = FlagSprites.For(GameCore.indexLanguage);

@@ -142,7 +142,6 @@ public sealed partial class LeaderboardScreen : ScreenScript
 
     private void ChangeAllLanguage()
     {
-        GameCaptions.Set(textPlay, TheLanguage.menuPlay);
         GameCaptions.ApplyDeclared(this);
         GameCaptions.SetFont(fbName);
     }

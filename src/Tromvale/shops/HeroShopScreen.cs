@@ -97,7 +97,7 @@ public sealed partial class HeroShopScreen : ScreenScript
     /// <summary>Writes the captions in the current language.</summary>
     public void ChangeAllLanguage()
     {
-        GameCaptions.Set(textPlay, TheLanguage.menuPlay);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.Set(textCharactersA, TheLanguage.heroCharacters);
         GameCaptions.Set(textCharactersB, TheLanguage.heroCharacters);
         GameCaptions.Set(textHoverboardA, TheLanguage.heroHoverboard);

@@ -25,7 +25,7 @@ internal static class ControlsDialogLayout
         var (root, card) = DialogFrame.Build(canvas, "ControlsBox", new Vector2(440f, 740f));
         root.AddComponent(dialog);
         DialogFrame.CloseButton(card, dialog, nameof(ControlsDialog.ButtonCloseMessage));
-        dialog.textTitle = DialogFrame.Title(card, 300f);
+        dialog.textTitle = GameCaptions.Declare(dialog, DialogFrame.Title(card, 300f), TheLanguage.menuControls);
 
         var rows = Ui.Group(card, "Rows");
         dialog.contentRows = rows;

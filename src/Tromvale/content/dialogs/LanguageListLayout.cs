@@ -4,6 +4,8 @@ using Tromvale.Dialogs;
 using Tromvale.Platform;
 using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Widgets;
+using Tromvale.Screens;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Dialogs;
 
@@ -18,7 +20,7 @@ internal static class LanguageListLayout
         var (root, card) = DialogFrame.Build(canvas, "ListLanguageBox", new Vector2(340f, 720f));
         root.AddComponent(dialog);
         DialogFrame.CloseButton(card, dialog, nameof(LanguageListDialog.CloseListLanguage));
-        dialog.textTitle = DialogFrame.Title(card, 220f);
+        dialog.textTitle = GameCaptions.Declare(dialog, DialogFrame.Title(card, 220f), TheLanguage.menuLanguage);
 
         var content = Ui.Node(card, ChildNames.Content, Ui.Top, new Vector2(0f, -84f), new Vector2(290f, 620f));
         content.AddComponent(new VerticalLayoutGroup

@@ -18,14 +18,14 @@ internal static class NameDialogLayout
         var (root, card) = DialogFrame.Build(canvas, "NameBox", new Vector2(420f, 360f));
         root.AddComponent(dialog);
         DialogFrame.CloseButton(card, dialog, nameof(NameDialog.ButtonCancelClick));
-        dialog.textTitle = DialogFrame.Title(card, 300f, 30);
+        dialog.textTitle = GameCaptions.Declare(dialog, DialogFrame.Title(card, 300f, 30), TheLanguage.menuNameTitle);
 
         var field = Ui.Node(card, "Field", Ui.Top, new Vector2(0f, -96f), new Vector2(360f, 68f));
         Ui.Panel(field, Inset, 14f);
         Ui.Panel(Ui.Node(field, "Underline", Ui.Bottom, new Vector2(0f, 8f), new Vector2(320f, 3f)), Gold, 1.5f);
         dialog.textField = Ui.Label(Ui.Node(field, ChildNames.Text, Ui.Center, Vector2.Zero, new Vector2(330f, 56f)), "", 28, White);
-        dialog.textNote = Ui.Label(Ui.Node(card, "TextNote", Ui.Top, new Vector2(0f, -176f), new Vector2(360f, 50f)), "", 17, Soft,
-            TextAnchor.MiddleCenter, FontFamily.B);
+        dialog.textNote = GameCaptions.Declare(dialog, Ui.Label(Ui.Node(card, "TextNote", Ui.Top, new Vector2(0f, -176f), new Vector2(360f, 50f)), "", 17, Soft,
+            TextAnchor.MiddleCenter, FontFamily.B), TheLanguage.menuNameNote, FontFamily.B);
 
         var save = Ui.Node(card, "ButtonSave", Ui.Bottom, new Vector2(-92f, 34f), new Vector2(168f, 60f));
         Ui.Button(save, Mint, dialog, nameof(NameDialog.ButtonSaveClick), radius: 30f);

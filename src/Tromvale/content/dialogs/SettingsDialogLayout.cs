@@ -25,7 +25,7 @@ internal static class SettingsDialogLayout
         var (root, card) = DialogFrame.Build(canvas, "SettingBox", new Vector2(440f, 740f));
         root.AddComponent(dialog);
         DialogFrame.CloseButton(card, dialog, nameof(SettingsDialog.ButtonCloseMessage));
-        dialog.textTitle = DialogFrame.Title(card, 300f);
+        dialog.textTitle = GameCaptions.Declare(dialog, DialogFrame.Title(card, 300f), TheLanguage.menuSetting);
 
         var language = Row(card, "RowLanguage", 0, out dialog.textLanguage);
         GameCaptions.Declare(dialog, dialog.textLanguage, TheLanguage.menuLanguage);

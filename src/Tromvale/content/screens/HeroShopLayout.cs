@@ -8,6 +8,7 @@ using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Dialogs;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Widgets;
+using Tromvale.Lang;
 
 namespace Tromvale.Content.Screens;
 
@@ -65,7 +66,7 @@ internal static class HeroShopLayout
         var play = Ui.Node(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 18f), new Vector2(250f, 70f));
         Ui.Button(play, Orange, screen, nameof(HeroShopScreen.ButtonPlayClick), radius: 35f);
         Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -5f), new Vector2(220f, 24f)), Rgb(255, 255, 255, 0.16f), 12f);
-        screen.textPlay = Ui.Caption(play, ChildNames.Text, "", 32, White);
+        screen.textPlay = GameCaptions.Declare(screen, Ui.Caption(play, ChildNames.Text, "", 32, White), TheLanguage.menuPlay);
         RoundButton(canvas, "ButtonRank", Ui.BottomRight, new Vector2(-18f, 21f), GameIcons.Trophy, screen, nameof(HeroShopScreen.ButtonRankClick));
         RoundButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(18f, 21f), GameIcons.Home, screen, nameof(HeroShopScreen.ButtonGoHomeClick));
         screen.noticeBox = NoticeLayout.Build(canvas).SceneObject;

@@ -69,7 +69,7 @@ internal static class LeaderboardLayout
         screen.textTopDaily = GameCaptions.Declare(screen, captions[3], TheLanguage.topTopDaily);
 
         screen.textHome = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonGoHomeClick), 24), TheLanguage.playGoHome);
-        screen.textPlay = ScreenShell.TextButton(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 20f), new Vector2(168f, 74f), Orange, screen, nameof(LeaderboardScreen.ButtonPlayClick), 32);
+        screen.textPlay = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 20f), new Vector2(168f, 74f), Orange, screen, nameof(LeaderboardScreen.ButtonPlayClick), 32), TheLanguage.menuPlay);
         screen.textShop = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonShop", Ui.BottomRight, new Vector2(-20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonShopClick), 24), TheLanguage.menuShop);
         return container;
     }
