@@ -21,13 +21,13 @@ internal static class ItemShopLayout
     private const float RowWidth = 448f;
     private const float ListBottom = 112f;
 
-    // The rows of the buy page: code, price in coins, icon.
-    private static readonly (int Code, int Price, Sprite Icon)[] SingleItems =
+    // The rows of the buy page: code, price in coins, icon, title and note.
+    private static readonly (int Code, int Price, Sprite Icon, IReadOnlyList<string> Title, IReadOnlyList<string> Note)[] SingleItems =
     [
-        (ShopItems.Hoverboard, 2000, GameIcons.Board),
-        (ShopItems.ChestBox, 3000, ShopIcons.ChestBox),
-        (ShopItems.HeadStart, 2000, GameIcons.HeadStart),
-        (ShopItems.ScoreBooster, 3000, GameIcons.ScoreBooster),
+        (ShopItems.Hoverboard, 2000, GameIcons.Board, TheLanguage.shopHoverboard, TheLanguage.shopDetailHoverboard),
+        (ShopItems.ChestBox, 3000, ShopIcons.ChestBox, TheLanguage.shopChestBox, TheLanguage.shopDetailChestbox),
+        (ShopItems.HeadStart, 2000, GameIcons.HeadStart, TheLanguage.shopHeadStart, TheLanguage.shopDetailHeadstart),
+        (ShopItems.ScoreBooster, 3000, GameIcons.ScoreBooster, TheLanguage.shopScoreBooster, TheLanguage.shopDetailScoreBooster),
     ];
 
     private static readonly (int Code, Sprite Icon)[] Upgrades =
@@ -60,7 +60,7 @@ internal static class ItemShopLayout
         var header = Ui.Node(shop.panelBuyItem, "SingleUse", Ui.Top, new Vector2(0f, -232f), new Vector2(RowWidth, 30f));
         shop.textSingleUse = GameCaptions.Declare(shop, Ui.Label(header, "", 20, Soft, TextAnchor.MiddleLeft), TheLanguage.shopSingleUse);
         var buyTexts = new List<(Text Title, Text Note)>();
-        foreach (var (code, price, icon) in SingleItems) buyTexts.Add(SingleItemRow(buyList, buyScroll, shop, code, price, icon));
+        foreach (var item in SingleItems) buyTexts.Add(SingleItemRow(buyList, buyScroll, shop, item));
         (shop.textHoverboard, shop.textHoverboardNote) = buyTexts[0];
         (shop.textChestBox, shop.textChestBoxNote) = buyTexts[1];
         (shop.textHeadStart, shop.textHeadStartNote) = buyTexts[2];
@@ -80,7 +80,7 @@ internal static class ItemShopLayout
         var play = Ui.Node(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 22f), new Vector2(300f, 74f));
         Ui.Button(play, Orange, shop, nameof(ItemShopScreen.ButtonPlayClick), radius: 37f);
         Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -4f), new Vector2(260f, 14f)), Rgb(255, 255, 255, 0.16f), 7f);
-        shop.textPlay = Ui.Caption(play, ChildNames.Text, "", 32, White, 8f);
+        shop.textPlay = GameCaptions.Declare(shop, Ui.Caption(play, ChildNames.Text, "", 32, White, 8f), TheLanguage.menuPlay);
         shop.noticeBox = NoticeLayout.Build(canvas).SceneObject;
 
         return container;
@@ -104,8 +104,8 @@ internal static class ItemShopLayout
     private static SceneObject Page(SceneObject canvas, string name, ItemShopScreen shop, bool buyItems, out SceneObject list, out ScrollRect scroll)
     {
         var page = Ui.Fill(canvas, name);
-        var buyTab = Tab(page, "TabBuyItems", -116f, buyItems, shop, nameof(ItemShopScreen.ButtonBuyItemsClick));
-        var upgradeTab = Tab(page, "TabUpgrades", 116f, !buyItems, shop, nameof(ItemShopScreen.ButtonUpgradesClick));
+        var buyTab = GameCaptions.Declare(shop, Tab(page, "TabBuyItems", -116f, buyItems, shop, nameof(ItemShopScreen.ButtonBuyItemsClick)), TheLanguage.shopBuyItem);
+        var upgradeTab = GameCaptions.Declare(shop, Tab(page, "TabUpgrades", 116f, !buyItems, shop, nameof(ItemShopScreen.ButtonUpgradesClick)), TheLanguage.shopUpgrades);
         if (buyItems) (shop.textBuyItemA, shop.textUpgradeA) = (buyTab, upgradeTab);
         else (shop.textBuyItemB, shop.textUpgradeB) = (buyTab, upgradeTab);
 
@@ -139,9 +139,13 @@ internal static class ItemShopLayout
         return Ui.Caption(tab, ChildNames.Text, "", 22, lit ? White : Soft, 10f);
     }
 
-    private static (Text Title, Text Note) SingleItemRow(SceneObject list, ScrollRect scroll, ItemShopScreen shop, int code, int price, Sprite icon)
+    private static (Text Title, Text Note) SingleItemRow(SceneObject list, ScrollRect scroll, ItemShopScreen shop,
+        (int Code, int Price, Sprite Icon, IReadOnlyList<string> Title, IReadOnlyList<string> Note) item)
     {
+        var (code, price, icon, _, _) = item;
         var (row, elements) = Row(list, scroll, ChildNames.Item + code, icon, out var title, out var detail);
+        GameCaptions.Declare(shop, title, item.Title);
+        GameCaptions.Declare(shop, detail, item.Note, FontFamily.B);
         var total = Ui.Label(Ui.Node(elements, "TextTotal", Ui.TopLeft, new Vector2(84f, -44f), new Vector2(220f, 26f)),
             "", 17, Soft, TextAnchor.MiddleLeft, FontFamily.B);
         var (buy, cost, look) = BuyButton(elements, shop);
