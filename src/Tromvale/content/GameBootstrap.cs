@@ -1,8 +1,8 @@
+using Tromvale.Content.Icons;
+using Tromvale.Content.Sounds;
 using Tromvale.Content.Track;
 using Tromvale.Lang;
 using Tromvale.Platform;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Sounds;
 
 namespace Tromvale.Content;
 

@@ -1,7 +1,7 @@
+using Tromvale.Content.Scenes;
 using Tromvale.Controls;
 using Tromvale.Online;
 using Tromvale.Platform;
-using Tromvale.Content.Scenes;
 
 namespace Tromvale.Content;
 

@@ -1,5 +1,5 @@
-using Tromvale.Lang;
 using System.Numerics;
+using Tromvale.Lang;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;

@@ -1,5 +1,5 @@
-using Tromvale.Core;
 using System.Numerics;
+using Tromvale.Core;
 using Tromvale.Platform;
 
 namespace Tromvale.Dialogs;

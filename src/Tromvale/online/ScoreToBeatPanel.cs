@@ -1,7 +1,7 @@
 using Tromvale.Core;
 using Tromvale.Lang;
-using Tromvale.Platform;
 using Tromvale.Platform.UI;
+using Tromvale.Platform;
 
 namespace Tromvale.Online;
 

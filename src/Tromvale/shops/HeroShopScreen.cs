@@ -98,10 +98,6 @@ public sealed partial class HeroShopScreen : ScreenScript
     public void ChangeAllLanguage()
     {
         GameCaptions.ApplyDeclared(this);
-        GameCaptions.Set(textCharactersA, TheLanguage.heroCharacters);
-        GameCaptions.Set(textCharactersB, TheLanguage.heroCharacters);
-        GameCaptions.Set(textHoverboardA, TheLanguage.heroHoverboard);
-        GameCaptions.Set(textHoverboardB, TheLanguage.heroHoverboard);
         GameCaptions.SetFont(textNoteHero, FontFamily.B);
         GameCaptions.SetFont(textNoteSkis, FontFamily.B);
         GameCaptions.SetFont(textValueHero);

@@ -86,7 +86,6 @@ public sealed class ItemShopScreen : ScreenScript
     public void ChangeAllLanguage()
     {
         GameCaptions.ApplyDeclared(this);
-        foreach (var buy in textBuy) GameCaptions.Set(buy, TheLanguage.shopButtonBuy);
 
 
         UpgradeCaptions(textJetpack, textJetpackNote, TheLanguage.shopJetpack);

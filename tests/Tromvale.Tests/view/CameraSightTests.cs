@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tromvale.Content.Scenes;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Platform;
 using Tromvale.Tests.Hero;
-using Tromvale.Content.Scenes;
 
 namespace Tromvale.Tests.View;
 

@@ -1,11 +1,11 @@
-using Tromvale.Core;
 using System.Numerics;
-using Tromvale.Dialogs;
-using Tromvale.Platform;
-using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Widgets;
-using Tromvale.Screens;
+using Tromvale.Core;
+using Tromvale.Dialogs;
 using Tromvale.Lang;
+using Tromvale.Platform;
+using Tromvale.Screens;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Dialogs;
 

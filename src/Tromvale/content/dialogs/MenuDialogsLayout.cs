@@ -1,11 +1,12 @@
-using Tromvale.Core;
 using System.Numerics;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
 using Tromvale.Dialogs;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Dialogs;
 
@@ -18,12 +19,17 @@ internal static class MenuDialogsLayout
         var (rateRoot, rateCard) = Frame(canvas, "RateBox", GameIcons.Rate, rate, nameof(RateDialog.ButtonCloseClick));
         rateRoot.AddComponent(rate);
         (rate.textTitle, rate.textNote, rate.textButton) = Texts(rateCard, rate, nameof(RateDialog.ButtonRateClick));
+        GameCaptions.Declare(rate, rate.textTitle, TheLanguage.menuRate);
+        GameCaptions.Declare(rate, rate.textNote, TheLanguage.menuNoteRate, FontFamily.B);
+        GameCaptions.Declare(rate, rate.textButton, TheLanguage.menuButtonRate);
         screen.rateBox = rateRoot;
 
         var share = new ShareDialog();
         var (shareRoot, shareCard) = Frame(canvas, "ShareBox", GameIcons.Share, share, nameof(ShareDialog.ButtonCloseClick));
         shareRoot.AddComponent(share);
         (share.textTitle, share.textNote, share.textButton) = Texts(shareCard, share, nameof(ShareDialog.ButtonShareClick));
+        GameCaptions.Declare(share, share.textTitle, TheLanguage.menuShare);
+        GameCaptions.Declare(share, share.textButton, TheLanguage.menuButtonShare);
         screen.shareFBBox = shareRoot;
     }
 

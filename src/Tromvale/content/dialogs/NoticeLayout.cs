@@ -1,9 +1,9 @@
-using Tromvale.Core;
 using System.Numerics;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Dialogs;
 

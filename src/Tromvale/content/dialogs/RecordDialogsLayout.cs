@@ -1,12 +1,12 @@
-using Tromvale.Core;
 using System.Numerics;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
 using Tromvale.Dialogs;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Widgets;
-using Tromvale.Lang;
 
 namespace Tromvale.Content.Dialogs;
 

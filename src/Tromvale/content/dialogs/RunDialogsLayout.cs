@@ -1,13 +1,13 @@
-using Tromvale.Core;
 using System.Numerics;
-using Tromvale.Dialogs;
-using Tromvale.Platform;
-using Tromvale.Screens;
-using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Screens;
 using Tromvale.Content.Widgets;
+using Tromvale.Core;
+using Tromvale.Dialogs;
 using Tromvale.Lang;
+using Tromvale.Platform;
+using Tromvale.Screens;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Dialogs;
 

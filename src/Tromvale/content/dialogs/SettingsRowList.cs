@@ -1,7 +1,7 @@
-using Tromvale.Core;
 using System.Numerics;
-using Tromvale.Platform;
 using Tromvale.Content.Widgets;
+using Tromvale.Core;
+using Tromvale.Platform;
 
 namespace Tromvale.Content.Dialogs;
 

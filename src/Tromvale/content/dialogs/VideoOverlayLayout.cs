@@ -1,9 +1,9 @@
 using System.Numerics;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Dialogs;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Tromvale.Content.Icons;
 using Tromvale.Core;
 using Tromvale.Platform;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Icons;
 
 namespace Tromvale.Content.Missions;
 

@@ -1,15 +1,15 @@
 using System.Numerics;
-using Tromvale.Core;
+using Tromvale.Content.Dialogs;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Sounds;
 using Tromvale.Content.Track;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Dialogs;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Sounds;
-using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Scenes;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Tromvale.Content.Dialogs;
 using Tromvale.Content.Hero;
+using Tromvale.Content.Screens;
 using Tromvale.Content.Shops;
 using Tromvale.Content.Track;
+using Tromvale.Content.Widgets;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Hero;
@@ -10,9 +13,6 @@ using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Dialogs;
-using Tromvale.Content.Screens;
-using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Scenes;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tromvale.Content.Sounds;
 using Tromvale.Content.Track;
+using Tromvale.Content.Widgets;
 using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Platform;
-using Tromvale.Content.Sounds;
-using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Scenes;
 

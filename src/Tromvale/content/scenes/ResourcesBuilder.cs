@@ -1,9 +1,9 @@
-using Tromvale.Online;
-using Tromvale.Platform;
-using Tromvale.Screens;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Missions;
 using Tromvale.Content.Sounds;
+using Tromvale.Online;
+using Tromvale.Platform;
+using Tromvale.Screens;
 
 namespace Tromvale.Content.Scenes;
 

@@ -1,14 +1,14 @@
-using Tromvale.Core;
 using System.Numerics;
+using Tromvale.Content.Dialogs;
 using Tromvale.Content.Hero;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Shops;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Dialogs;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Widgets;
-using Tromvale.Lang;
 
 namespace Tromvale.Content.Screens;
 
@@ -114,8 +114,8 @@ internal static class HeroShopLayout
     private static PageWidgets Page(SceneObject canvas, string name, HeroShopScreen screen, bool heroesPage)
     {
         var panel = Ui.Fill(canvas, name);
-        var tabHeroes = Tab(panel, "TabHeroes", -102f, heroesPage, screen, nameof(HeroShopScreen.ButtonBuyHeroClick));
-        var tabBoards = Tab(panel, "TabBoards", 102f, !heroesPage, screen, nameof(HeroShopScreen.ButtonBuySkisClick));
+        var tabHeroes = GameCaptions.Declare(screen, Tab(panel, "TabHeroes", -102f, heroesPage, screen, nameof(HeroShopScreen.ButtonBuyHeroClick)), TheLanguage.heroCharacters);
+        var tabBoards = GameCaptions.Declare(screen, Tab(panel, "TabBoards", 102f, !heroesPage, screen, nameof(HeroShopScreen.ButtonBuySkisClick)), TheLanguage.heroHoverboard);
 
         var noteBox = Ui.Node(panel, "Note", Ui.TopLeft, new Vector2(12f, -182f), new Vector2(150f, 176f));
         Ui.Panel(noteBox, Rgb(12, 16, 38, 0.72f), 14f);

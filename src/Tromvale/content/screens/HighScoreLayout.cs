@@ -1,10 +1,10 @@
-using Tromvale.Core;
 using System.Numerics;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Widgets;
-using Tromvale.Lang;
 
 namespace Tromvale.Content.Screens;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Online;
@@ -6,8 +8,6 @@ using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Widgets;
 
 namespace Tromvale.Content.Screens;
 

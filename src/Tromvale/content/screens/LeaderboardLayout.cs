@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tromvale.Core;
-using Tromvale.Screens;
-using Tromvale.Platform;
-using static Tromvale.Content.Widgets.UiPalette;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Widgets;
+using Tromvale.Core;
 using Tromvale.Lang;
+using Tromvale.Platform;
+using Tromvale.Screens;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Screens;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
+using Tromvale.Content.Dialogs;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Shops;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Dialogs;
-using Tromvale.Content.Icons;
-using Tromvale.Content.Widgets;
-using Tromvale.Lang;
 
 namespace Tromvale.Content.Shops;
 
@@ -215,7 +215,7 @@ internal static class ItemShopLayout
         var face = Ui.Panel(buy, Mint, 16f, hit: true);
         var button = buy.AddComponent(new Button { PressedColor = new Color(0.78f, 0.78f, 0.82f), TargetGraphic = face });
         var caption = Ui.Label(Ui.Node(buy, "TextBuy", Ui.Top, new Vector2(0f, -3f), new Vector2(106f, 24f)), "", 18, White);
-        shop.textBuy.Add(caption);
+        shop.textBuy.Add(GameCaptions.Declare(shop, caption, TheLanguage.shopButtonBuy));
         var coin = Ui.Picture(Ui.Node(buy, "Coin", Ui.BottomLeft, new Vector2(8f, 6f), new Vector2(22f, 22f)), GameIcons.Coin);
         var cost = Ui.Label(Ui.Node(buy, "TextCost", Ui.BottomLeft, new Vector2(32f, 4f), new Vector2(80f, 26f)), "", 19, Dark, TextAnchor.MiddleLeft);
         var look = buy.AddComponent(new PriceLook

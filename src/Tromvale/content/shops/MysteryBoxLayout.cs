@@ -1,11 +1,11 @@
-using Tromvale.Core;
 using System.Numerics;
-using Tromvale.Platform;
-using Tromvale.Shops;
-using static Tromvale.Content.Widgets.UiPalette;
-using static Tromvale.Content.Track.Shapes;
 using Tromvale.Content.Icons;
 using Tromvale.Content.Widgets;
+using Tromvale.Core;
+using Tromvale.Platform;
+using Tromvale.Shops;
+using static Tromvale.Content.Track.Shapes;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Shops;
 

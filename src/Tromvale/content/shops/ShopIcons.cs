@@ -1,6 +1,6 @@
+using Tromvale.Content.Icons;
 using Tromvale.Platform;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Icons;
 
 namespace Tromvale.Content.Shops;
 

@@ -1,9 +1,9 @@
-using Tromvale.Core;
 using System.Numerics;
+using Tromvale.Content.Icons;
+using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using static Tromvale.Content.Widgets.UiPalette;
-using Tromvale.Content.Icons;
 
 namespace Tromvale.Content.Widgets;
 
