@@ -28,6 +28,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
     private readonly GameHandle? game;
     private readonly ServiceLink? service;
+    private readonly RunPlayback? playback;
     private readonly WindowMode window = new();
     private readonly QuitSignals signals = new();
     private bool focused = true;
@@ -69,7 +70,8 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures);
+        // A film of a run plays on services of its own, so nothing of the player's is read or changed.
+        services = options.Replay is { } film ? RunPlayback.Services(film) : GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
@@ -88,6 +90,11 @@ internal sealed class DesktopGame : IDisposable
         {
             StreetPreview.Register(world, options.Stream);
             world.LoadSceneNow(StreetPreview.Name);
+        }
+        else if (options.Replay is { } record)
+        {
+            playback = new RunPlayback(record);
+            game = GameBootstrap.Start(world, new GameStartOptions { Replaying = record, Language = options.Language });
         }
         else if (options.Demo)
         {
@@ -141,10 +148,14 @@ internal sealed class DesktopGame : IDisposable
         }
         window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.Read(world.Input, area);
-        PauseWhenFocusIsLost();
         if (game is not null) loadingGarbage.Collect(world);
-        world.Step(Raylib.GetFrameTime());
+        // A film is played at its recorded pace and takes no input until it is over.
+        if (playback?.Step(world) != true)
+        {
+            input.Read(world.Input, area);
+            PauseWhenFocusIsLost();
+            world.Step(Raylib.GetFrameTime());
+        }
         audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
         var keepPicture = pictures.Pending;
         target.Begin(area, keepPicture);

@@ -14,8 +14,10 @@ internal sealed record DesktopOptions
         Usage: Tromvale.Desktop [options]
 
           --data-dir DIR       keep preferences and the device id in DIR
-                               (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
-                               else ~/.local/share/tromvale)
+                               (default: $TROMVALE_DATA_DIR, else on Linux
+                               $XDG_DATA_HOME/tromvale or ~/.local/share/tromvale,
+                               on Windows %APPDATA%\Tromvale, on macOS
+                               ~/Library/Application Support/Tromvale)
           --autoplay           let a scripted player play runs by itself
           --try KIND           with --autoplay: give the hero a pickup two seconds into the run;
                                KIND is one of:
@@ -25,6 +27,9 @@ internal sealed record DesktopOptions
           --service URL        use the score service at URL (http or https; default:
                                $TROMVALE_SERVICE, else a service started inside the game)
           --offline            run without a score service
+          --replay FILE        play the run recorded in FILE (a .run file of the data
+                               directory's folder "runs") as a film, at its own pace;
+                               the player's data is not touched
           --demo               show the demonstration scene instead of the game
           --street             show the street of the saved track position (development)
           --stream             with --street: let the street stream as in a run
@@ -32,7 +37,8 @@ internal sealed record DesktopOptions
           --screenshot FILE    save the last frame as a PNG picture in FILE
           --frame-log FILE     write one CSV line per frame to FILE: frame, wall time in ms,
                                bytes allocated, collections so far, the game's phase
-          --write-icon FILE    save the program's icon as a PNG picture in FILE and exit
+          --write-icon FILE    save the program's icon in FILE and exit: a PNG picture,
+                               or a Windows .ico or macOS .icns file by its name
           --write-sounds DIR   write every sound effect and music theme as a WAV file into
                                DIR and exit
           --version            print the version and exit
@@ -47,6 +53,12 @@ internal sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
     public bool AutoPlay { get; init; }
+
+    /// <summary>A run record to play as a film; null for the game.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The record <see cref="ReplayPath"/> names, once <see cref="Program"/> has read it.</summary>
+    public Runs.RunRecord? Replay { get; init; }
     public TypeItems? TryItem { get; init; }
     public int? Language { get; init; }
     public bool Demo { get; init; }
@@ -143,6 +155,10 @@ internal sealed record DesktopOptions
                     var url = Value();
                     if (ServiceProblem(url, "--service") is { } badUrl) { error = badUrl; return null; }
                     options = options with { Service = url };
+                    break;
+                case "--replay":
+                    if (Value() is not { Length: > 0 } runFile) { error = "--replay needs a run file."; return null; }
+                    options = options with { ReplayPath = runFile };
                     break;
                 case "--offline":
                     options = options with { Offline = true };

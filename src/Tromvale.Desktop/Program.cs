@@ -45,6 +45,18 @@ internal static class Program
                 return 1;
             }
         }
+        if (options.ReplayPath is { } runFile)
+        {
+            try
+            {
+                options = options with { Replay = Runs.RunRecordFormat.Read(File.ReadAllBytes(runFile)) };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Runs.RunRecordException)
+            {
+                Console.Error.WriteLine($"The run {runFile} cannot be played: {e.Message}");
+                return 1;
+            }
+        }
         using var log = LogDirectory.Locate(Environment.GetEnvironmentVariable) is { } logs ? LogFile.Open(logs, Console.Error) : null;
         var renderer = "not known yet";
         if (log is not null)

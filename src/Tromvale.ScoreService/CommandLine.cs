@@ -28,6 +28,9 @@ internal static class CommandLine
         ["--store-timeout"] = $"{Section}:{nameof(ScoreServiceOptions.StoreTimeoutSeconds)}",
         ["--postgres-pool-size"] = $"{Section}:{nameof(ScoreServiceOptions.PostgresPoolSize)}",
         ["--day-list-days"] = $"{Section}:{nameof(ScoreServiceOptions.DayListDays)}",
+        ["--max-record-bytes"] = $"{Section}:{nameof(ScoreServiceOptions.MaxRecordBytes)}",
+        ["--replay-budget"] = $"{Section}:{nameof(ScoreServiceOptions.ReplayBudgetSeconds)}",
+        ["--replayers"] = $"{Section}:{nameof(ScoreServiceOptions.Replayers)}",
     };
 
     // May be given more than once, each time adding one entry to a list.
@@ -42,6 +45,7 @@ internal static class CommandLine
     {
         ["--metrics"] = $"{Section}:{nameof(ScoreServiceOptions.Metrics)}",
         ["--benchmark-endpoint"] = $"{Section}:{nameof(ScoreServiceOptions.BenchmarkEndpoint)}",
+        ["--require-verified"] = $"{Section}:{nameof(ScoreServiceOptions.RequireVerified)}",
     };
 
     // The web host's own settings, which the host reads from the command line itself.
@@ -74,13 +78,17 @@ internal static class CommandLine
           --avatar-host ORIGIN                an origin whose avatar pictures are kept (repeatable)
           --max-score N                       the highest score a post may carry
           --day-list-days N                   day lists are kept this many days (default 35)
+          --max-record-bytes N                the largest run record a post may carry, and keep per player (default 65536)
+          --replay-budget SECONDS             the longest the replay of a posted run may take (default 10)
+          --replayers N                       posted runs replayed at once (default 2)
+          --require-verified                  the lists take only scores whose run was replayed
           --metrics                           serve counters at /metrics
           --benchmark-endpoint                map POST /BenchmarkDone, for benchmarks
 
         Commands:
           remove --id DEVICE [--id DEVICE ...]  removes the entries of those devices
           remove --name NAME [--dry-run]      removes every entry with exactly that name
-          list --top N                        shows the N highest scores with their device identifiers
+          list --top N                        shows the N highest scores, whether their run was verified, with their device identifiers
           backup --to FILE                    copies the SQLite database, while the service runs
         """;
 

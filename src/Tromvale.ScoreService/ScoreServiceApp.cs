@@ -1,7 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration.Memory;
-using OpenTelemetry.Metrics;
 using Tromvale.ScoreService.Endpoints;
 using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Logging;
@@ -90,6 +89,7 @@ internal static class ScoreServiceApp
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
             .AddSingleton<ScoreMetrics>()
             .AddSingleton<ListAnswerCache>()
+            .AddSingleton<Verification.RunVerifier>()
             .AddSingleton<IScoreStore>(services => new TimedScoreStore(
                 new GuardedScoreStore(ScoreStores.Open(options, clock), TimeSpan.FromSeconds(options.StoreTimeoutSeconds),
                     services.GetRequiredService<ProblemLog>()),
@@ -103,7 +103,7 @@ internal static class ScoreServiceApp
         RequestLimits.AddTo(builder.Services, options);
         if (options.Metrics)
         {
-            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics.AddMeter(ScoreMetrics.MeterName).AddPrometheusExporter());
+            PrometheusMetrics.AddTo(builder.Services);
         }
 
         var app = builder.Build();
@@ -132,10 +132,10 @@ internal static class ScoreServiceApp
         HealthEndpoints.Map(app);
         if (options.Metrics)
         {
-            // Not limited: a scraper polling often must not use up the reads of the address it shares.
-            app.MapPrometheusScrapingEndpoint(MetricsPath);
+            PrometheusMetrics.Map(app);
         }
         ScoreEndpoints.Map(app);
+        RunEndpoints.Map(app);
         MissionEndpoints.Map(app);
         SiteEndpoints.Map(app);
         if (options.BenchmarkEndpoint)
@@ -185,6 +185,15 @@ internal static class ScoreServiceApp
         if (options.MaxScore < 1)
         {
             throw new InvalidOperationException($"{section}:{nameof(options.MaxScore)} (--max-score) must be 1 or more.");
+        }
+        if (options.MaxRecordBytes is < 1024 or > 4 * 1024 * 1024)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.MaxRecordBytes)} (--max-record-bytes) must be from 1024 to 4194304.");
+        }
+        if (options.ReplayBudgetSeconds is < 0.1 or > 600 || options.Replayers is < 1 or > 64)
+        {
+            throw new InvalidOperationException(
+                $"{section}:{nameof(options.ReplayBudgetSeconds)} (--replay-budget) must be from 0.1 to 600 and {nameof(options.Replayers)} (--replayers) from 1 to 64.");
         }
         if (options.MaxBodyBytes is < 1024 or > 1024 * 1024)
         {

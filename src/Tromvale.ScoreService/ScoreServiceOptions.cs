@@ -79,6 +79,18 @@ public sealed class ScoreServiceOptions
     /// <summary>Largest request body accepted, in bytes; larger requests are refused.</summary>
     public int MaxBodyBytes { get; set; } = 8 * 1024;
 
+    /// <summary>Largest run record a post may carry, in bytes; also the most kept for each player.</summary>
+    public int MaxRecordBytes { get; set; } = 64 * 1024;
+
+    /// <summary>Seconds one replay of a posted run may take before the post is refused.</summary>
+    public double ReplayBudgetSeconds { get; set; } = 10;
+
+    /// <summary>How many posted runs are replayed at once; further posts wait their turn.</summary>
+    public int Replayers { get; set; } = 2;
+
+    /// <summary>When set, the top lists take only scores whose run the service has replayed.</summary>
+    public bool RequireVerified { get; set; }
+
     /// <summary>The highest score a post may carry; a post above it is refused.</summary>
     public long MaxScore { get; set; } = Protocol.FieldLimits.Score;
 

@@ -13,6 +13,7 @@ public class DesktopOptionsTests
         var game = DesktopOptions.Parse(["--autoplay", "--language", "jp", "--street", "--stream", "--try", "RoadBonus"], out error);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true, TryItem = Core.TypeItems.roadBonus }, game);
+        Assert.Equal(new DesktopOptions { ReplayPath = "best.run" }, DesktopOptions.Parse(["--replay", "best.run"], out error));
     }
 
     [Fact]
@@ -39,6 +40,7 @@ public class DesktopOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--language")]
     [InlineData("--language", "XX")]
+    [InlineData("--replay")]
     [InlineData("--try")]
     [InlineData("--try", "rocketship")]
     [InlineData("--try", "99")]

@@ -137,7 +137,7 @@ public sealed class OperatorTests
         var bad = await Run(["list", "--top", "zero", .. storeArgs]);
         var noValue = await Run(["remove", .. storeArgs, "--id"]);
 
-        Assert.Equal((0, "rank\tscore\twins\tcountry\tdevice\tname\n1\t900\t0\tDE\tdev-a\tSpam\n2\t500\t0\tFR\tdev-b\tAnn\n"), top);
+        Assert.Equal((0, "rank\tscore\tverified\twins\tcountry\tdevice\tname\n1\t900\tno\t0\tDE\tdev-a\tSpam\n2\t500\tno\t0\tFR\tdev-b\tAnn\n"), top);
         Assert.Equal((0, "Removed 2 entries.\n"), byName);
         Assert.Equal((0, "Removed 1 entry.\n"), byId);
         Assert.Equal((0, "Removed 0 entries.\n"), noOne);
@@ -164,7 +164,7 @@ public sealed class OperatorTests
         var both = await Run(["remove", "--id", "dev-c", "--id", "dev-d", .. storeArgs]);
         var left = await Run(["list", "--top", "9", .. storeArgs]);
 
-        Assert.Equal((0, "rank\tscore\twins\tcountry\tdevice\tname\n1\t900\t0\tNull\tdev\\u001b[31m\\u0009x\tSpam\n"), top);
+        Assert.Equal((0, "rank\tscore\tverified\twins\tcountry\tdevice\tname\n1\t900\tno\t0\tNull\tdev\\u001b[31m\\u0009x\tSpam\n"), top);
         Assert.Equal((0, "Would remove 2 entries.\n"), dryRun);
         Assert.Equal(5, afterDryRun.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal((0, "Removed 2 entries.\n"), both);

@@ -14,12 +14,13 @@ public partial class PartLayerTests
         ["core"] = ["lang"],
         ["missions"] = ["core", "lang"],
         ["track"] = ["core", "lang"],
-        ["online"] = ["core", "lang", "track"],
+        ["runs"] = ["core", "track"],
+        ["online"] = ["core", "lang", "track", "runs"],
         ["hero"] = ["controls", "core", "lang", "track"],
-        ["screens"] = ["controls", "core", "lang", "track", "online", "hero"],
-        ["shops"] = ["core", "lang", "track", "hero", "screens"],
-        ["dialogs"] = ["controls", "core", "lang", "missions", "track", "online", "hero", "screens"],
-        ["content"] = ["controls", "core", "lang", "missions", "track", "online", "hero", "screens", "shops", "dialogs"],
+        ["screens"] = ["controls", "core", "lang", "track", "runs", "online", "hero"],
+        ["shops"] = ["core", "lang", "track", "runs", "hero", "screens"],
+        ["dialogs"] = ["controls", "core", "lang", "missions", "track", "runs", "online", "hero", "screens"],
+        ["content"] = ["controls", "core", "lang", "missions", "track", "runs", "online", "hero", "screens", "shops", "dialogs"],
     };
 
     public static TheoryData<string> Parts => new(Uses.Keys);

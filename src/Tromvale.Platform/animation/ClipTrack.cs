@@ -93,7 +93,7 @@ internal sealed class RotationTrack((float Time, Quaternion Value)[] keys, strin
     public override void Accumulate(PoseBlender blender, Transform bone, float time, float weight)
     {
         var (i, f) = Locate(time);
-        var value = f == 0f ? values[i] : Quaternion.Slerp(values[i], values[i + 1], f);
+        var value = f == 0f ? values[i] : StableMath.Slerp(values[i], values[i + 1], f);
         blender.AddRotation(bone, value, weight);
     }
 }

@@ -44,7 +44,7 @@ internal sealed class PoseBlender
     {
         ref var sum = ref CollectionsMarshal.GetValueRefOrAddDefault(sums, new Target(bone, TrackChannel.Rotation, null), out var exists);
         sum.Weight += weight;
-        sum.Rotation = exists ? Quaternion.Slerp(sum.Rotation, value, weight / sum.Weight) : value;
+        sum.Rotation = exists ? StableMath.Slerp(sum.Rotation, value, weight / sum.Weight) : value;
     }
 
     public void AddCurve(Transform bone, Action<SceneObject, float> apply, float value, float weight)
@@ -70,7 +70,7 @@ internal sealed class PoseBlender
                     bone.LocalScale = Vector3.Lerp(sum.Vector / sum.Weight, bone.LocalScale, keep);
                     break;
                 case TrackChannel.Rotation:
-                    bone.LocalRotation = keep > 0f ? Quaternion.Slerp(sum.Rotation, bone.LocalRotation, keep) : sum.Rotation;
+                    bone.LocalRotation = keep > 0f ? StableMath.Slerp(sum.Rotation, bone.LocalRotation, keep) : sum.Rotation;
                     break;
                 case TrackChannel.Curve:
                     target.Apply!(bone.SceneObject, sum.Value / sum.Weight);

@@ -16,11 +16,14 @@ public sealed class Clock
     /// <summary>Real seconds of this frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
-    /// <summary>Scaled seconds since the world began.</summary>
-    public float Time { get; private set; }
+    /// <summary>
+    /// Scaled seconds since the world began. A double holds the sum of any number of frames' float times
+    /// exactly, so a timer set for 3 s is due after the same frames whenever it was set.
+    /// </summary>
+    public double Time { get; private set; }
 
     /// <summary>Real seconds since the world began.</summary>
-    public float UnscaledTime { get; private set; }
+    public double UnscaledTime { get; private set; }
 
     /// <summary>Seconds of one physics step (0.02 unless set).</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -49,6 +52,12 @@ public sealed class Clock
         accumulator += frameDelta;
         FrameCount++;
     }
+
+    /// <summary>
+    /// Drops the part of a fixed step carried over from earlier frames, so the steps that follow fall on
+    /// the same frames whatever came before (a run that is replayed begins here).
+    /// </summary>
+    public void RealignFixedSteps() => accumulator = 0f;
 
     internal bool TakeFixedStep()
     {

@@ -7,7 +7,7 @@ public sealed class RoutineRunner
 {
     private readonly World world;
     private readonly List<Routine> routines = [];
-    private readonly Dictionary<Routine, float> wakeAt = [];
+    private readonly Dictionary<Routine, double> wakeAt = [];
     private readonly HashSet<Routine> realtime = [];
 
     internal RoutineRunner(World world) => this.world = world;

@@ -10,10 +10,10 @@ public static class Time
     public static float UnscaledDeltaTime => World.Current.Clock.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since start.</summary>
-    public static float Now => World.Current.Clock.Time;
+    public static float Now => (float)World.Current.Clock.Time;
 
     /// <summary>Real seconds since start.</summary>
-    public static float UnscaledNow => World.Current.Clock.UnscaledTime;
+    public static float UnscaledNow => (float)World.Current.Clock.UnscaledTime;
 
     /// <summary>Seconds of one physics step.</summary>
     public static float FixedDeltaTime

@@ -23,7 +23,7 @@ public sealed class TimerQueue
         public Script Target = null!;
         public string Name = "";
         public Action<Script> Method = null!;
-        public float Due;
+        public double Due;
         public float Rate;
         public long Order;
         public bool Cancelled;

@@ -4,7 +4,7 @@ public sealed partial class World
 {
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
-    private readonly List<(float Due, SceneObject Target)> delayedDestroys = [];
+    private readonly List<(double Due, SceneObject Target)> delayedDestroys = [];
 
     /// <summary>
     /// Destroys <paramref name="obj"/> and everything below it at the end of this frame, or after

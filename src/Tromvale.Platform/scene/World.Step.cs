@@ -6,7 +6,7 @@ public sealed partial class World
     /// Advances the world by one frame of <paramref name="frameSeconds"/> real seconds, in this order:
     /// 1. input: the events the host queued become this frame's pointer and key state, and the pointer
     ///    is sent to the interface widgets (presses, drags, clicks, the touch area), then the navigation
-    ///    keys move the interface's focus;
+    ///    keys move the interface's focus; then <see cref="InputDone"/>;
     /// 2. pending Start calls;
     /// 3. as many fixed physics steps as scaled time allows: FixedUpdate of every script, then the
     ///    physics (bodies move, contacts and triggers call back);
@@ -15,10 +15,13 @@ public sealed partial class World
     /// 6. LateUpdate of every script;
     /// 7. objects destroyed during the frame are removed, and a requested scene load happens;
     /// 8. the preferences are written once if anything was saved during the frame.
+    /// Frame times are first rounded to <see cref="FrameTime"/>'s ticks, so that a frame written down as
+    /// ticks steps the world again exactly as it did.
     /// </summary>
     public void Step(float frameSeconds)
     {
         Current = this;
+        frameSeconds = FrameTime.Seconds(FrameTime.Ticks(frameSeconds));
         Services.Preferences.BeginFrame();
         try
         {
@@ -31,11 +34,15 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Called in every frame once its input has reached the widgets, before its time begins, with the frame's time in seconds.</summary>
+    public event Action<float>? InputDone;
+
     private void StepFrame(float frameSeconds)
     {
         Input.BeginFrame();
         ui?.DispatchPointer();
         ui?.DispatchKeys();
+        InputDone?.Invoke(frameSeconds);
         Clock.BeginFrame(frameSeconds);
         RunPendingStarts();
 

@@ -31,6 +31,16 @@ public sealed class GameServices
     public IFramePictures Pictures { get; init; } = new RecordingFramePictures();
 
     /// <summary>
+    /// Draws that change only how things look or sound (a button's idle wiggle, signal lights, the bend of
+    /// the world), never a run: they come and go on timers of their own, so drawing them from
+    /// <see cref="Random"/> would shift the run's draws by whatever the screen did before.
+    /// </summary>
+    public GameRandom Cosmetic { get; init; } = new(7);
+
+    /// <summary>Where records of runs are kept; in memory unless set.</summary>
+    public IRunShelf Runs { get; init; } = new MemoryRunShelf();
+
+    /// <summary>
     /// Services for tests and benchmarks: in-memory preferences (unless <paramref name="preferences"/> is
     /// given), no network (unless <paramref name="web"/> is given), a fixed clock, device and seed, and
     /// recording shell, advertising, clipboard and pictures.
@@ -66,6 +76,7 @@ public sealed class GameServices
             Advertising = new DesktopAdvertising(),
             Clipboard = clipboard,
             Pictures = pictures,
+            Runs = DirectoryRunShelf.In(data, log),
         };
     }
 }

@@ -99,7 +99,7 @@ public sealed partial class UiSystem
             input.Consume(Key.Confirm);
             keyPressTarget = focused;
             var centre = FocusRect(focused).Center;
-            keyPointer.Begin(Canvas.ReferenceToScreen(centre, input.ScreenWidth, input.ScreenHeight), centre, world.Clock.UnscaledTime);
+            keyPointer.Begin(Canvas.ReferenceToScreen(centre, input.ScreenWidth, input.ScreenHeight), centre, (float)world.Clock.UnscaledTime);
             Send<IPointerDownHandler>(focused.SceneObject, static (h, e) => h.OnPointerDown(e), onlyUsable: true, keyPointer);
         }
         if (keyPressTarget is not null && !input.GetKey(Key.Confirm)) EndKeyPress(click: true);

@@ -39,7 +39,7 @@ public sealed partial class UiSystem
     private void BeginPress(Vector2 screen)
     {
         if (pressActive) EndPress();
-        pointer.Begin(screen, ScreenToReference(screen), world.Clock.UnscaledTime);
+        pointer.Begin(screen, ScreenToReference(screen), (float)world.Clock.UnscaledTime);
         pressActive = true;
         eligibleForClick = true;
         dragging = false;

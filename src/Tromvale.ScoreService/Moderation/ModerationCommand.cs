@@ -94,11 +94,11 @@ internal static class ModerationCommand
     // Device ids and names are client text: escaped, so no control character or escape sequence reaches the terminal.
     private static async Task List(IScoreStore store, int count, TextWriter output)
     {
-        output.WriteLine("rank\tscore\twins\tcountry\tdevice\tname");
+        output.WriteLine("rank\tscore\tverified\twins\tcountry\tdevice\tname");
         var rank = 0;
         foreach (var player in await store.TopPlayersAsync(count))
         {
-            output.WriteLine(string.Join('\t', ++rank, player.Score, player.Win, LogText.Escape(player.Country),
+            output.WriteLine(string.Join('\t', ++rank, player.Score, player.Verified ? "yes" : "no", player.Win, LogText.Escape(player.Country),
                 LogText.Escape(player.IdUser), LogText.Escape(player.Name)));
         }
     }

@@ -42,6 +42,15 @@ internal sealed class TimedScoreStore(IScoreStore store, ScoreMetrics metrics) :
 
     public Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count) => Timed("top_players", () => store.TopPlayersAsync(count));
 
+    public async Task SaveVerifiedAsync(PlayerScore post, byte[] record)
+    {
+        await Timed("save_verified", () => store.SaveVerifiedAsync(post, record));
+        metrics.PostStored();
+    }
+
+    public Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken) =>
+        Timed("run_near", () => store.RunNearAsync(score, exceptIdUser, cancellationToken));
+
     public ValueTask DisposeAsync() => store.DisposeAsync();
 
     private async Task<T> Timed<T>(string operation, Func<Task<T>> call)

@@ -41,6 +41,11 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
 
     public Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count) => Guard(store.TopPlayersAsync(count));
 
+    public Task SaveVerifiedAsync(PlayerScore post, byte[] record) => Guard(store.SaveVerifiedAsync(post, record));
+
+    public Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken) =>
+        Guard(token => store.RunNearAsync(score, exceptIdUser, token), cancellationToken);
+
     public ValueTask DisposeAsync() => store.DisposeAsync();
 
     private async Task Guard(Func<CancellationToken, Task> call, CancellationToken cancellationToken) =>
@@ -82,7 +87,8 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
     private StoreUnavailableException? Unavailable(Exception e) => e switch
     {
         StoreUnavailableException known => known,
-        TimeoutException or OperationCanceledException => new StoreUnavailableException(
+        // A connection that could not be opened in time is the same silence as a query that hangs.
+        TimeoutException or OperationCanceledException or DbException { InnerException: TimeoutException } => new StoreUnavailableException(
             $"The store did not answer within {deadline.TotalSeconds:0.###} s.", e),
         DbException or InvalidOperationException { InnerException: DbException or TimeoutException } or IOException or System.Net.Sockets.SocketException =>
             new StoreUnavailableException("The store failed: " + e.Message, e),

@@ -42,6 +42,15 @@ internal interface IScoreStore : IAsyncDisposable
     /// <summary>Removes the day lists' entries of days before <paramref name="firstKept"/>; answers how many went.</summary>
     Task<int> RemoveDaysBeforeAsync(DateOnly firstKept);
 
-    /// <summary>The highest scores with the device identifiers behind them, for an operator.</summary>
+    /// <summary>The highest scores with the device identifiers behind them, for an operator; each says whether its run was verified.</summary>
     Task<IReadOnlyList<StoredPlayer>> TopPlayersAsync(int count);
+
+    /// <summary>
+    /// Saves a post whose run was replayed to its score: the score as <see cref="SaveAsync"/> does, and
+    /// <paramref name="record"/> as the player's best verified run unless one kept scores higher.
+    /// </summary>
+    Task SaveVerifiedAsync(PlayerScore post, byte[] record);
+
+    /// <summary>The verified run whose score is nearest <paramref name="score"/>, of a player other than <paramref name="exceptIdUser"/>; null when there is none.</summary>
+    Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken);
 }

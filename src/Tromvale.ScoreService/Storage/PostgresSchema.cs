@@ -55,6 +55,16 @@ internal static class PostgresSchema
             checked_at bigint NOT NULL
         );
         """,
+        // Each player's best verified run, replayed by the service to its score.
+        """
+        CREATE TABLE tromvale_runs (
+            id_user     text COLLATE "C" PRIMARY KEY,
+            score       bigint NOT NULL,
+            verified_at bigint NOT NULL,
+            record      bytea  NOT NULL
+        );
+        CREATE INDEX tromvale_runs_score ON tromvale_runs (score);
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -58,8 +58,33 @@ internal sealed class PostgresScoreStore : IScoreStore
         """;
 
     private const string SelectTopPlayers = """
-        SELECT id_user, name, country, score, win FROM use_mirtovan
+        SELECT id_user, name, country, score, win,
+            EXISTS (SELECT 1 FROM tromvale_runs r WHERE r.id_user = p.id_user AND r.score = p.score)
+        FROM use_mirtovan p
         ORDER BY score DESC, score_at, id_user LIMIT $1
+        """;
+
+    // A run is kept only while it is the player's best verified one.
+    private const string UpsertRun = """
+        INSERT INTO tromvale_runs AS t (id_user, score, verified_at, record) VALUES ($1, $2, $3, $4)
+        ON CONFLICT (id_user) DO UPDATE SET score = excluded.score, verified_at = excluded.verified_at, record = excluded.record
+        WHERE excluded.score >= t.score
+        """;
+
+    private const string SelectRunNear = """
+        SELECT p.name, p.avatar, r.score, r.record FROM tromvale_runs r JOIN use_mirtovan p ON p.id_user = r.id_user
+        WHERE r.id_user <> $2 ORDER BY abs(r.score - $1), r.verified_at, r.id_user LIMIT 1
+        """;
+
+    // With --require-verified the world and country lists give each player's best verified score.
+    private const string SelectTopVerifiedScores = """
+        SELECT p.name, p.avatar, r.score FROM tromvale_runs r JOIN use_mirtovan p ON p.id_user = r.id_user
+        ORDER BY r.score DESC, r.verified_at, r.id_user LIMIT $1
+        """;
+
+    private const string SelectTopVerifiedScoresInCountry = """
+        SELECT p.name, p.avatar, r.score FROM tromvale_runs r JOIN use_mirtovan p ON p.id_user = r.id_user WHERE p.country = $2
+        ORDER BY r.score DESC, r.verified_at, r.id_user LIMIT $1
         """;
 
     private const string UpsertHealth = """
@@ -69,11 +94,13 @@ internal sealed class PostgresScoreStore : IScoreStore
 
     private readonly NpgsqlDataSource source;
     private readonly TimeProvider clock;
+    private readonly bool verifiedOnly;
 
-    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock)
+    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool verifiedOnly)
     {
         this.source = source;
         this.clock = clock;
+        this.verifiedOnly = verifiedOnly;
     }
 
     /// <summary>
@@ -123,7 +150,7 @@ internal sealed class PostgresScoreStore : IScoreStore
             source.Dispose();
             throw;
         }
-        return new PostgresScoreStore(source, clock);
+        return new PostgresScoreStore(source, clock, options.RequireVerified);
     }
 
     /// <summary>Names the database for the log, without the password.</summary>
@@ -135,13 +162,49 @@ internal sealed class PostgresScoreStore : IScoreStore
 
     public async Task SaveAsync(PlayerScore post)
     {
-        var now = clock.GetUtcNow().UtcTicks;
         await using var command = source.CreateCommand(Upsert);
+        AddPost(command, post, clock.GetUtcNow().UtcTicks);
+        await command.ExecuteNonQueryAsync();
+    }
+
+    public async Task SaveVerifiedAsync(PlayerScore post, byte[] record)
+    {
+        var now = clock.GetUtcNow().UtcTicks;
+        await using var connection = await source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        await using (var command = new NpgsqlCommand(Upsert, connection, transaction))
+        {
+            AddPost(command, post, now);
+            await command.ExecuteNonQueryAsync();
+        }
+        await using (var run = new NpgsqlCommand(UpsertRun, connection, transaction))
+        {
+            run.Parameters.Add(new NpgsqlParameter<string> { TypedValue = post.IdUser });
+            run.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Score });
+            run.Parameters.Add(new NpgsqlParameter<long> { TypedValue = now });
+            run.Parameters.Add(new NpgsqlParameter<byte[]> { TypedValue = record });
+            await run.ExecuteNonQueryAsync();
+        }
+        await transaction.CommitAsync();
+    }
+
+    public async Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken)
+    {
+        await using var command = source.CreateCommand(SelectRunNear);
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = score });
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = exceptIdUser, NpgsqlDbType = NpgsqlDbType.Text });
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        return await reader.ReadAsync(cancellationToken)
+            ? new StoredRun(reader.GetString(0), reader.GetString(1), reader.GetInt64(2), (byte[])reader.GetValue(3))
+            : null;
+    }
+
+    private static void AddPost(NpgsqlCommand command, PlayerScore post, long now)
+    {
         AddDetails(command, post, now);
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Win });
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Lose });
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = post.Fail });
-        await command.ExecuteNonQueryAsync();
     }
 
     public async Task SaveDailyAsync(DateOnly day, PlayerScore post)
@@ -154,13 +217,13 @@ internal sealed class PostgresScoreStore : IScoreStore
     }
 
     public Task<IReadOnlyList<ListRow>> TopScoresAsync(int limit, CancellationToken cancellationToken) =>
-        ReadRowsAsync(SelectTopScores, limit, null, cancellationToken);
+        ReadRowsAsync(verifiedOnly ? SelectTopVerifiedScores : SelectTopScores, limit, null, cancellationToken);
 
     public Task<IReadOnlyList<ListRow>> TopScoresOfDayAsync(DateOnly day, int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(SelectTopScoresOfDay, limit, new NpgsqlParameter<DateOnly> { TypedValue = day }, cancellationToken);
 
     public Task<IReadOnlyList<ListRow>> TopScoresInCountryAsync(string country, int limit, CancellationToken cancellationToken) =>
-        ReadRowsAsync(SelectTopScoresInCountry, limit, new NpgsqlParameter<string> { TypedValue = country, NpgsqlDbType = NpgsqlDbType.Text }, cancellationToken);
+        ReadRowsAsync(verifiedOnly ? SelectTopVerifiedScoresInCountry : SelectTopScoresInCountry, limit, new NpgsqlParameter<string> { TypedValue = country, NpgsqlDbType = NpgsqlDbType.Text }, cancellationToken);
 
     public Task<IReadOnlyList<ListRow>> TopWinsAsync(int limit, CancellationToken cancellationToken) =>
         ReadRowsAsync(SelectTopWins, limit, null, cancellationToken);
@@ -199,7 +262,7 @@ internal sealed class PostgresScoreStore : IScoreStore
         await using var reader = await command.ExecuteReaderAsync();
         while (await reader.ReadAsync())
         {
-            players.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
+            players.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetBoolean(5)));
         }
         return players;
     }
@@ -258,6 +321,12 @@ internal sealed class PostgresScoreStore : IScoreStore
         {
             daily.Parameters.Add(new NpgsqlParameter<string> { TypedValue = value });
             await daily.ExecuteNonQueryAsync();
+        }
+        await using (var runs = new NpgsqlCommand(
+            $"DELETE FROM tromvale_runs WHERE id_user IN (SELECT id_user FROM use_mirtovan WHERE {column} = $1)", connection, transaction))
+        {
+            runs.Parameters.Add(new NpgsqlParameter<string> { TypedValue = value });
+            await runs.ExecuteNonQueryAsync();
         }
         await using var command = new NpgsqlCommand($"DELETE FROM use_mirtovan WHERE {column} = $1", connection, transaction);
         command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = value });

@@ -8,7 +8,7 @@ internal static class ScoreStores
     /// <param name="create">Whether a missing SQLite file is made; an operator's command must find the one the service uses.</param>
     public static IScoreStore Open(ScoreServiceOptions options, TimeProvider clock, bool create = true) =>
         string.IsNullOrWhiteSpace(options.Postgres)
-            ? SqliteScoreStore.Open(options.Database, clock, create)
+            ? SqliteScoreStore.Open(options.Database, clock, create, options.RequireVerified)
             : PostgresScoreStore.Open(options, clock);
 
     /// <summary>Where the scores are, for the log: never a password.</summary>

@@ -9,7 +9,7 @@ namespace Tromvale.ScoreService.Storage;
 /// time. With the write-ahead log, reads never wait for a write. A file deleted or replaced under
 /// the service is not read: its lists would never change again.
 /// </summary>
-internal sealed class SqliteReaders(string connectionString, SqliteWriter writer) : IDisposable
+internal sealed class SqliteReaders(string connectionString, SqliteWriter writer, bool verifiedOnly = false) : IDisposable
 {
     // Reads are work for the processor: more connections than cores would only wait, and each
     // holds files open, so requests beyond these wait for one.
@@ -48,7 +48,7 @@ internal sealed class SqliteReaders(string connectionString, SqliteWriter writer
         Reader reader;
         try
         {
-            reader = idle.TryTake(out var kept) ? kept : new Reader(connectionString);
+            reader = idle.TryTake(out var kept) ? kept : new Reader(connectionString, verifiedOnly);
         }
         catch
         {
@@ -89,12 +89,12 @@ internal sealed class SqliteReaders(string connectionString, SqliteWriter writer
     {
         private readonly SqliteConnection connection;
 
-        public Reader(string connectionString)
+        public Reader(string connectionString, bool verifiedOnly)
         {
             connection = new SqliteConnection(connectionString);
             connection.Open();
-            TopScores = Prepare(connection, SelectTopScores, "$limit");
-            TopScoresInCountry = Prepare(connection, SelectTopScoresInCountry, "$limit", "$country");
+            TopScores = Prepare(connection, verifiedOnly ? SelectTopVerifiedScores : SelectTopScores, "$limit");
+            TopScoresInCountry = Prepare(connection, verifiedOnly ? SelectTopVerifiedScoresInCountry : SelectTopScoresInCountry, "$limit", "$country");
             TopWins = Prepare(connection, SelectTopWins, "$limit");
             TopScoresOfDay = Prepare(connection, SelectTopScoresOfDay, "$limit", "$day");
         }

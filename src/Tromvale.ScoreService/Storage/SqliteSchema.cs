@@ -36,6 +36,13 @@ internal static class SqliteSchema
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS useMirtovanDaily_score ON useMirtovanDaily (day, score DESC, scoreAt);
         CREATE INDEX IF NOT EXISTS useMirtovanDaily_idUser ON useMirtovanDaily (idUser);
+        CREATE TABLE IF NOT EXISTS tromvaleRuns (
+            idUser     TEXT    NOT NULL PRIMARY KEY,
+            score      INTEGER NOT NULL,
+            verifiedAt INTEGER NOT NULL,
+            record     BLOB    NOT NULL
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS tromvaleRuns_score ON tromvaleRuns (score);
         CREATE TABLE IF NOT EXISTS tromvaleHealth (
             id        INTEGER NOT NULL PRIMARY KEY,
             checkedAt INTEGER NOT NULL

@@ -19,7 +19,9 @@ internal sealed class SqliteScoreStore : IScoreStore
     private readonly SqliteReaders readers;
     private readonly SqliteCheckpoints checkpoints;
 
-    private SqliteScoreStore(string path, string createString, string connectionString, TimeProvider clock)
+    private readonly SqliteCommand upsertRun;
+
+    private SqliteScoreStore(string path, string createString, string connectionString, TimeProvider clock, bool verifiedOnly)
     {
         this.connectionString = connectionString;
         this.clock = clock;
@@ -29,21 +31,25 @@ internal sealed class SqliteScoreStore : IScoreStore
             upsert = Prepare(writer.Connection, Upsert, "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail");
             upsertDaily = Prepare(writer.Connection, UpsertDaily, "$day", "$idUser", "$name", "$avatar", "$country", "$score", "$now");
             upsertHealth = Prepare(writer.Connection, UpsertHealth, "$now");
+            upsertRun = Prepare(writer.Connection, UpsertRun, "$idUser", "$score", "$now", "$record");
         }
         catch
         {
             writer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             throw;
         }
-        readers = new SqliteReaders(connectionString, writer);
+        readers = new SqliteReaders(connectionString, writer, verifiedOnly);
         checkpoints = new SqliteCheckpoints(connectionString);
     }
 
-    /// <summary>Opens the database at <paramref name="path"/>, or with <paramref name="create"/> creates it and its directory when missing.</summary>
+    /// <summary>
+    /// Opens the database at <paramref name="path"/>, or with <paramref name="create"/> creates it and its directory when missing;
+    /// with <paramref name="verifiedOnly"/> the world and country lists take only verified scores.
+    /// </summary>
     /// <exception cref="InvalidOperationException">
     /// The file is missing and may not be created, is damaged or is not a score database; the message names it and what to do.
     /// </exception>
-    public static SqliteScoreStore Open(string path, TimeProvider clock, bool create = true)
+    public static SqliteScoreStore Open(string path, TimeProvider clock, bool create = true, bool verifiedOnly = false)
     {
         var fullPath = Path.GetFullPath(path);
         if (!create && !File.Exists(fullPath))
@@ -57,7 +63,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         var existing = new SqliteConnectionStringBuilder { DataSource = fullPath, Mode = SqliteOpenMode.ReadWrite, Pooling = true };
         try
         {
-            return new SqliteScoreStore(fullPath, creating.ToString(), existing.ToString(), clock);
+            return new SqliteScoreStore(fullPath, creating.ToString(), existing.ToString(), clock, verifiedOnly);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_ERROR)
         {
@@ -70,16 +76,39 @@ internal sealed class SqliteScoreStore : IScoreStore
     public Task SaveAsync(PlayerScore post)
     {
         var now = clock.GetUtcNow().UtcTicks;
+        return writer.QueueAsync(transaction => UpsertPost(transaction, post, now));
+    }
+
+    public Task SaveVerifiedAsync(PlayerScore post, byte[] record)
+    {
+        var now = clock.GetUtcNow().UtcTicks;
         return writer.QueueAsync(transaction =>
         {
-            var values = upsert.Parameters;
-            SetDetails(values, post, now);
-            values["$win"].Value = post.Win;
-            values["$lose"].Value = post.Lose;
-            values["$fail"].Value = post.Fail;
-            upsert.Transaction = transaction;
-            return upsert.ExecuteNonQuery();
+            var stored = UpsertPost(transaction, post, now);
+            var run = upsertRun.Parameters;
+            run["$idUser"].Value = post.IdUser;
+            run["$score"].Value = post.Score;
+            run["$now"].Value = now;
+            run["$record"].Value = record;
+            upsertRun.Transaction = transaction;
+            upsertRun.ExecuteNonQuery();
+            return stored;
         });
+    }
+
+    public async Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken)
+    {
+        writer.EnsureFileUnchanged();
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = SelectRunNear;
+        command.Parameters.AddWithValue("$score", score);
+        command.Parameters.AddWithValue("$except", exceptIdUser);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        return await reader.ReadAsync(cancellationToken)
+            ? new StoredRun(reader.GetString(0), reader.GetString(1), reader.GetInt64(2), (byte[])reader.GetValue(3))
+            : null;
     }
 
     public Task SaveDailyAsync(DateOnly day, PlayerScore post)
@@ -172,7 +201,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         await using var reader = await command.ExecuteReaderAsync();
         while (await reader.ReadAsync())
         {
-            players.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4)));
+            players.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetBoolean(5)));
         }
         return players;
     }
@@ -182,6 +211,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         await upsert.DisposeAsync();
         await upsertDaily.DisposeAsync();
         await upsertHealth.DisposeAsync();
+        await upsertRun.DisposeAsync();
         await writer.DisposeAsync();
         await checkpoints.DisposeAsync();
         readers.Dispose();
@@ -199,12 +229,28 @@ internal sealed class SqliteScoreStore : IScoreStore
         daily.CommandText = $"DELETE FROM useMirtovanDaily WHERE {column} = $value";
         daily.Parameters.AddWithValue("$value", value);
         daily.ExecuteNonQuery();
+        using var runs = writer.Connection.CreateCommand();
+        runs.Transaction = transaction;
+        runs.CommandText = $"DELETE FROM tromvaleRuns WHERE idUser IN (SELECT idUser FROM useMirtovan WHERE {column} = $value)";
+        runs.Parameters.AddWithValue("$value", value);
+        runs.ExecuteNonQuery();
         using var command = writer.Connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = $"DELETE FROM useMirtovan WHERE {column} = $value";
         command.Parameters.AddWithValue("$value", value);
         return command.ExecuteNonQuery();
     });
+
+    private int UpsertPost(SqliteTransaction transaction, PlayerScore post, long now)
+    {
+        var values = upsert.Parameters;
+        SetDetails(values, post, now);
+        values["$win"].Value = post.Win;
+        values["$lose"].Value = post.Lose;
+        values["$fail"].Value = post.Fail;
+        upsert.Transaction = transaction;
+        return upsert.ExecuteNonQuery();
+    }
 
     private static void SetDetails(SqliteParameterCollection values, PlayerScore post, long now)
     {

@@ -47,8 +47,33 @@ internal static class SqliteStatements
         """;
 
     public const string SelectTopPlayers = """
-        SELECT idUser, name, country, score, win FROM useMirtovan
+        SELECT idUser, name, country, score, win,
+            EXISTS (SELECT 1 FROM tromvaleRuns r WHERE r.idUser = useMirtovan.idUser AND r.score = useMirtovan.score)
+        FROM useMirtovan
         ORDER BY score DESC, scoreAt, idUser LIMIT $limit
+        """;
+
+    // A run is kept only while it is the player's best verified one.
+    public const string UpsertRun = """
+        INSERT INTO tromvaleRuns (idUser, score, verifiedAt, record) VALUES ($idUser, $score, $now, $record)
+        ON CONFLICT (idUser) DO UPDATE SET score = excluded.score, verifiedAt = excluded.verifiedAt, record = excluded.record
+        WHERE excluded.score >= score
+        """;
+
+    public const string SelectRunNear = """
+        SELECT p.name, p.avatar, r.score, r.record FROM tromvaleRuns r JOIN useMirtovan p ON p.idUser = r.idUser
+        WHERE r.idUser <> $except ORDER BY abs(r.score - $score), r.verifiedAt, r.idUser LIMIT 1
+        """;
+
+    // With --require-verified the world and country lists give each player's best verified score.
+    public const string SelectTopVerifiedScores = """
+        SELECT p.name, p.avatar, r.score FROM tromvaleRuns r JOIN useMirtovan p ON p.idUser = r.idUser
+        ORDER BY r.score DESC, r.verifiedAt, r.idUser LIMIT $limit
+        """;
+
+    public const string SelectTopVerifiedScoresInCountry = """
+        SELECT p.name, p.avatar, r.score FROM tromvaleRuns r JOIN useMirtovan p ON p.idUser = r.idUser WHERE p.country = $country
+        ORDER BY r.score DESC, r.verifiedAt, r.idUser LIMIT $limit
         """;
 
     public const string SelectTopWins = """

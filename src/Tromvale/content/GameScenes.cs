@@ -2,6 +2,7 @@ using Tromvale.Content.Scenes;
 using Tromvale.Controls;
 using Tromvale.Online;
 using Tromvale.Platform;
+using Tromvale.Runs;
 
 namespace Tromvale.Content;
 
@@ -19,6 +20,8 @@ public static class GameScenes
     {
         ServiceRequests.SetLocation(options.ServiceLocation);
         BindingTable.Current = options.Controls ?? new BindingTable();
+        var recorder = new RunRecorder(world, options.Replaying);
+        if (options.Replaying is null) RunShelf.Keep(recorder, world.Services.Runs);
         world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language, options.SystemLanguage));
         world.RegisterScene(MainGame, w => MainGameStages(w, options));
     }

@@ -1,5 +1,6 @@
 using Tromvale.Controls;
 using Tromvale.Core;
+using Tromvale.Runs;
 
 namespace Tromvale.Content;
 
@@ -30,4 +31,7 @@ public sealed record GameStartOptions
 
     /// <summary>The key and button bindings the controls dialog changes; null gives a table of the defaults that lives for the session.</summary>
     public BindingTable? Controls { get; init; }
+
+    /// <summary>A run being played again: its seed and street are taken from it and no record is kept.</summary>
+    public RunRecord? Replaying { get; init; }
 }

@@ -16,8 +16,7 @@ internal static class SharedState
     /// <summary>Puts all of it back as the process started, so one call begins a game (or a test) from scratch.</summary>
     public static void Reset()
     {
-        GameCore.Defaults();
-        SaveStore.Defaults();
+        GameCore.ResetStaticState();
         BindingTable.Current = new BindingTable();
         ServiceRequests.SetLocation("");
         DailyStreet.current = null;

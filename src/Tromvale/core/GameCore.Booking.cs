@@ -7,6 +7,9 @@ public static partial class GameCore
     // Set once the run's coins and score are in the totals, so that quitting on its results books nothing twice.
     private static bool runBooked;
 
+    /// <summary>True once the run under way has been booked.</summary>
+    internal static bool RunBooked => runBooked;
+
     /// <summary>True once the saved progress has been loaded; before that the fields hold start values that must not be stored.</summary>
     public static bool progressLoaded;
 
@@ -35,6 +38,7 @@ public static partial class GameCore
     private static bool BookRun()
     {
         runBooked = true;
+        RunInput.NotifyBooking();
         CheckShowAds();
         UpdateIndexRunTerrain();
         totalCoin += coinPlayer;

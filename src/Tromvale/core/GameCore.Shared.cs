@@ -52,4 +52,12 @@ public static partial class GameCore
         listHeroUnlock.Add(codeHeroReward);
         SaveListHeroUnlock();
     }
+
+    /// <summary>Puts every field of the record, the save store and the run input back to its process-start value.</summary>
+    internal static void ResetStaticState()
+    {
+        Defaults();
+        SaveStore.Defaults();
+        RunInput.Reset();
+    }
 }

@@ -5,4 +5,7 @@ public interface IBoostButton
 {
     /// <summary>"headStart" or "scoreBooster".</summary>
     string CodeItem { get; }
+
+    /// <summary>Spends one boost when the run allows it.</summary>
+    void Spend();
 }

@@ -30,7 +30,7 @@ public sealed class PointPop : Script
         obj.Transform.SetAsLastSibling();
         obj.Transform.LocalPosition = location;
         obj.Transform.LocalRotation = Quaternion.Identity;
-        pop.hideAt = obj.World.Clock.Time + seconds;
+        pop.hideAt = (float)(obj.World.Clock.Time + seconds);
         obj.SetActive(true);
         if (obj.Transform.Find(ChildNames.TextXPoint)?.SceneObject.GetComponent<Text>() is { } text) text.Content = Caption(pointAdd);
     }

@@ -19,5 +19,5 @@ public sealed class RandomTrigger : Script
         Schedule();
     }
 
-    private void Schedule() => Invoke(nameof(Fire), World.Services.Random.Range(timeRandom.X, timeRandom.Y));
+    private void Schedule() => Invoke(nameof(Fire), World.Services.Cosmetic.Range(timeRandom.X, timeRandom.Y));
 }

@@ -12,7 +12,7 @@ namespace Tromvale.Dialogs;
 /// the countdown runs out, or the player says no thanks or taps beside the box, the run ends. With
 /// fewer keys than the price the offer looks short of keys (pressing it opens the not-enough-keys box).
 /// </summary>
-public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
+public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog, IReviveOffer
 {
     public Image? iconCooldown;
     public Text? textKey;
@@ -56,8 +56,14 @@ public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Buys the revive; with too few keys the not-enough-keys dialog opens instead.</summary>
+    /// <summary>The revive button: the revive is bought once the frame's input is in.</summary>
     public void ButtonSaveMeClick()
+    {
+        if (mesShow) RunInput.Send(RunCommand.Revive);
+    }
+
+    /// <inheritdoc/>
+    public void Revive()
     {
         if (!mesShow) return;
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
@@ -88,6 +94,12 @@ public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
 
     /// <summary>A tap beside the box declines the offer: the run ends at once, without an advertisement.</summary>
     public void PanelOutsideClick()
+    {
+        if (mesShow) RunInput.Send(RunCommand.Decline);
+    }
+
+    /// <inheritdoc/>
+    public void Decline()
     {
         // Once the offer is taken or spent the box is only closing; a late tap must not end a revived run.
         if (!mesShow) return;

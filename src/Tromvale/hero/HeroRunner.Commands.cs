@@ -85,6 +85,32 @@ public sealed partial class HeroRunner
         ActivateSkis();
     }
 
+    /// <inheritdoc/>
+    public void Take(RunCommand command)
+    {
+        switch (command)
+        {
+            case RunCommand.Left or RunCommand.LeftQueued: MoveLeft(command == RunCommand.LeftQueued); break;
+            case RunCommand.Right or RunCommand.RightQueued: MoveRight(command == RunCommand.RightQueued); break;
+            case RunCommand.Up or RunCommand.UpQueued: MoveUp(command == RunCommand.UpQueued); break;
+            case RunCommand.Down or RunCommand.DownQueued: MoveDown(command == RunCommand.DownQueued); break;
+            case RunCommand.Skis: UseSkis(); break;
+        }
+    }
+
+    /// <summary>The command of a swipe in <paramref name="direction"/> ("left", "right", "up" or "down").</summary>
+    public static RunCommand Swipe(string direction, bool checkMoreMove) => (direction, checkMoreMove) switch
+    {
+        ("left", false) => RunCommand.Left,
+        ("left", true) => RunCommand.LeftQueued,
+        ("right", false) => RunCommand.Right,
+        ("right", true) => RunCommand.RightQueued,
+        ("up", false) => RunCommand.Up,
+        ("up", true) => RunCommand.UpQueued,
+        (_, false) => RunCommand.Down,
+        _ => RunCommand.DownQueued,
+    };
+
     /// <summary>Replays the queued command. The entry stays until an accepted move, jump or roll clears it.</summary>
     public void AutoControlLast()
     {

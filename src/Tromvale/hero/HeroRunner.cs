@@ -128,6 +128,7 @@ public sealed partial class HeroRunner : Script, IHeroRunner
 
     protected override void OnEnable()
     {
+        RunInput.Attach(World);
         if (enabledOnce) return;
         enabledOnce = true;
         if (myCollider is null) return;

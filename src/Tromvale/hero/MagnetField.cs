@@ -11,7 +11,8 @@ public sealed class MagnetField : Script
     public float speedMove = 0.1f;
     public float radiusEnd = 0.1f;
     public TypeMagnet typeMagnet = TypeMagnet.magnet;
-    public float oldTime;
+    // Physics steps since the last look round: the world's clock counts from the program's start, which a replay of the run does not share.
+    private int stepsSinceScan = int.MaxValue - 1;
 
     private readonly List<Collider> found = [];
 
@@ -25,8 +26,8 @@ public sealed class MagnetField : Script
 
     protected override void FixedUpdate()
     {
-        if (Time.Now - oldTime < 0.1f) return;
-        oldTime = Time.Now;
+        if (++stepsSinceScan * Time.FixedDeltaTime < 0.1f - 1e-4f) return;
+        stepsSinceScan = 0;
         if (typeMagnet == TypeMagnet.sneaker && GameCore.useMagnet) return;
         if (typeMagnet == TypeMagnet.hoverboard && (GameCore.useMagnet || GameCore.usePower)) return;
         Physics.OverlapSphere(Position, radiusMagnet, found);

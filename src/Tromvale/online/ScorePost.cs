@@ -42,10 +42,15 @@ public static class ScorePost
         ("fail", fail.ToString(CultureInfo.InvariantCulture)),
     ];
 
+    /// <summary>The page that takes a score with the record of its run, which the service replays to verify it.</summary>
+    public const string RunPage = "PostRunMV.php";
+
     /// <summary>
     /// Posts the best score and waits for the answer; <paramref name="answered"/> learns whether it was
-    /// taken ("Done" exactly). A device without an identifier ("Null") sends nothing and counts as
-    /// taken. A taken post clears the versus counters; otherwise they go out again with the next one.
+    /// taken ("Done" exactly). When the best run's record is kept and ends on the best score it goes
+    /// with it, to be verified; should the service refuse it, the score goes again on its own. A device
+    /// without an identifier ("Null") sends nothing and counts as taken. A taken post clears the versus
+    /// counters; otherwise they go out again with the next one.
     /// </summary>
     public static IEnumerator Send(World world, Action<bool> answered)
     {
@@ -55,7 +60,25 @@ public static class ScorePost
             answered(true);
             yield break;
         }
-        var request = ServiceRequests.Post(world, GameCore.linkPost, Fields(deviceId));
+        var fields = Fields(deviceId);
+        WebRequest? request;
+        if (BestRunRecord(world, fields) is { } record)
+        {
+            request = ServiceRequests.Post(world, RunPage, [.. fields, ("record", record)]);
+            if (request is null)
+            {
+                answered(false);
+                yield break;
+            }
+            yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
+            if (request.Text == "Done")
+            {
+                GameCore.winNow = GameCore.loseNow = GameCore.failNow = 0;
+                answered(true);
+                yield break;
+            }
+        }
+        request = ServiceRequests.Post(world, GameCore.linkPost, fields);
         if (request is null)
         {
             answered(false);
@@ -65,6 +88,21 @@ public static class ScorePost
         var taken = request.Text == "Done";
         if (taken) GameCore.winNow = GameCore.loseNow = GameCore.failNow = 0;
         answered(taken);
+    }
+
+    // The kept record of the best run in base64, when it is the run of the score being posted.
+    private static string? BestRunRecord(World world, (string Name, string Value)[] fields)
+    {
+        if (world.Services.Runs.Get(Runs.RunShelf.Best) is not { } bytes) return null;
+        try
+        {
+            var score = Array.Find(fields, f => f.Name == "score").Value;
+            return Whole(Runs.RunRecordFormat.Read(bytes).Outcome.Score) == score ? Convert.ToBase64String(bytes) : null;
+        }
+        catch (Runs.RunRecordException)
+        {
+            return null;
+        }
     }
 
     /// <summary>

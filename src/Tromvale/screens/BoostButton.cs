@@ -21,8 +21,12 @@ public sealed class BoostButton : Script, IBoostButton
     /// <inheritdoc/>
     public string CodeItem => codeItem;
 
-    /// <summary>Spends one boost when the run allows it.</summary>
-    public void ClickButton()
+    /// <summary>The press: the boost is spent once the frame's input is in.</summary>
+    public void ClickButton() =>
+        RunInput.Send(codeItem == "headStart" ? RunCommand.HeadStart : RunCommand.ScoreBooster);
+
+    /// <inheritdoc/>
+    public void Spend()
     {
         if (GameCore.statusGame != StatusGame.play) return;
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);

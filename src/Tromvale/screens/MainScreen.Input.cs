@@ -9,8 +9,6 @@ public sealed partial class MainScreen
 {
     private static readonly Vector2 NoTap = new(-1000, -1000);
 
-    private static HeroRunner? Hero => GameCore.mainCharacter?.GetComponent<HeroRunner>();
-
     /// <summary>A press began on the touch area: a double tap rides a hoverboard; every press arms a swipe.</summary>
     public void InputButtonDown()
     {
@@ -18,7 +16,7 @@ public sealed partial class MainScreen
         var p = Input.PointerPosition;
         if (Vector2.Distance(oldTap, p) <= 10f * Input.ScreenWidth / 480f)
         {
-            Hero?.UseSkis();
+            RunInput.Send(RunCommand.Skis);
             oldTap = NoTap;
         }
         else
@@ -83,15 +81,7 @@ public sealed partial class MainScreen
     {
         var checkMoreMove = oldSwipe.Length == 0;
         oldSwipe = direction;
-        var hero = Hero;
-        if (hero is null) return;
-        switch (direction)
-        {
-            case "right": hero.MoveRight(checkMoreMove); break;
-            case "left": hero.MoveLeft(checkMoreMove); break;
-            case "up": hero.MoveUp(checkMoreMove); break;
-            default: hero.MoveDown(checkMoreMove); break;
-        }
+        RunInput.Send(HeroRunner.Swipe(direction, checkMoreMove));
     }
 
     // The keyboard's arrows swipe, its space bar is the double tap and its pause key pauses; a held key counts once.
@@ -103,14 +93,12 @@ public sealed partial class MainScreen
             ButtonPauseGameClick();
             return;
         }
-        var hero = Hero;
         if (Input.GetKeyDown(Key.Confirm) && GameCore.statusGame == StatusGame.menu && containUIMenu is { ActiveSelf: true } && CheckNoMessageShow())
             ClickPlayGame(true);
-        if (hero is null) return;
-        if (Input.GetKeyDown(Key.Left)) hero.MoveLeft(true);
-        if (Input.GetKeyDown(Key.Right)) hero.MoveRight(true);
-        if (Input.GetKeyDown(Key.Up)) hero.MoveUp(true);
-        if (Input.GetKeyDown(Key.Down)) hero.MoveDown(true);
-        if (Input.GetKeyDown(Key.Space)) hero.UseSkis();
+        if (Input.GetKeyDown(Key.Left)) RunInput.Send(RunCommand.LeftQueued);
+        if (Input.GetKeyDown(Key.Right)) RunInput.Send(RunCommand.RightQueued);
+        if (Input.GetKeyDown(Key.Up)) RunInput.Send(RunCommand.UpQueued);
+        if (Input.GetKeyDown(Key.Down)) RunInput.Send(RunCommand.DownQueued);
+        if (Input.GetKeyDown(Key.Space)) RunInput.Send(RunCommand.Skis);
     }
 }

@@ -48,7 +48,11 @@ public sealed partial class MainScreen
         ChooseStreet();
         GameCore.ResetGame();
 
-        GetComponent<TrackStreamer>()?.ResetTerrain();
+        if (GetComponent<TrackStreamer>() is { } streamer)
+        {
+            streamer.streetSeed = World.Services.Random.Range(1, int.MaxValue);
+            streamer.ResetTerrain();
+        }
         GetComponent<FollowCamera>()?.CallStart();
         if (GetComponent<HeightFog>() is { } fog)
         {

@@ -118,7 +118,9 @@ public sealed partial class MainScreen
         if (GameCore.mainCharacter is { } heroObject && heroObject.GetComponent<HeroRunner>() is { } hero)
         {
             GameCore.RemoveModelUseItem(heroObject, "Skis");
-            pointHeroTarget = heroObject.Position;
+            // On the ground the run starts from, not where the menu's physics left the hero a hair above it,
+            // so that a replay of the run starts from the same place.
+            pointHeroTarget = heroObject.Position with { Y = g };
             var show = hero.pointShowHero?.Position ?? pointHeroTarget;
             heroObject.Position = new Vector3(show.X, g, show.Z);
             foreach (var part in hero.listObjectHide) part?.SetActive(false);

@@ -31,6 +31,14 @@ public sealed class DailyStreet
         contentSeed = Mix(day.DayNumber, 3);
     }
 
+    /// <summary>Starts every draw of the street again from the day's first, as the run begins.</summary>
+    public void Restart()
+    {
+        Chunks.Reseed(Mix(Day.DayNumber, 1));
+        Sky.Reseed(Mix(Day.DayNumber, 2));
+        chunksLaid = 0;
+    }
+
     /// <summary>The UTC day whose street this is.</summary>
     public DateOnly Day { get; }
 

@@ -84,7 +84,7 @@ public sealed class TrackItem : Script, IClearedOnReborn
     public void ResetItem()
     {
         startNow = false;
-        if (meshShow is not null) meshShow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spinPhase * MathF.PI / 180f);
+        if (meshShow is not null) meshShow.Transform.LocalRotation = StableMath.FromAxisAngle(Vector3.UnitY, spinPhase * MathF.PI / 180f);
     }
 
     /// <summary>Turns the model to <paramref name="degrees"/> about the vertical, where it starts spinning from each time it is reset.</summary>

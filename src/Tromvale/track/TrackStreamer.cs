@@ -32,6 +32,8 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     public SceneObject? containEffectAvatar;
     public TrackPoolLoader? poolTerrains;
     public int oldIndexScenesNow = -1;
+    /// <summary>The seed the game's draws start from when the street is laid for the menu and again as the run begins.</summary>
+    public int streetSeed = 1;
     /// <summary>How much of the bonus road lies behind the hero as it begins: the hero drops onto road, not onto its edge.</summary>
     public float bonusRoadBehind = 6f;
     public float pointFirst;
@@ -129,6 +131,7 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
 
     public void ResetTerrain()
     {
+        World.Services.Random.Reseed(streetSeed);
         CancelInvoke(nameof(UpdateSpeedMap));
         oldIndexScenesNow = -1;
         GameCore.panelFakeCity?.SetActive(true);

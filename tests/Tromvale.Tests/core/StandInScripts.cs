@@ -18,6 +18,7 @@ internal sealed class RecordingHero : Script, IHeroRunner
     public void RemoveXPointItem() => Calls.Add(nameof(RemoveXPointItem));
     public void RemoveSkisItem(bool setAni) => Calls.Add(nameof(RemoveSkisItem));
     public float GetGroundNear() => 0f;
+    public void Take(RunCommand command) => Calls.Add(command.ToString());
 }
 
 internal sealed class RecordingChaser : Script, IChaserRunner
@@ -50,5 +51,7 @@ internal sealed class StubBoostButton : Script, IBoostButton
 {
     public string Code = "headStart";
     public string CodeItem => Code;
+    public int Spent;
+    public void Spend() => Spent++;
 }
 

@@ -120,6 +120,8 @@ public class LanguageTablesTests
         "topScore",
         "topNoName",
         "topDoubleCoin",
+        "topWatchRun",
+        "topWatchBest",
         "topLoading",
         "topTopFriend",
         "topTopCountry",

@@ -56,6 +56,41 @@ public class ScoreReporterTests
         Assert.Equal(winsLeft, GameCore.winNow);
     }
 
+    [Theory]
+    [InlineData("Done", new[] { "PostRunMV.php" })]
+    [InlineData("Refused: the run was not verified", new[] { "PostRunMV.php", Post })]
+    public void The_best_score_goes_with_its_run_to_be_verified_and_on_its_own_when_the_run_is_refused(string answer, string[] pages)
+    {
+        var web = new ScriptedWeb();
+        using var game = web.Start();
+        var record = new Tromvale.Runs.RunRecord { Outcome = new Tromvale.Runs.RunOutcome { Score = 1234.4f } };
+        var bytes = Tromvale.Runs.RunRecordFormat.Write(record);
+        game.Host.Services.Runs.Put(Tromvale.Runs.RunShelf.Best, bytes);
+        web.Answer = s => new WebResult(s.Page == "PostRunMV.php" ? answer : s.Page == Post ? "Done" : "null");
+        GameCore.totalScore = 1234.4f;
+        web.Posts.Clear();
+        BackToMenu(game);
+
+        Assert.Equal(pages, web.Posts.Select(p => p.Page).Where(p => p is Post or "PostRunMV.php"));
+        Assert.Equal(Convert.ToBase64String(bytes), web.To("PostRunMV.php").Single().Field("record"));
+        Assert.Equal("1234", web.To("PostRunMV.php").Single().Field("score"));
+        Assert.True(Reporter.statusPost);
+    }
+
+    [Fact]
+    public void A_kept_run_of_another_score_stays_at_home()
+    {
+        var web = new ScriptedWeb();
+        using var game = web.Start();
+        game.Host.Services.Runs.Put(Tromvale.Runs.RunShelf.Best,
+            Tromvale.Runs.RunRecordFormat.Write(new Tromvale.Runs.RunRecord { Outcome = new Tromvale.Runs.RunOutcome { Score = 900f } }));
+        GameCore.totalScore = 1234f;
+        BackToMenu(game);
+
+        Assert.Empty(web.To("PostRunMV.php"));
+        Assert.Equal("1234", web.To(Post).Last().Field("score"));
+    }
+
     [Fact]
     public void A_device_without_an_identifier_posts_nothing_yet_goes_on_to_the_country_list()
     {

@@ -14,7 +14,7 @@ public class ServiceRequestsTests
         public IEnumerator Run(WebRequest request, float requestTime, float maxTime)
         {
             yield return ServiceRequests.Wait(request, requestTime, maxTime);
-            ResumedAt = World.Clock.UnscaledTime;
+            ResumedAt = (float)World.Clock.UnscaledTime;
         }
     }
 

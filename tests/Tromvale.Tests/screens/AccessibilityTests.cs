@@ -29,7 +29,7 @@ public class AccessibilityTests
         for (var frame = 0; frame < 240 && GameCore.statusGame != StatusGame.play; frame++)
         {
             if (camera.CurrentStateName is { } state) states.Add(state);
-            if (follow.mesStartFollow && float.IsNaN(followFrom)) followFrom = game.World.Clock.Time - tapTime;
+            if (follow.mesStartFollow && float.IsNaN(followFrom)) followFrom = (float)(game.World.Clock.Time - tapTime);
             game.Host.Step();
         }
 

@@ -12,7 +12,7 @@ public class CelebrationTests
     {
         using var game = new GameFixture(options: new GameStartOptions { AutoPlay = true });
         game.StepUntil(() => GameCore.statusGame == StatusGame.play, 10f);
-        GameCore.totalScore = GameCore.scorePlayer + 40f;
+        GameCore.totalScore = 1e6f;
         var pops = GameFixture.Child(game.World.FindAll<Tromvale.Screens.CoinPop>().Single().SceneObject, "EffectAddCoin");
         var banner = GameFixture.Child(game.Screen.containUIPlay!, "PanelBestScore");
 
@@ -21,6 +21,9 @@ public class CelebrationTests
         var pop = Assert.Single(pops.Transform.Children).SceneObject;
         Assert.Equal("+1", GameFixture.Child(pop, "TextXPoint").GetComponent<Text>()!.Content);
 
+        // A best score just ahead, whenever the street brought its first coin.
+        GameCore.totalScore = GameCore.scorePlayer + 40f;
+        game.Host.Step();
         Assert.False(banner.ActiveSelf);
         game.StepUntil(() => banner.ActiveSelf, 20f);
         Assert.True(GameCore.scorePlayer > GameCore.totalScore);

@@ -160,6 +160,9 @@ public class KeyboardFocusTests
     {
         using var game = new GameFixture();
         GameCore.gameGuide = "NO";
+        // The run is laid for play, not for the tutorial: from the fourth chunk the left lane stays open long enough.
+        GameCore.indexRunTerrain = 3;
+        GameCore.MainCamera!.GetComponent<Tromvale.Track.TrackStreamer>()!.ResetTerrain();
         game.Host.Key(Key.Confirm);
         game.StepUntil(() => GameCore.statusGame == StatusGame.play);
         var hero = GameCore.mainCharacter!.GetComponent<HeroRunner>()!;

@@ -139,6 +139,7 @@ public class SaveMeTests
         Assert.Equal(StatusGame.play, GameCore.statusGame);
         offer.PanelOutsideClick();
         offer.ButtonSaveMeClick();
+        game.Host.Step();
         Assert.Equal(StatusGame.play, GameCore.statusGame);
         Assert.Equal(4, GameCore.totalKey);
 
@@ -147,6 +148,7 @@ public class SaveMeTests
         offer.tunTime = offer.totalTime;
         game.Host.Step(2);
         offer.ButtonSaveMeClick();
+        game.Host.Step();
         Assert.False(game.Screen.mesNotEnoughKey!.ActiveSelf);
     }
 }

@@ -69,7 +69,8 @@ internal static class SettingsDialogLayout
         GameCaptions.Declare(dialog, dialog.textFrameCap, TheLanguage.menuFrameCap);
         var controls = ValueButton(Row(card, "RowControls", 15, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
         GameCaptions.Declare(dialog, dialog.textControls, TheLanguage.menuControls);
-        Ui.Picture(Ui.Node(controls, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
+        // The arrow points on to the controls page, so it turns with a mirrored interface.
+        Ui.Picture(Ui.Node(controls, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight).MirrorsRightToLeft = true;
         ValueButton(Row(card, "RowReducedMotion", 16, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
         GameCaptions.Declare(dialog, dialog.textReducedMotion, TheLanguage.menuReducedMotion);
         ValueButton(Row(card, "RowHighContrast", 17, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);

@@ -68,6 +68,10 @@ internal static class LeaderboardLayout
         screen.textTopMultiplayer = GameCaptions.Declare(screen, captions[2], TheLanguage.topTopMultiplayer);
         screen.textTopDaily = GameCaptions.Declare(screen, captions[3], TheLanguage.topTopDaily);
 
+        screen.textWatchRun = ScreenShell.TextButton(canvas, "ButtonWatchRun", Ui.TopRight, new Vector2(-16f, -70f), new Vector2(150f, 40f), Night, screen, nameof(LeaderboardScreen.ButtonWatchRunClick), 20);
+        screen.textWatchBest = ScreenShell.TextButton(canvas, "ButtonWatchBest", Ui.TopRight, new Vector2(-16f, -114f), new Vector2(150f, 40f), Night, screen, nameof(LeaderboardScreen.ButtonWatchBestClick), 20);
+        screen.watchRun = screen.textWatchRun.Transform.Parent!.SceneObject.GetComponent<Button>();
+        screen.watchBest = screen.textWatchBest.Transform.Parent!.SceneObject.GetComponent<Button>();
         screen.textHome = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonGoHomeClick), 24), TheLanguage.playGoHome);
         screen.textPlay = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 20f), new Vector2(168f, 74f), Orange, screen, nameof(LeaderboardScreen.ButtonPlayClick), 32), TheLanguage.menuPlay);
         screen.textShop = GameCaptions.Declare(screen, ScreenShell.TextButton(canvas, "ButtonShop", Ui.BottomRight, new Vector2(-20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonShopClick), 24), TheLanguage.menuShop);

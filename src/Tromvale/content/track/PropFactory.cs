@@ -96,7 +96,7 @@ internal sealed class PropFactory(TrackAssets assets)
         ramp.LayerName = TerrainLayer;
         ramp.AddComponent(new RampCollider { Center = new Vector3(0f, height / 2f, 0f), Size = new Vector3(width, height, rampLength) });
         Info(ramp, root, TypeBarrier.neverFall, TypeFalling.front).neverDestroy = true;
-        var slope = MathF.Atan2(height, rampLength) * 180f / MathF.PI;
+        var slope = StableMath.Atan2(height, rampLength) * 180f / MathF.PI;
         var deck = Box(ramp, "Deck", new Vector3(0f, height / 2f, 0f), new Vector3(width * 0.9f, 0.3f, MathF.Sqrt(height * height + rampLength * rampLength)), Palette.Concrete);
         deck.Transform.LocalEulerAngles = new Vector3(-slope, 0f, 0f);
         Box(ramp, "RailL", new Vector3(-width / 2f, height / 4f, rampLength / 4f), new Vector3(0.2f, height / 2f, rampLength / 2f), Palette.Warning);

@@ -48,6 +48,8 @@ public sealed class Autopilot : Script
         if (GameCore.statusGame is StatusGame.menu or StatusGame.start) runTime = 0f;
         var h = hero ?? GameCore.mainCharacter?.GetComponent<HeroRunner>();
         if (h is null || GameCore.statusGame != StatusGame.play || GameCore.useBonus) return;
+        // A command sent in an update is carried out in the next frame; until then the hero has not moved.
+        if (RunInput.HasPending) return;
         if ((runTime += Time.DeltaTime) > runLength) return;
         if (tryItem is { } item && (playedTime += Time.DeltaTime) >= 2f)
         {
@@ -88,11 +90,11 @@ public sealed class Autopilot : Script
         if (next is not { } hazard) return;
         if (hazard.Kind == HazardKind.Roll && !h.isDown && hazard.Near <= (grounded ? rollLead : rollLead + 0.2f))
         {
-            h.MoveDown(true);
+            RunInput.Send(RunCommand.DownQueued);
             return;
         }
         if (hazard.Kind == HazardKind.Jump && grounded && hazard.Near <= jumpLead && !UnderBoard(lane) && h.CheckAniAllowJump())
-            h.MoveUp(true);
+            RunInput.Send(RunCommand.UpQueued);
     }
 
     /// <summary>The nearest jump or roll of the lane that is still ahead or beside the hero.</summary>
@@ -148,18 +150,17 @@ public sealed class Autopilot : Script
         if (scan.First(lane, HazardKind.Block) is not { } block) return false;
         if (grounded && block.Top <= h.Position.Y + 4.6f && block.Near is >= 0.15f and <= 0.3f && h.CheckAniAllowJump())
         {
-            h.MoveUp(true);
+            RunInput.Send(RunCommand.UpQueued);
             return true;
         }
         if (block.Near > 0.25f || GameCore.totalSkis <= 0 || !h.CheckAniAllowSkis()) return false;
-        h.UseSkis();
+        RunInput.Send(RunCommand.Skis);
         return true;
     }
 
     private static void Move(HeroRunner h, int from, int to)
     {
-        if (to < from) h.MoveLeft(true);
-        else h.MoveRight(true);
+        RunInput.Send(to < from ? RunCommand.LeftQueued : RunCommand.RightQueued);
     }
 
     private static readonly int GroundMask = Layers.Mask("KVR-Barrier", "KVR-Terrain");

@@ -27,8 +27,8 @@ internal static class SkyTrailFollower
             goal = after;
         }
         var lane = (int)MathF.Round(goal.Position.X / 5f);
-        if (lane < h.numberLaneOld) h.MoveLeft(true);
-        else if (lane > h.numberLaneOld) h.MoveRight(true);
+        if (lane < h.numberLaneOld) RunInput.Send(RunCommand.LeftQueued);
+        else if (lane > h.numberLaneOld) RunInput.Send(RunCommand.RightQueued);
     }
 
     private static bool OnLane(float x) => MathF.Abs(x - (5f * MathF.Round(x / 5f))) < 0.5f;

@@ -43,7 +43,7 @@ public sealed class CurvedController : Script
     {
         if (!running)
         {
-            rate = World.Services.Random.Range(speed.X, speed.Y) * GameCore.speedGame;
+            rate = World.Services.Cosmetic.Range(speed.X, speed.Y) * GameCore.speedGame;
             running = true;
             return current;
         }

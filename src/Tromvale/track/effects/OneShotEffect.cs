@@ -12,7 +12,7 @@ public sealed class OneShotEffect : Script
 
     protected override void Start()
     {
-        if (listSound.Count > 0) sound = listSound[World.Services.Random.Range(0, listSound.Count)];
+        if (listSound.Count > 0) sound = listSound[World.Services.Cosmetic.Range(0, listSound.Count)];
         if (sound is not null) GameCore.PlayAudioClipFree(sound, sound.Name == "EatCoin");
         if (timeMore < 0f) return;
         var particles = GetComponent<ParticleSystem>();

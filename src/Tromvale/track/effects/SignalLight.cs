@@ -47,7 +47,7 @@ public sealed class SignalLight : Script
         Invoke(nameof(UpdateNewLight), NextDelay());
     }
 
-    private float NextDelay() => World.Services.Random.Range(timeChange.X, timeChange.Y);
+    private float NextDelay() => World.Services.Cosmetic.Range(timeChange.X, timeChange.Y);
 
     private void Show(Color color)
     {
