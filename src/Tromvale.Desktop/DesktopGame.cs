@@ -23,6 +23,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
     private readonly FrameTarget target;
+    private readonly SceneResolution scene = new();
     private Task<AudioOutput>? audioOpening;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
@@ -127,8 +128,9 @@ internal sealed class DesktopGame : IDisposable
         if (game is not null) loadingGarbage.Collect(world);
         world.Step(Raylib.GetFrameTime());
         audio?.Play(world);
+        scene.Prepare(world, area, renderer);
         target.Begin(area);
-        renderer.Render(world, area.Width, area.Height);
+        scene.Draw(world, area, renderer);
         canvas.Render(world, area.Width, area.Height);
         target.End();
         target.Present(area);
@@ -160,6 +162,7 @@ internal sealed class DesktopGame : IDisposable
         audio ??= audioOpening?.Result;
         audio?.Dispose();
         target.Dispose();
+        scene.Dispose();
         canvas.Dispose();
         fonts.Dispose();
         renderer.Dispose();

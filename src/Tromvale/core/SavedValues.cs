@@ -48,6 +48,7 @@ internal static class SavedValues
     public static readonly SavedValue ReducedMotion = SavedValue.Whole("SaveReducedMotion", 0, () => reducedMotion, v => reducedMotion = v == 1 ? 1 : 0);
     public static readonly SavedValue HighContrast = SavedValue.Whole("SaveHighContrast", 0, () => highContrast, v => highContrast = v == 1 ? 1 : 0);
     public static readonly SavedValue InterfaceScale = SavedValue.Whole("SaveInterfaceScale", 100, () => interfaceScale, v => interfaceScale = KnownInterfaceScale(v));
+    public static readonly SavedValue RenderScale = SavedValue.Whole("SaveRenderScale", Automatic, () => renderScale, v => renderScale = KnownRenderScale(v));
     public static readonly SavedValue RateGame = SavedValue.Whole("SaveRateGame", 0, () => clickRate, v => clickRate = v);
     public static readonly SavedValue CheckInviteFB = SavedValue.Whole("SaveCheckInviteFB", 5000, () => coinMaxInvite, v => coinMaxInvite = v);
 
@@ -84,7 +85,7 @@ internal static class SavedValues
     /// <summary>The settings, in the order the settings dialog saves them.</summary>
     public static readonly SavedValue[] Settings =
         [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld, DisplayFullscreen,
-            ReducedMotion, HighContrast, InterfaceScale];
+            ReducedMotion, HighContrast, InterfaceScale, RenderScale];
 
     /// <summary>The track-resume point a new data version forgets (the hero's point stays).</summary>
     public static readonly SavedValue[] TrackPointOfOldVersion = [IndexTypeTerrain, IndexRunTerrain, PointRunTerrain, CodeRunTerrain];

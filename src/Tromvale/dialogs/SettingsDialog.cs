@@ -62,6 +62,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
         GameCaptions.Set(valueCurvedWorld, OnOff(GameCore.curvedWorld));
         ShowDisplay();
         ShowAccessibility();
+        ShowRenderScale();
         sliderSensitivity?.SetValueWithoutNotify(GameCore.valueSensitivity / 100f);
         // Without a service there is no page to open.
         if (ServiceRequests.HasLocation) buttonPrivacyPolicy?.Enable();

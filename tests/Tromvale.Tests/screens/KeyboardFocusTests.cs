@@ -95,6 +95,7 @@ public class KeyboardFocusTests
             ("Down", "RowReducedMotion/ButtonValue"),
             ("Down", "RowHighContrast/ButtonValue"),
             ("Down", "RowInterfaceScale/ButtonValue"),
+            ("Down", "RowRenderScale/ButtonValue"),
             // The privacy policy is greyed out without a score service, so the focus passes it by.
             ("Down", "ButtonQuitGame"),
             // The rows of the list keep their place in reading order, scrolled out of sight or not: Tab
@@ -119,7 +120,7 @@ public class KeyboardFocusTests
         Walk(game, [("Confirm", "ButtonClose"),
             // Backwards from the close button: the buttons under the list, then the list from its last row,
             // which lies below the card's view until the focus scrolls it in.
-            ("ShiftTab", "ButtonQuitGame"), ("ShiftTab", "RowInterfaceScale/ButtonValue"), ("ShiftTab", "RowHighContrast/ButtonValue"), ("ShiftTab", "RowReducedMotion/ButtonValue"),
+            ("ShiftTab", "ButtonQuitGame"), ("ShiftTab", "RowRenderScale/ButtonValue"), ("ShiftTab", "RowInterfaceScale/ButtonValue"), ("ShiftTab", "RowHighContrast/ButtonValue"), ("ShiftTab", "RowReducedMotion/ButtonValue"),
             ("ShiftTab", "RowControls/ButtonValue"), ("Confirm", "ButtonClose"), ("Down", "Rowleft"), ("Down", "Rowright"), ("Down", "Rowjump")]);
         var dialog = game.Screen.mesSetting!.GetComponent<SettingsDialog>()!.controlsBox!.GetComponent<ControlsDialog>()!;
 

@@ -43,6 +43,7 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowReducedMotion", 9, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
         ValueButton(Row(card, "RowHighContrast", 10, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
         ValueButton(Row(card, "RowInterfaceScale", 11, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
+        ValueButton(Row(card, "RowRenderScale", 12, out dialog.textRenderScale), dialog, nameof(SettingsDialog.ButtonRenderScale), out dialog.valueRenderScale);
 
         dialog.textButtonPrivacyPolicy = DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy));
         var privacy = dialog.textButtonPrivacyPolicy.Transform.Parent!.SceneObject;
