@@ -126,7 +126,9 @@ internal sealed class DesktopGame : IDisposable
         input.Read(world.Input, area);
         PauseWhenFocusIsLost();
         if (game is not null) loadingGarbage.Collect(world);
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Raylib.GetFrameTime());
+        var step = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart);
         audio?.Play(world);
         scene.Prepare(world, area, renderer);
         target.Begin(area);
@@ -140,7 +142,7 @@ internal sealed class DesktopGame : IDisposable
         audioOpening ??= Task.Run(() => new AudioOutput());
         if (audioOpening.IsCompleted) audio ??= audioOpening.Result;
         service?.Begin();
-        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu);
+        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu, step.TotalMicroseconds, scene.Percent);
         return true;
     }
 

@@ -32,6 +32,15 @@ internal static class Program
             Console.Error.WriteLine($"The icon could not be written to {icon}.");
             return 1;
         }
+        return Start(options, static game => game.Run());
+    }
+
+    /// <summary>
+    /// The program's start once its options are read: the display check, the data directory and its lock,
+    /// the window and the game, then <paramref name="loop"/> on it; returns the process exit code.
+    /// </summary>
+    internal static int Start(DesktopOptions options, Func<DesktopGame, int> loop)
+    {
         using var display = new DisplayConnection();
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, display.TryOpen) is { } problem)
         {
@@ -65,6 +74,6 @@ internal static class Program
         }
         display.Dispose();
         using var game = new DesktopGame(options, data, fonts);
-        return game.Run();
+        return loop(game);
     }
 }

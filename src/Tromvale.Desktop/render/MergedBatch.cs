@@ -61,13 +61,13 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
             if (members[i].Colour != seen[i].Color) Recolour(i);
     }
 
-    /// <summary>Draws the meshes placed by <paramref name="model"/>, the batch's own by default; the material's colour must be white.</summary>
-    public void Draw(Material material, WorldShader shader, Matrix4x4? model = null)
+    /// <summary>Draws the meshes placed by <paramref name="model"/>, the batch's own by default; the material's colour must be white. Without <paramref name="shader"/> the material's own shader draws them as it is.</summary>
+    public void Draw(Material material, WorldShader? shader, Matrix4x4? model = null)
     {
         var placed = Matrix4x4.Transpose(model ?? Batch.Transform.LocalToWorld);
         foreach (var part in parts)
         {
-            shader.SetObject(part.Lit, part.Curved);
+            shader?.SetObject(part.Lit, part.Curved);
             Raylib.DrawMesh(part.Mesh, material, placed);
         }
     }
