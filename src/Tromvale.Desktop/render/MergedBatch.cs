@@ -28,6 +28,9 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
 
     public MeshBatch Batch { get; private set; } = batch;
 
+    /// <summary>False until the first <see cref="End"/> and again after <see cref="Release"/>: the next <see cref="End"/> merges afresh.</summary>
+    public bool IsMerged { get; private set; }
+
     /// <summary>The frame of the last <see cref="Begin"/>.</summary>
     public long LastUsed { get; private set; }
 
@@ -43,7 +46,16 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
     {
         Batch = batch;
         members.Clear();
+        IsMerged = false;
         return this;
+    }
+
+    /// <summary>Lets the meshes go and keeps the lists, sized for this batch, for its next merge.</summary>
+    public void Release()
+    {
+        Dispose();
+        members.Clear();
+        IsMerged = false;
     }
 
     /// <summary>A renderer below the batch that the frame draws.</summary>
@@ -52,9 +64,10 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
     /// <summary>Brings the meshes up to date with the renderers taken since <see cref="Begin"/>.</summary>
     public void End()
     {
-        if (!SameMembers())
+        if (!IsMerged || !SameMembers())
         {
             Build();
+            IsMerged = true;
             return;
         }
         for (var i = 0; i < members.Count; i++)

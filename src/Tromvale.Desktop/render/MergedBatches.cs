@@ -5,7 +5,9 @@ namespace Tromvale.Desktop;
 /// <summary>
 /// The merged meshes of the <see cref="MeshBatch"/>es drawn lately: a track chunk is merged when it comes
 /// into view and kept while it is drawn, so it is not merged again each frame. Meshes not drawn for a while
-/// are let go, so a long session holds those of the street it shows, not of every chunk it ever showed.
+/// are let go, so a long session holds those of the street it shows, not of every chunk it ever showed; the
+/// lists a chunk's merge was made with stay with the chunk, so its next merge, when it comes round again,
+/// fills them without allocating.
 /// </summary>
 internal sealed class MergedBatches : IDisposable
 {
@@ -26,7 +28,7 @@ internal sealed class MergedBatches : IDisposable
     private int newThisFrame;
 
     /// <summary>The batches whose meshes are held.</summary>
-    public int Count => merged.Count;
+    public int Count => merged.Values.Count(static m => m.IsMerged);
 
     /// <summary>Starts a frame.</summary>
     public void BeginFrame()
@@ -35,21 +37,24 @@ internal sealed class MergedBatches : IDisposable
         if (++frame % FramesPerSweep != 0) return;
         foreach (var (batch, meshes) in merged)
         {
-            if (!batch.IsDestroyed && frame - meshes.LastUsed <= FramesKeptUnused) continue;
-            meshes.Dispose();
-            merged.Remove(batch);
-            spare.Push(meshes);
+            if (batch.IsDestroyed)
+            {
+                meshes.Dispose();
+                merged.Remove(batch);
+                spare.Push(meshes);
+            }
+            else if (frame - meshes.LastUsed > FramesKeptUnused) meshes.Release();
         }
     }
 
     /// <summary>The merged meshes of <paramref name="batch"/>, ready to take this frame's renderers; null when the frame has merged its share of new batches and this one waits for the next.</summary>
     public MergedBatch? Begin(MeshBatch batch)
     {
-        if (!merged.TryGetValue(batch, out var meshes))
+        if (!merged.TryGetValue(batch, out var meshes) || !meshes.IsMerged)
         {
             if (newThisFrame == NewPerFrame) return null;
             newThisFrame++;
-            merged[batch] = meshes = spare.TryPop(out var free) ? free.For(batch) : new MergedBatch(batch);
+            meshes ??= merged[batch] = spare.TryPop(out var free) ? free.For(batch) : new MergedBatch(batch);
         }
         meshes.Begin(frame);
         return meshes;
