@@ -22,9 +22,10 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
     private readonly List<MeshRenderer> seen = [];
     private readonly List<Member> members = [];
     private readonly List<Part> parts = [];
-    private readonly Raylib_cs.Color[] recolour = new Raylib_cs.Color[MaxShapeVertices];
 
     private static readonly int MaxShapeVertices = UnitMeshes.Max(static m => m.VertexCount);
+    // Scratch for a recolouring, after the vertex count it is sized by.
+    private static readonly Raylib_cs.Color[] Recolouring = new Raylib_cs.Color[MaxShapeVertices];
 
     public MeshBatch Batch { get; private set; } = batch;
 
@@ -154,9 +155,9 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
         var member = members[index];
         var colour = seen[index].Color;
         var count = UnitMeshes[(int)member.Shape].VertexCount;
-        recolour.AsSpan(0, count).Fill(colour.ToRaylib());
+        Recolouring.AsSpan(0, count).Fill(colour.ToRaylib());
         // The fourth of a mesh's buffers holds its vertex colours, four bytes each.
-        Raylib.UpdateMeshBuffer(parts[member.Part].Mesh, 3, (ReadOnlySpan<Raylib_cs.Color>)recolour.AsSpan(0, count), member.FirstVertex * 4);
+        Raylib.UpdateMeshBuffer(parts[member.Part].Mesh, 3, (ReadOnlySpan<Raylib_cs.Color>)Recolouring.AsSpan(0, count), member.FirstVertex * 4);
         members[index] = member with { Colour = colour };
     }
 
