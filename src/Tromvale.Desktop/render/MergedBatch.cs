@@ -12,7 +12,7 @@ namespace Tromvale.Desktop;
 /// vertex limit), each renderer's colour in its vertices. Each frame the walk hands over the renderers it would draw;
 /// a different set is merged again, a new colour is written into the vertices already uploaded.
 /// </summary>
-internal sealed class MergedBatch(MeshBatch batch) : IDisposable
+internal sealed class MergedBatch : IDisposable
 {
     // Scratch shared by every build: a build happens when a batch is first seen, so the lists keep their size.
     private static readonly MeshData Scratch = new();
@@ -27,7 +27,20 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
     // Scratch for a recolouring, after the vertex count it is sized by.
     private static readonly Raylib_cs.Color[] Recolouring = new Raylib_cs.Color[MaxShapeVertices];
 
-    public MeshBatch Batch { get; private set; } = batch;
+    private MeshBatch? batch;
+
+    private MergedBatch(int renderers)
+    {
+        seen.Capacity = renderers;
+        members.Capacity = renderers;
+        // One part for each way of drawing, as a batch seldom passes the vertex limit.
+        parts.Capacity = 4;
+    }
+
+    /// <summary>One for no batch yet, its lists with room for <paramref name="renderers"/> renderers; <see cref="For"/> gives it one.</summary>
+    public static MergedBatch Spare(int renderers) => new(renderers);
+
+    public MeshBatch Batch => batch ?? throw new InvalidOperationException("This merge was given no batch.");
 
     /// <summary>False until the first <see cref="End"/> and again after <see cref="Release"/>: the next <see cref="End"/> merges afresh.</summary>
     public bool IsMerged { get; private set; }
@@ -42,10 +55,10 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
         LastUsed = frame;
     }
 
-    /// <summary>Made over for <paramref name="batch"/>, after <see cref="Dispose"/>: nothing merged yet.</summary>
+    /// <summary>Made over for <paramref name="batch"/>, new or after <see cref="Dispose"/>: nothing merged yet.</summary>
     public MergedBatch For(MeshBatch batch)
     {
-        Batch = batch;
+        this.batch = batch;
         members.Clear();
         IsMerged = false;
         return this;

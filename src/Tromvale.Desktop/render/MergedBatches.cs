@@ -21,9 +21,20 @@ internal sealed class MergedBatches : IDisposable
     // is spread over a few frames instead of making one long one; in play a chunk or two comes at a time.
     public const int NewPerFrame = 2;
 
-    private readonly Dictionary<MeshBatch, MergedBatch> merged = [];
-    // Let go of, to be merged for another batch: their lists keep their room, so merging again seldom allocates.
-    private readonly Stack<MergedBatch> spare = [];
+    // Made before play, room for about as many batches as the street's pools hold, so the first merge of a
+    // chunk in play takes one of these and its lists, sized for a chunk's renderers, and allocates nothing.
+    private const int PreparedBatches = 96;
+    private const int PreparedRenderers = 96;
+
+    private readonly Dictionary<MeshBatch, MergedBatch> merged = new(PreparedBatches);
+    // Not merged for any batch yet, or let go of by a destroyed one: their lists keep their room, so merging
+    // for another batch seldom allocates.
+    private readonly Stack<MergedBatch> spare = new(PreparedBatches);
+
+    public MergedBatches()
+    {
+        for (var i = 0; i < PreparedBatches; i++) spare.Push(MergedBatch.Spare(PreparedRenderers));
+    }
     private long frame;
     private int newThisFrame;
 
@@ -54,7 +65,7 @@ internal sealed class MergedBatches : IDisposable
         {
             if (newThisFrame == NewPerFrame) return null;
             newThisFrame++;
-            meshes ??= merged[batch] = spare.TryPop(out var free) ? free.For(batch) : new MergedBatch(batch);
+            meshes ??= merged[batch] = (spare.TryPop(out var free) ? free : MergedBatch.Spare(0)).For(batch);
         }
         meshes.Begin(frame);
         return meshes;
