@@ -34,19 +34,30 @@ internal sealed class DesktopGame : IDisposable
     private bool focused = true;
     private FrameLog? frameLog;
     private readonly LoadingGarbage loadingGarbage = new();
+    private readonly FramePacing pacing = new();
+    private readonly PicturesFolder pictures = new();
 
-    /// <summary>Opens the window the game is drawn in; false (with raylib's reason in the log) when it cannot.</summary>
-    public static bool OpenWindow()
+    /// <summary>
+    /// Opens the window the game is drawn in, where <paramref name="placement"/> puts it (480 × 800 without
+    /// one); false (with raylib's reason in the log) when it cannot.
+    /// </summary>
+    public static bool OpenWindow(WindowPlacement? placement = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Hidden until it stands in its place, so it does not jump there in sight.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (placement is null ? 0 : ConfigFlags.HiddenWindow));
         Raylib.InitWindow(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight, "Tromvale");
         if (!Raylib.IsWindowReady()) return false;
+        if (placement is not null)
+        {
+            placement.Apply();
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 4, Letterbox.ReferenceHeight / 4);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Vertical sync stays off (it is never requested); the frame rate is held by waiting.
+        // Vertical sync stays off until the settings ask for it; the frame rate is held by waiting.
         Raylib.SetTargetFPS(FramesPerSecond);
         return true;
     }
@@ -59,7 +70,7 @@ internal sealed class DesktopGame : IDisposable
     {
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
-        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode);
+        services = GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
@@ -87,7 +98,8 @@ internal sealed class DesktopGame : IDisposable
         else
         {
             service = ServiceLink.Open(options, data);
-            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language, Controls = controls }));
+            game = GameBootstrap.Start(world, service.Apply(new GameStartOptions { AutoPlay = options.AutoPlay, TryItem = options.TryItem, Language = options.Language,
+                SystemLanguage = SystemLocale.Language(Environment.GetEnvironmentVariable), Controls = controls }));
         }
     }
 
@@ -121,6 +133,13 @@ internal sealed class DesktopGame : IDisposable
     public bool RunFrame()
     {
         if (Raylib.WindowShouldClose() || QuitRequested || signals.Requested) return false;
+        pacing.Follow(game?.FrameCap ?? FramesPerSecond, game?.VerticalSync ?? false);
+        if (FramePacing.Unseen)
+        {
+            audio?.Silence();
+            FramePacing.Rest();
+            return true;
+        }
         window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Read(world.Input, area);
@@ -129,12 +148,14 @@ internal sealed class DesktopGame : IDisposable
         var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Raylib.GetFrameTime());
         var step = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart);
-        audio?.Play(world);
+        audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
         scene.Prepare(world, area, renderer);
-        target.Begin(area);
+        var keepPicture = pictures.Pending;
+        target.Begin(area, keepPicture);
         scene.Draw(world, area, renderer);
         canvas.Render(world, area.Width, area.Height);
         target.End();
+        if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);
         // Opening the sound device and starting the score service inside the game take a while, and the
         // loading bar needs neither, so they wait for the first frame to be shown. The device opens on

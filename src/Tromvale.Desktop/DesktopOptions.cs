@@ -7,15 +7,19 @@ namespace Tromvale.Desktop;
 /// <summary>What the command line asked for.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = """
+    /// <summary>The help text: every option, every pickup <c>--try</c> takes, and where the log and crash reports go.</summary>
+    public static string Usage => UsageText.Replace("{kinds}", TryKinds(), StringComparison.Ordinal);
+
+    private const string UsageText = """
         Usage: Tromvale.Desktop [options]
 
           --data-dir DIR       keep preferences and the device id in DIR
                                (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
                                else ~/.local/share/tromvale)
           --autoplay           let a scripted player play runs by itself
-          --try KIND           with --autoplay: give the hero a pickup two seconds into the run
-                               (hoverbike, jetpack, trampoline, roadBonus, magnet, ...)
+          --try KIND           with --autoplay: give the hero a pickup two seconds into the run;
+                               KIND is one of:
+        {kinds}
           --language CODE      switch the game to a language (and keep it): EN, RU, FR, DE, ES,
                                PT, SA, JP, KR, CN or VN
           --service URL        use the score service at URL (http or https; default:
@@ -29,8 +33,16 @@ internal sealed record DesktopOptions
           --frame-log FILE     write one CSV line per frame to FILE: frame, wall time in ms,
                                bytes allocated, collections so far, the game's phase
           --write-icon FILE    save the program's icon as a PNG picture in FILE and exit
+          --write-sounds DIR   write every sound effect and music theme as a WAV file into
+                               DIR and exit
           --version            print the version and exit
           --help               print this help and exit
+
+        The lines the game writes on standard error go to a log file as well:
+        $XDG_STATE_HOME/tromvale/tromvale.log (~/.local/state/tromvale/tromvale.log when
+        XDG_STATE_HOME is unset; %LOCALAPPDATA%\Tromvale\tromvale.log on Windows,
+        ~/Library/Logs/Tromvale/tromvale.log on macOS), kept with one older file, tromvale.log.1.
+        A crash leaves a report, crash-DATE-TIME.txt, in the same directory.
         """;
 
     public string? DataDirectory { get; init; }
@@ -44,10 +56,30 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? FrameLogPath { get; init; }
     public string? IconPath { get; init; }
+    public string? SoundsDirectory { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
     private static readonly string[] TryExamples = ["hoverbike", "jetpack", "trampoline", "roadBonus", "magnet"];
+
+    // Every kind of item, wrapped under the option's description.
+    private static string TryKinds()
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var name in Enum.GetNames<TypeItems>())
+        {
+            var piece = line.Length == 0 ? name : line + ", " + name;
+            if (piece.Length > 60 && line.Length > 0)
+            {
+                lines.Add(line + ",");
+                line = name;
+            }
+            else line = piece;
+        }
+        lines.Add(line);
+        return string.Join("\n", lines.Select(static l => new string(' ', 23) + l));
+    }
 
     /// <summary>The score service to use, from <c>--service</c> or <see cref="ServiceVariable"/>; null for the one started inside the game.</summary>
     public string? Service { get; init; }
@@ -102,7 +134,7 @@ internal sealed record DesktopOptions
                     var kind = Value();
                     if (!Enum.TryParse<TypeItems>(kind, ignoreCase: true, out var item) || !Enum.IsDefined(item))
                     {
-                        error = $"--try needs a pickup such as {string.Join(", ", TryExamples)}, not \"{kind}\".";
+                        error = $"--try needs a pickup such as {string.Join(", ", TryExamples)} (--help lists them all), not \"{kind}\".";
                         return null;
                     }
                     options = options with { TryItem = item };
@@ -140,6 +172,10 @@ internal sealed record DesktopOptions
                 case "--write-icon":
                     if (Value() is not { Length: > 0 } iconFile) { error = "--write-icon needs a file name."; return null; }
                     options = options with { IconPath = iconFile };
+                    break;
+                case "--write-sounds":
+                    if (Value() is not { Length: > 0 } soundsDir) { error = "--write-sounds needs a directory."; return null; }
+                    options = options with { SoundsDirectory = soundsDir };
                     break;
                 case "--frames":
                     var text = Value();

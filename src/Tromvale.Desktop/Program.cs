@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tromvale.Content;
+using Tromvale.Content.Sounds;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
@@ -22,8 +23,7 @@ internal static class Program
         }
         if (options.ShowVersion)
         {
-            var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            Console.WriteLine($"Tromvale {version}");
+            Console.WriteLine($"Tromvale {Version}");
             return 0;
         }
         if (options.IconPath is { } icon)
@@ -32,15 +32,36 @@ internal static class Program
             Console.Error.WriteLine($"The icon could not be written to {icon}.");
             return 1;
         }
+        if (options.SoundsDirectory is { } sounds)
+        {
+            try
+            {
+                Console.WriteLine($"Wrote {SoundFiles.WriteAll(sounds)} sounds to {sounds}.");
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The sounds could not be written to {sounds}: {e.Message}");
+                return 1;
+            }
+        }
         return Start(options, static game => game.Run());
     }
 
     /// <summary>
-    /// The program's start once its options are read: the display check, the data directory and its lock,
-    /// the window and the game, then <paramref name="loop"/> on it; returns the process exit code.
+    /// The program's start once its options are read: the log file, the display check, the data directory
+    /// and its lock, the window and the game, then <paramref name="loop"/> on it; returns the process exit code.
     /// </summary>
     internal static int Start(DesktopOptions options, Func<DesktopGame, int> loop)
     {
+        using var log = LogDirectory.Locate(Environment.GetEnvironmentVariable) is { } logs ? LogFile.Open(logs, Console.Error) : null;
+        var renderer = "not known yet";
+        if (log is not null)
+        {
+            Console.SetError(log);
+            CrashReport.Install(log, Version, () => renderer);
+            CrashReport.TellOfLast(log.Directory);
+        }
         using var display = new DisplayConnection();
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, display.TryOpen) is { } problem)
         {
@@ -66,14 +87,21 @@ internal static class Program
         }
         if (!options.Demo && !options.Street) GameBootstrap.PrepareInBackground();
         var fonts = new FontProvider();
-        if (!DesktopGame.OpenWindow())
+        var placement = new WindowPlacement(data);
+        if (!DesktopGame.OpenWindow(placement))
         {
             fonts.Dispose();
             Console.Error.WriteLine("The game window could not be opened on this display.");
             return 1;
         }
         display.Dispose();
+        renderer = GlRenderer.Read();
         using var game = new DesktopGame(options, data, fonts);
-        return loop(game);
+        var exit = loop(game);
+        placement.Remember();
+        return exit;
     }
+
+    private static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }

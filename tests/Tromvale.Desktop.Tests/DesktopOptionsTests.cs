@@ -15,6 +15,18 @@ public class DesktopOptionsTests
         Assert.Equal(new DesktopOptions { AutoPlay = true, Language = 7, Street = true, Stream = true, TryItem = Core.TypeItems.roadBonus }, game);
     }
 
+    [Fact]
+    public void The_help_names_every_pickup_try_takes_and_where_the_log_goes()
+    {
+        foreach (var kind in Enum.GetNames<Core.TypeItems>())
+        {
+            Assert.Contains(kind, DesktopOptions.Usage);
+            Assert.NotNull(DesktopOptions.Parse(["--try", kind], out _));
+        }
+        Assert.Contains("$XDG_STATE_HOME/tromvale/tromvale.log", DesktopOptions.Usage);
+        Assert.DoesNotContain("{kinds}", DesktopOptions.Usage);
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]

@@ -107,7 +107,9 @@ public class AudioSourceTests
     public void A_clip_keeps_its_samples_within_range()
     {
         var clip = new AudioClip("raw", 100, [0.5f, 2f, -3f, float.NaN]);
-        Assert.Equal([0.5f, 1f, -1f, 0f], clip.Samples.ToArray());
+        var samples = new float[5];
+        Assert.Equal(4, clip.Read(0, samples));
+        Assert.Equal([0.5f, 1f, -1f, 0f, 0f], samples);
         Assert.Equal(0.04f, clip.Length, 5);
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("bad", 0, []));
     }

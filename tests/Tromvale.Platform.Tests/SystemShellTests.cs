@@ -13,14 +13,19 @@ public class SystemShellTests
     [InlineData("--help", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("", null)]
-    public void Only_web_addresses_are_opened_each_as_one_argument_without_a_shell(string url, string? opened)
+    public async Task Only_web_addresses_are_opened_each_as_one_argument_without_a_shell(string url, string? opened)
     {
         var started = new List<ProcessStartInfo>();
         var log = new LineLog();
-        var shell = new SystemShell(log, started.Add);
+        var shell = new SystemShell(log, info =>
+        {
+            started.Add(info);
+            return Task.FromResult(true);
+        });
 
-        shell.OpenUrl(url);
+        var result = await shell.OpenUrl(url);
 
+        Assert.Equal(opened is not null, result);
         if (opened is null)
         {
             Assert.Empty(started);
@@ -32,5 +37,17 @@ public class SystemShellTests
         Assert.False(info.UseShellExecute);
         Assert.Equal([opened], info.ArgumentList);
         Assert.Empty(info.Arguments);
+    }
+
+    [Fact]
+    public async Task An_address_nothing_could_open_is_reported_not_opened()
+    {
+        var log = new LineLog();
+        var noBrowser = new SystemShell(log, _ => Task.FromResult(false));
+        var noHandler = new SystemShell(log, _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+
+        Assert.False(await noBrowser.OpenUrl("https://tromvale.example/privacy"));
+        Assert.False(await noHandler.OpenUrl("https://tromvale.example/privacy"));
+        Assert.Equal(2, log.Lines.Count);
     }
 }

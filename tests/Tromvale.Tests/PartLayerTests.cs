@@ -9,14 +9,14 @@ public partial class PartLayerTests
     // Every folder under src/Tromvale, and the parts (besides itself and the engine) its code may name.
     private static readonly Dictionary<string, string[]> Uses = new()
     {
-        ["lang"] = [],
         ["controls"] = [],
+        ["lang"] = ["controls"],
         ["core"] = ["lang"],
         ["missions"] = ["core", "lang"],
         ["track"] = ["core", "lang"],
         ["online"] = ["core", "lang", "track"],
-        ["hero"] = ["core", "lang", "track"],
-        ["screens"] = ["core", "lang", "track", "online", "hero"],
+        ["hero"] = ["controls", "core", "lang", "track"],
+        ["screens"] = ["controls", "core", "lang", "track", "online", "hero"],
         ["shops"] = ["core", "lang", "track", "hero", "screens"],
         ["dialogs"] = ["controls", "core", "lang", "missions", "track", "online", "hero", "screens"],
         ["content"] = ["controls", "core", "lang", "missions", "track", "online", "hero", "screens", "shops", "dialogs"],

@@ -27,7 +27,11 @@ internal sealed class AudioOutput : IDisposable
         mirror = new VoiceMirror(new RaylibVoiceDevice());
     }
 
-    public void Play(World world) => mirror?.Sync(world.Media.Audio);
+    /// <summary>Plays what the mixer lists, the music at <paramref name="musicGain"/> and every other sound at <paramref name="effectsGain"/>.</summary>
+    public void Play(World world, float musicGain, float effectsGain) => mirror?.Sync(world.Media.Audio, musicGain, effectsGain);
+
+    /// <summary>Stops every voice; the next <see cref="Play"/> starts those still listed again where they are.</summary>
+    public void Silence() => mirror?.StopAll();
 
     public void Dispose()
     {

@@ -1,28 +1,30 @@
+using Tromvale.Platform;
+
 namespace Tromvale.Desktop;
 
 /// <summary>Copies a clip's samples into a device buffer from a position, wrapping round for a looping clip.</summary>
 internal static class ClipCursor
 {
     /// <summary>
-    /// Fills <paramref name="buffer"/> from sample <paramref name="position"/> of <paramref name="samples"/>;
+    /// Fills <paramref name="buffer"/> from sample <paramref name="position"/> of <paramref name="clip"/>;
     /// past the end of a clip that does not loop it fills silence. Returns the position after the buffer.
     /// </summary>
-    public static int Fill(ReadOnlySpan<float> samples, int position, bool loop, Span<float> buffer)
+    public static int Fill(AudioClip clip, int position, bool loop, Span<float> buffer)
     {
+        var length = clip.SampleCount;
         var written = 0;
         while (written < buffer.Length)
         {
-            if (position >= samples.Length)
+            if (position >= length)
             {
-                if (!loop || samples.Length == 0)
+                if (!loop || length == 0)
                 {
                     buffer[written..].Clear();
-                    return samples.Length;
+                    return length;
                 }
                 position = 0;
             }
-            var count = Math.Min(buffer.Length - written, samples.Length - position);
-            samples.Slice(position, count).CopyTo(buffer[written..]);
+            var count = clip.Read(position, buffer[written..]);
             written += count;
             position += count;
         }

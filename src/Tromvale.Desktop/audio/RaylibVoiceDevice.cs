@@ -29,12 +29,14 @@ internal sealed class RaylibVoiceDevice : IVoiceDevice
         public unsafe void Update(in AudioVoice voice)
         {
             Raylib.SetAudioStreamVolume(stream, voice.Volume);
+            // Raylib's mixer gives the left channel the pan value and the right one its complement.
+            Raylib.SetAudioStreamPan(stream, 0.5f - voice.Pan * 0.5f);
             // A pitch of 0 holds the sound still, which is a pause to the device.
             if (voice.Pitch > 0f) Raylib.SetAudioStreamPitch(stream, voice.Pitch);
             var hold = voice.Paused || voice.Pitch <= 0f;
             while (Raylib.IsAudioStreamProcessed(stream))
             {
-                position = ClipCursor.Fill(clip.Samples, position, voice.Loop, buffer);
+                position = ClipCursor.Fill(clip, position, voice.Loop, buffer);
                 fixed (float* data = buffer) Raylib.UpdateAudioStream(stream, data, BufferFrames);
             }
             if (!started)

@@ -5,7 +5,8 @@ namespace Tromvale.Desktop;
 /// <summary>
 /// Keeps the device playing exactly the mixer's voices: a new voice id starts a voice, a known one is
 /// updated, and a voice the mixer no longer lists is stopped. At most <see cref="MaxVoices"/> play at once;
-/// voices beyond that stay silent.
+/// voices beyond that stay silent. The player's sound levels scale every voice: a looping voice is music,
+/// the game's only loop, and every other voice a sound effect.
 /// </summary>
 internal sealed class VoiceMirror(IVoiceDevice device)
 {
@@ -16,17 +17,18 @@ internal sealed class VoiceMirror(IVoiceDevice device)
     private readonly HashSet<long> listed = [];
     private readonly List<long> ended = [];
 
-    public void Sync(AudioMixer mixer)
+    public void Sync(AudioMixer mixer, float musicGain = 1f, float effectsGain = 1f)
     {
         mixer.GetVoices(voices);
-        Sync(voices);
+        Sync(voices, musicGain, effectsGain);
     }
 
-    public void Sync(IReadOnlyList<AudioVoice> current)
+    public void Sync(IReadOnlyList<AudioVoice> current, float musicGain = 1f, float effectsGain = 1f)
     {
         listed.Clear();
-        foreach (var voice in current)
+        foreach (var heard in current)
         {
+            var voice = heard with { Volume = heard.Volume * (heard.Loop ? musicGain : effectsGain) };
             listed.Add(voice.Id);
             if (playing.TryGetValue(voice.Id, out var known)) known.Update(voice);
             else if (playing.Count < MaxVoices && device.Start(voice) is { } started)

@@ -42,16 +42,38 @@ internal sealed class InputReader
 
         held.Clear();
         tapped.Clear();
-        foreach (var (source, key) in keyboardKeys)
+        var keyboard = input.WantsText ? TextEntryKeys : keyboardKeys;
+        foreach (var (source, key) in keyboard)
             if (Raylib.IsKeyDown(source)) held.Add(key);
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (keyboardKeys.TryGetValue(k, out var key)) tapped.Add(key);
-            if (BindingNames.Of(k) is { } name) input.QueuePressedName(name);
+            if (keyboard.TryGetValue(k, out var key)) tapped.Add(key);
+            if (input.WantsText && k == KeyboardKey.Backspace) input.QueueErase();
+            else if (BindingNames.Of(k) is { } name) input.QueuePressedName(name);
         }
+        ReadTypedText(input);
         if (Raylib.IsGamepadAvailable(Gamepad)) ReadGamepad(input);
         // The test is made once: a method group makes a new delegate each time.
         keys.Update(input, isHeld ??= held.Contains, tapped);
+    }
+
+    // While text is typed, the letters are text, and only Escape and Enter are keys.
+    private static readonly Dictionary<KeyboardKey, Key> TextEntryKeys = new()
+    {
+        [KeyboardKey.Escape] = Key.Back,
+        [KeyboardKey.Enter] = Key.Confirm,
+        [KeyboardKey.KpEnter] = Key.Confirm,
+    };
+
+    // Raylib's queue of typed characters is read every frame, so letters typed before a text field opened are not typed into it.
+    private static void ReadTypedText(InputState input)
+    {
+        Span<char> pair = stackalloc char[2];
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (!input.WantsText || !System.Text.Rune.TryCreate(c, out var rune)) continue;
+            input.QueueText(pair[..rune.EncodeToUtf16(pair)].ToString());
+        }
     }
 
     private void ReadGamepad(InputState input)

@@ -22,10 +22,10 @@ internal sealed class FrameTarget(bool keepsPicture = false) : IDisposable
     public int Width => target.Texture.Width;
     public int Height => target.Texture.Height;
 
-    /// <summary>Starts drawing into the picture, remade first when the area changed size.</summary>
-    public void Begin(Letterbox area)
+    /// <summary>Starts drawing into the picture, remade first when the area changed size; <paramref name="keep"/> keeps this frame's picture for <see cref="Save"/>.</summary>
+    public void Begin(Letterbox area, bool keep = false)
     {
-        direct = !keepsPicture && area.X == 0 && area.Y == 0 && area.Width == Raylib.GetScreenWidth() && area.Height == Raylib.GetScreenHeight();
+        direct = !keepsPicture && !keep && area.X == 0 && area.Y == 0 && area.Width == Raylib.GetScreenWidth() && area.Height == Raylib.GetScreenHeight();
         if (direct) Raylib.BeginDrawing();
         else BeginPicture(area);
         BeginOpaqueBlend();

@@ -1,9 +1,13 @@
 namespace Tromvale.Platform;
 
-/// <summary>A mono sound in memory: float samples from -1 to 1 at a sample rate. The game synthesises every clip.</summary>
+/// <summary>
+/// A mono sound: float samples from -1 to 1 at a sample rate. The game synthesises every clip; a short
+/// one is held in memory, a long one (music) is made by its <see cref="IAudioSampleSource"/> as it plays.
+/// </summary>
 public sealed class AudioClip
 {
     private readonly float[] samples;
+    private readonly IAudioSampleSource? source;
 
     /// <summary>
     /// A clip of <paramref name="samples"/> (copied; values outside -1..1 are clipped, NaN becomes silence)
@@ -21,6 +25,24 @@ public sealed class AudioClip
             var s = samples[i];
             this.samples[i] = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
         }
+        SampleCount = samples.Length;
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples that <paramref name="source"/> makes when they are
+    /// read, so a long piece of music costs no memory while it is not playing.
+    /// </summary>
+    public AudioClip(string name, int sampleRate, int sampleCount, IAudioSampleSource source)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        ArgumentNullException.ThrowIfNull(source);
+        Name = name;
+        SampleRate = sampleRate;
+        SampleCount = sampleCount;
+        samples = [];
+        this.source = source;
     }
 
     /// <summary>The clip's name (scripts may test it to recognise a sound).</summary>
@@ -29,14 +51,29 @@ public sealed class AudioClip
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
-    /// <summary>The samples, for the audio backend.</summary>
-    public ReadOnlySpan<float> Samples => samples;
-
     /// <summary>The number of samples.</summary>
-    public int SampleCount => samples.Length;
+    public int SampleCount { get; }
 
     /// <summary>Seconds at pitch 1.</summary>
-    public float Length => samples.Length / (float)SampleRate;
+    public float Length => SampleCount / (float)SampleRate;
+
+    /// <summary>
+    /// Copies the samples from <paramref name="position"/> into <paramref name="destination"/>, as far as
+    /// the clip goes; returns how many were copied.
+    /// </summary>
+    public int Read(int position, Span<float> destination)
+    {
+        if (position < 0 || position >= SampleCount) return 0;
+        var count = Math.Min(destination.Length, SampleCount - position);
+        var into = destination[..count];
+        if (source is null) samples.AsSpan(position, count).CopyTo(into);
+        else
+        {
+            source.Render(position, into);
+            for (var i = 0; i < into.Length; i++) into[i] = float.IsNaN(into[i]) ? 0f : Math.Clamp(into[i], -1f, 1f);
+        }
+        return count;
+    }
 
     /// <summary>
     /// Makes a clip of <paramref name="seconds"/> by calling <paramref name="wave"/> with the time of each

@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
     private float volume = 1f;
     private float pitch = 1f;
+    private float pan;
     private bool playing;
     private bool paused;
     private float time;
@@ -52,6 +53,13 @@ public sealed class AudioSource : Component
     {
         get => pitch;
         set => pitch = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>Where the sound is heard, from -1 (left) through 0 (centre) to 1 (right).</summary>
+    public float Pan
+    {
+        get => pan;
+        set => pan = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
     }
 
     /// <summary>Whether <see cref="Play"/> loops the clip.</summary>
@@ -183,8 +191,8 @@ public sealed class AudioSource : Component
     internal void CollectVoices(List<AudioVoice> voices, float listenerVolume)
     {
         var gain = Mute ? 0f : volume * listenerVolume;
-        if (playing) voices.Add(new AudioVoice(voiceId, this, clip!, time, gain, pitch, Loop, paused, false));
+        if (playing) voices.Add(new AudioVoice(voiceId, this, clip!, time, gain, pitch, Loop, paused, false, pan));
         foreach (var shot in oneShots)
-            voices.Add(new AudioVoice(shot.Id, this, shot.Clip, shot.Time, gain * shot.VolumeScale, pitch, false, paused, true));
+            voices.Add(new AudioVoice(shot.Id, this, shot.Clip, shot.Time, gain * shot.VolumeScale, pitch, false, paused, true, pan));
     }
 }

@@ -5,7 +5,7 @@ namespace Tromvale.Platform;
 /// <paramref name="Id"/> is new for every start (a play, a one-shot, a seek), so a backend that
 /// mirrors voices by id starts, updates and stops its own sounds without comparing anything else.
 /// <paramref name="Volume"/> is the final gain: source volume, one-shot scale, mute and the listener's
-/// volume already applied.
+/// volume already applied; <paramref name="Pan"/> goes from -1 (left) to 1 (right).
 /// </summary>
 public readonly record struct AudioVoice(
     long Id,
@@ -16,4 +16,5 @@ public readonly record struct AudioVoice(
     float Pitch,
     bool Loop,
     bool Paused,
-    bool IsOneShot);
+    bool IsOneShot,
+    float Pan = 0f);

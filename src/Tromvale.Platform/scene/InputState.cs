@@ -18,6 +18,8 @@ public sealed class InputState
     private readonly List<string> queuedNames = [];
     private readonly List<string> namesThisFrame = [];
     private float queuedScroll;
+    private readonly System.Text.StringBuilder queuedText = new();
+    private int queuedErases;
 
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; set; } = 480;
@@ -61,6 +63,24 @@ public sealed class InputState
     /// <summary>The host's names of the physical keys and buttons that went down this frame, in the order they did.</summary>
     public IReadOnlyList<string> PressedNames => namesThisFrame;
 
+    /// <summary>
+    /// Set by a script while it takes typed text: the host then sends the keyboard's letters as text only,
+    /// and of its keys only the back and confirm keys (Escape and Enter) and the erase key.
+    /// </summary>
+    public bool WantsText { get; set; }
+
+    /// <summary>Queues text the keyboard typed (in the keyboard's layout), for the next step.</summary>
+    public void QueueText(string text) => queuedText.Append(text);
+
+    /// <summary>Queues a press of the key that erases the last letter typed (Backspace), for the next step.</summary>
+    public void QueueErase() => queuedErases++;
+
+    /// <summary>The text typed this frame, in the order it was typed.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>How often the erase key was pressed this frame.</summary>
+    public int Erases { get; private set; }
+
     /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
 
@@ -84,6 +104,10 @@ public sealed class InputState
         namesThisFrame.Clear();
         namesThisFrame.AddRange(queuedNames);
         queuedNames.Clear();
+        TypedText = queuedText.Length == 0 ? "" : queuedText.ToString();
+        queuedText.Clear();
+        Erases = queuedErases;
+        queuedErases = 0;
         while (pointerQueue.TryDequeue(out var e))
         {
             PointerPosition = e.Position;

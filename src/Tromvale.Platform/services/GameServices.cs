@@ -24,10 +24,16 @@ public sealed class GameServices
     /// <summary>Banner, interstitial and rewarded-video advertisements.</summary>
     public required IAdvertising Advertising { get; init; }
 
+    /// <summary>The system clipboard; the desktop sets its own, others keep the recording one.</summary>
+    public IClipboard Clipboard { get; init; } = new RecordingClipboard();
+
+    /// <summary>Pictures of the frames; the desktop sets its own, others keep the recording one.</summary>
+    public IFramePictures Pictures { get; init; } = new RecordingFramePictures();
+
     /// <summary>
     /// Services for tests and benchmarks: in-memory preferences (unless <paramref name="preferences"/> is
     /// given), no network (unless <paramref name="web"/> is given), a fixed clock, device and seed, and
-    /// recording shell and advertising.
+    /// recording shell, advertising, clipboard and pictures.
     /// </summary>
     public static GameServices CreateHeadless(int seed = 1, IPreferences? preferences = null, IWebClient? web = null) => new()
     {
@@ -43,9 +49,10 @@ public sealed class GameServices
     /// <summary>
     /// The real services of the desktop program: preferences and device identifier in
     /// <paramref name="data"/>, HTTP with images decoded by <paramref name="decodeImage"/>, the system
-    /// clock, the browser, and advertising without an ad network.
+    /// clock, the browser, advertising without an ad network, and the window's <paramref name="clipboard"/> and
+    /// <paramref name="pictures"/>.
     /// </summary>
-    public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, ILog? log = null)
+    public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, IClipboard clipboard, IFramePictures pictures, ILog? log = null)
     {
         var preferences = FilePreferences.Open(data, log, writeInBackground: true);
         return new()
@@ -57,6 +64,8 @@ public sealed class GameServices
             Random = new GameRandom(System.Random.Shared.Next()),
             Shell = new SystemShell(log),
             Advertising = new DesktopAdvertising(),
+            Clipboard = clipboard,
+            Pictures = pictures,
         };
     }
 }

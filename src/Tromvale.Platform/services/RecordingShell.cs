@@ -9,8 +9,15 @@ public sealed class RecordingShell : IShell
     /// <summary>Whether quitting was asked.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the addresses asked for open; when false each is recorded and reported not opened.</summary>
+    public bool OpensLinks { get; set; } = true;
+
     /// <inheritdoc/>
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public Task<bool> OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return Task.FromResult(OpensLinks);
+    }
 
     /// <inheritdoc/>
     public void Quit() => QuitRequested = true;

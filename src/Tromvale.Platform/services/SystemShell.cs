@@ -11,16 +11,16 @@ public sealed class SystemShell : IShell
 {
     // Looked up when writing, so a log the program sets up later still receives the line.
     private readonly ILog? log;
-    private readonly Action<ProcessStartInfo> start;
+    private readonly Func<ProcessStartInfo, Task<bool>> start;
 
     /// <summary>Creates the shell; its few failures go to <paramref name="log"/>.</summary>
     public SystemShell(ILog? log = null)
-        : this(log, static info => Process.Start(info)?.Dispose())
+        : this(log, StartAndWait)
     {
     }
 
-    /// <summary>Creates a shell that hands programs to <paramref name="start"/> instead of starting them.</summary>
-    internal SystemShell(ILog? log, Action<ProcessStartInfo> start)
+    /// <summary>Creates a shell that hands programs to <paramref name="start"/> (true when the program succeeded) instead of starting them.</summary>
+    internal SystemShell(ILog? log, Func<ProcessStartInfo, Task<bool>> start)
     {
         this.log = log;
         this.start = start;
@@ -34,23 +34,34 @@ public sealed class SystemShell : IShell
     /// The address goes to <c>xdg-open</c> as a single argument and no shell is involved, so no part
     /// of it can become a command or an option.
     /// </summary>
-    public void OpenUrl(string url)
+    public async Task<bool> OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
             (log ?? Log.Current).Line($"Not opening \"{url}\": only http and https addresses are opened.");
-            return;
+            return false;
         }
         var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address.AbsoluteUri);
         try
         {
-            start(info);
+            if (await start(info).ConfigureAwait(false)) return true;
+            (log ?? Log.Current).Line($"No browser opened {address.AbsoluteUri}.");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
             (log ?? Log.Current).Line($"The browser could not be opened for {address.AbsoluteUri} ({e.Message}).");
         }
+        return false;
+    }
+
+    // xdg-open ends with a failing status when it found nothing to open the address with.
+    private static async Task<bool> StartAndWait(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+        if (process is null) return false;
+        await process.WaitForExitAsync().ConfigureAwait(false);
+        return process.ExitCode == 0;
     }
 
     /// <inheritdoc/>

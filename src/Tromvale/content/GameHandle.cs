@@ -24,6 +24,18 @@ public sealed class GameHandle
         GameCore.SaveSettingValue();
     }
 
+    /// <summary>The frame cap the settings ask for, in frames per second; 0 for none.</summary>
+    public int FrameCap => GameCore.frameCap;
+
+    /// <summary>Whether the settings ask frames to wait for the display's vertical sync.</summary>
+    public bool VerticalSync => GameCore.verticalSync == 1;
+
+    /// <summary>The gain of the music: the master sound level times the music level.</summary>
+    public float MusicGain => GameCore.volumeMaster / 100f * (GameCore.volumeMusic / 100f);
+
+    /// <summary>The gain of every other sound: the master sound level times the effects level.</summary>
+    public float EffectsGain => GameCore.volumeMaster / 100f * (GameCore.volumeEffects / 100f);
+
     /// <summary>The window lost the focus: a run pauses with its dialog.</summary>
     public void FocusLost() => MainScreen.Find()?.PauseForFocusLoss();
 

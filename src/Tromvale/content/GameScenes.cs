@@ -19,7 +19,7 @@ public static class GameScenes
     {
         ServiceRequests.SetLocation(options.ServiceLocation);
         BindingTable.Current = options.Controls ?? new BindingTable();
-        world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language));
+        world.RegisterScene(Loading, w => LoadingScene.Build(w, options.Language, options.SystemLanguage));
         world.RegisterScene(MainGame, w => MainGameStages(w, options));
     }
 

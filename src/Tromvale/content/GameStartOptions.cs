@@ -22,6 +22,9 @@ public sealed record GameStartOptions
     /// <summary>The language (an index of the language tables) to switch to and save before the first frame; null keeps the saved one.</summary>
     public int? Language { get; init; }
 
+    /// <summary>The language of the system's locale (an index of the language tables), taken on the first start, when none is saved yet; null when it is none of them.</summary>
+    public int? SystemLanguage { get; init; }
+
     /// <summary>With <see cref="AutoPlay"/>: a pickup the scripted player is given two seconds into its first run, to look at what it does.</summary>
     public TypeItems? TryItem { get; init; }
 

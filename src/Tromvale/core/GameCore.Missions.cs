@@ -10,7 +10,8 @@ public static partial class GameCore
     public const int RewardKindCount = 5;
 
     private static readonly Color ChallengeTaken = Color.FromBytes(255, 235, 4);
-    private static readonly Color ChallengeDue = Color.FromBytes(0, 40, 70);
+    // Dim but readable on the panel: the letters still to find.
+    private static readonly Color ChallengeDue = Color.FromBytes(120, 138, 178);
 
     /// <summary>
     /// Loads the run's mission state from the record in progress and starts its count at 0. A record

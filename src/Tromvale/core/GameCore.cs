@@ -18,7 +18,16 @@ public static partial class GameCore
     public static int versionCode = 2;
     public static int totalKey = 10; // before the load; a fresh install loads SavedValues.Key's 0
     public static int totalCoin = 0;
-    public static float totalScore = 100;
+    public static float totalScore = StartingBest;
+
+    /// <summary>The best a player starts with: a target to beat, not a score of theirs.</summary>
+    public const float StartingBest = 100;
+
+    /// <summary>Whether a run of the player's has beaten the starting target.</summary>
+    public static bool HasOwnBest => totalScore > StartingBest;
+
+    /// <summary>The player's own best score: 0 until a run has beaten the starting target.</summary>
+    public static float OwnBest => HasOwnBest ? totalScore : 0f;
     public static float totalScoreNow = 0;
     public static int totalSkis = 5;
     public static int totalScoreBooster = 0;
@@ -235,6 +244,7 @@ public static partial class GameCore
     public static List<AudioSource> audioSource = [];
     public static AudioClip? audioBackgrond;
     public static AudioClip? audioRoadBonus;
+    public static AudioClip? audioMenu;
     public static AudioClip? audioButton;
     public static AudioClip? audioTapPlay;
     public static AudioClip? audioOpenBox;

@@ -6,7 +6,8 @@ namespace Tromvale.Core;
 
 /// <summary>
 /// One floating "+n" under a parent: shown for a while, then hidden and kept for the parent's next pop, so that a
-/// run full of pickups neither copies the template nor destroys a copy for each one.
+/// run full of pickups neither copies the template nor destroys a copy for each one. A new pop hides the one
+/// still showing under the same parent.
 /// </summary>
 public sealed class PointPop : Script
 {
@@ -21,6 +22,8 @@ public sealed class PointPop : Script
     /// </summary>
     public static void Show(SceneObject template, int pointAdd, Vector3 location, SceneObject parent, float seconds)
     {
+        // One pop at a time at a place: a new one rising over the last would stack their plus signs into a "‡".
+        HideShown(parent);
         var pop = Hidden(parent) ?? Copy(template, parent);
         var obj = pop.SceneObject;
         // Over the pops still rising, as a new copy would be.
@@ -35,6 +38,12 @@ public sealed class PointPop : Script
     protected override void LateUpdate()
     {
         if (Time.Now >= hideAt) SceneObject.SetActive(false);
+    }
+
+    private static void HideShown(SceneObject parent)
+    {
+        foreach (var child in parent.Transform.Children)
+            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<PointPop>() is not null) child.SceneObject.SetActive(false);
     }
 
     private static PointPop? Hidden(SceneObject parent)

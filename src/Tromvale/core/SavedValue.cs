@@ -52,6 +52,9 @@ public sealed class SavedValue
         return value.Length == 0 ? emptyText() : value;
     }
 
+    /// <summary>Whether a valid value is stored (false on a fresh install).</summary>
+    public bool IsStored => SaveStore.LoadData(Key, true).Length > 0;
+
     public void Write(string text) => SaveStore.SaveData(Key, text, true);
 
     /// <summary>Sets the field from the stored text.</summary>

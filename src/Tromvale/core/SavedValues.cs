@@ -48,6 +48,14 @@ internal static class SavedValues
     public static readonly SavedValue ReducedMotion = SavedValue.Whole("SaveReducedMotion", 0, () => reducedMotion, v => reducedMotion = v == 1 ? 1 : 0);
     public static readonly SavedValue HighContrast = SavedValue.Whole("SaveHighContrast", 0, () => highContrast, v => highContrast = v == 1 ? 1 : 0);
     public static readonly SavedValue InterfaceScale = SavedValue.Whole("SaveInterfaceScale", 100, () => interfaceScale, v => interfaceScale = KnownInterfaceScale(v));
+    public static readonly SavedValue VolumeMaster = SavedValue.Whole("SaveVolumeMaster", 100, () => volumeMaster, v => volumeMaster = SoundLevel(v));
+    public static readonly SavedValue VolumeMusic = SavedValue.Whole("SaveVolumeMusic", 100, () => volumeMusic, v => volumeMusic = SoundLevel(v));
+    public static readonly SavedValue VolumeEffects = SavedValue.Whole("SaveVolumeEffects", 100, () => volumeEffects, v => volumeEffects = SoundLevel(v));
+    public static readonly SavedValue VerticalSync = SavedValue.Whole("SaveVerticalSync", 0, () => verticalSync, v => verticalSync = v == 1 ? 1 : 0);
+    public static readonly SavedValue FrameCap = SavedValue.Whole("SaveFrameCap", 60, () => frameCap, v => frameCap = KnownFrameCap(v));
+    // Kept as the hexadecimal digits of its UTF-8 bytes: the twin's alphabet has no room for the letters of every language.
+    public static readonly SavedValue PlayerName = new("SavePlayerName",
+        () => "", () => Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(playerName)), text => playerName = CleanPlayerName(FromHex(text)));
     public static readonly SavedValue RenderScale = SavedValue.Whole("SaveRenderScale", Automatic, () => renderScale, v => renderScale = KnownRenderScale(v));
     public static readonly SavedValue RateGame = SavedValue.Whole("SaveRateGame", 0, () => clickRate, v => clickRate = v);
     public static readonly SavedValue CheckInviteFB = SavedValue.Whole("SaveCheckInviteFB", 5000, () => coinMaxInvite, v => coinMaxInvite = v);
@@ -85,13 +93,25 @@ internal static class SavedValues
     /// <summary>The settings, in the order the settings dialog saves them.</summary>
     public static readonly SavedValue[] Settings =
         [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld, DisplayFullscreen,
-            ReducedMotion, HighContrast, InterfaceScale, RenderScale];
+            ReducedMotion, HighContrast, InterfaceScale, VolumeMaster, VolumeMusic, VolumeEffects, VerticalSync, FrameCap, PlayerName, RenderScale];
 
     /// <summary>The track-resume point a new data version forgets (the hero's point stays).</summary>
     public static readonly SavedValue[] TrackPointOfOldVersion = [IndexTypeTerrain, IndexRunTerrain, PointRunTerrain, CodeRunTerrain];
 
     // A stored list may have fewer pieces than expected; a missing piece reads as the empty text.
     public static string Piece(string[] pieces, int index) => index < pieces.Length ? pieces[index] : "";
+
+    private static string FromHex(string hex)
+    {
+        try
+        {
+            return System.Text.Encoding.UTF8.GetString(Convert.FromHexString(hex));
+        }
+        catch (FormatException)
+        {
+            return "";
+        }
+    }
 
     private static string WithoutBlanks(string text) => string.Concat(text.Where(static c => !char.IsWhiteSpace(c)));
 }

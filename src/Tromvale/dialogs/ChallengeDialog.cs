@@ -6,7 +6,7 @@ using Tromvale.Screens;
 
 namespace Tromvale.Dialogs;
 
-/// <summary>The challenge dialog: a record shows the letters to collect in order.</summary>
+/// <summary>The challenge dialog: a record shows the letters to collect in order and the reward.</summary>
 public sealed class ChallengeDialog : RecordDialog, IChallengeDialog
 {
     public Text? textValueText;
@@ -22,12 +22,17 @@ public sealed class ChallengeDialog : RecordDialog, IChallengeDialog
     protected override IReadOnlyList<string> InfoText => TheLanguage.menuTitleChallenge;
     protected override IReadOnlyList<string> NoteText => TheLanguage.menuNoteChallenge;
     protected override IReadOnlyList<string> NoContentText => TheLanguage.menuNoChallenge;
+    protected override IReadOnlyList<string> AbandonText => TheLanguage.menuAbandonChallenge;
 
     protected override string? Check(string record) => DailyRecords.Challenge(record);
 
     protected override void SetValueContent(string record)
     {
-        if (textValueText is not null) textValueText.Content = record.Split(';')[2];
+        var fields = record.Split(';');
+        if (textValueText is not null) textValueText.Content = fields[2];
+        // Each run draws its amount from the range the record gives.
+        var range = fields[4].Split(',');
+        ShowReward(GameCore.IntParseFast(fields[3]), range[0] == range[1] ? range[0] : range[0] + "-" + range[1]);
     }
 
     protected override void SaveRecordInUse() => GameCore.SaveDataChallenge();

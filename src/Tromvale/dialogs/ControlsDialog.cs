@@ -162,14 +162,17 @@ public sealed class ControlsDialog : BackKeyDialog
         foreach (var row in contentRows.GetComponentsInChildren<ControlsRow>())
         {
             GameCaptions.Set(row.textCaption, ActionCaptions[row.action]);
-            if (row.textBindings is not null) row.textBindings.Content = string.Join(", ", BindingTable.Current.BindingsOf(row.action));
+            // Key names are words of the language now, so the row takes its fonts.
+            GameCaptions.SetFont(row.textBindings, FontFamily.B);
+            if (row.textBindings is not null)
+                row.textBindings.Content = string.Join(", ", BindingTable.Current.BindingsOf(row.action).Select(binding => BindingLabels.Name(binding, GameCore.indexLanguage)));
             if (row.background is not null) row.background.Color = row.action == waitingFor ? waitingRowColor : rowColor;
         }
     }
 
     private static string Say(IReadOnlyList<string> table, string binding, string action, string? other) =>
         GameCaptions.Text(table)
-            .Replace("{key}", binding)
+            .Replace("{key}", binding.Length == 0 ? "" : BindingLabels.Name(binding, GameCore.indexLanguage))
             .Replace("{action}", GameCaptions.Text(ActionCaptions[action]))
             .Replace("{from}", other is null ? "" : GameCaptions.Text(ActionCaptions[other]));
 

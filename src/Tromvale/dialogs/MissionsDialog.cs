@@ -9,8 +9,8 @@ namespace Tromvale.Dialogs;
 /// <summary>The missions dialog: a record shows the token to collect, how many, and the reward.</summary>
 public sealed class MissionsDialog : RecordDialog, IMissionsDialog
 {
-    public Image? iconRequire, iconResult;
-    public Text? numRequire, numResult;
+    public Image? iconRequire;
+    public Text? numRequire;
 
     protected override string RecordInUse { get => GameCore.dataMissionsUse; set => GameCore.dataMissionsUse = value; }
     protected override string RecordOnOffer { get => GameCore.dataMissionsNew; set => GameCore.dataMissionsNew = value; }
@@ -23,6 +23,7 @@ public sealed class MissionsDialog : RecordDialog, IMissionsDialog
     protected override IReadOnlyList<string> InfoText => TheLanguage.menuTitleMissions;
     protected override IReadOnlyList<string> NoteText => TheLanguage.menuNoteMissions;
     protected override IReadOnlyList<string> NoContentText => TheLanguage.menuNoMissions;
+    protected override IReadOnlyList<string> AbandonText => TheLanguage.menuAbandonMission;
 
     protected override string? Check(string record) => DailyRecords.Mission(record);
 
@@ -31,8 +32,7 @@ public sealed class MissionsDialog : RecordDialog, IMissionsDialog
         var fields = record.Split(';');
         if (iconRequire is not null) iconRequire.Sprite = GameCore.listMissions[GameCore.IntParseFast(fields[2])].icon;
         if (numRequire is not null) numRequire.Content = "x" + fields[3];
-        if (iconResult is not null) iconResult.Sprite = GameCore.listIconBonus[GameCore.IntParseFast(fields[4])];
-        if (numResult is not null) numResult.Content = "x" + fields[5];
+        ShowReward(GameCore.IntParseFast(fields[4]), fields[5]);
     }
 
     protected override void SaveRecordInUse() => GameCore.SaveDataMissions();

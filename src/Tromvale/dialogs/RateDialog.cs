@@ -25,7 +25,7 @@ public sealed class RateDialog : BackKeyDialog
     public void ButtonRateClick()
     {
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
-        if (serviceLocation.Length > 0) World.Services.Shell.OpenUrl(serviceLocation + GameCore.linkChange + GameCore.linkStoreGame);
+        if (serviceLocation.Length > 0) MainScreen.Find()?.OpenLink(serviceLocation + GameCore.linkChange + GameCore.linkStoreGame);
         GameCore.clickRate = 1;
         GameCore.SaveRateGame();
         DialogBox.Close(SceneObject);

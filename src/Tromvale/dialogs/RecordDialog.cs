@@ -22,7 +22,12 @@ public abstract class RecordDialog : Script
     public float maxTime = 10f;
     public Text? textTitle, textInfo, textNote, textNoContent, textApplyCancel;
 
-    /// <summary>The record shown is the one in progress, so the button cancels it; the caption only shows this.</summary>
+    /// <summary>The line under the record that names its reward: the caption, the reward's icon and its amount.</summary>
+    public SceneObject? rewardLine;
+    public Text? textReward, numReward;
+    public Image? iconReward;
+
+    /// <summary>The record shown is the one in progress, so the button abandons it (after asking); the caption only shows this.</summary>
     public bool inProgress;
 
     // Each download takes the next number; only the answer of the newest one is used.
@@ -49,6 +54,9 @@ public abstract class RecordDialog : Script
     protected abstract IReadOnlyList<string> InfoText { get; }
     protected abstract IReadOnlyList<string> NoteText { get; }
     protected abstract IReadOnlyList<string> NoContentText { get; }
+
+    /// <summary>The question asked before the record in progress is abandoned.</summary>
+    protected abstract IReadOnlyList<string> AbandonText { get; }
 
     /// <summary>The record as it may be offered, or null when it is not one this game can play.</summary>
     protected abstract string? Check(string record);
@@ -91,6 +99,7 @@ public abstract class RecordDialog : Script
         GameCaptions.Set(textInfo, InfoText, FontFamily.B);
         GameCaptions.Set(textNote, NoteText, FontFamily.B);
         GameCaptions.Set(textNoContent, NoContentText);
+        GameCaptions.Set(textReward, TheLanguage.menuReward, FontFamily.B);
         SetButton(inProgress);
     }
 
@@ -134,21 +143,31 @@ public abstract class RecordDialog : Script
         SetButton(cancel: false);
         textNoContent?.SceneObject.SetActive(true);
         parentContent?.SetActive(false);
+        rewardLine?.SetActive(false);
     }
 
-    /// <summary>Cancels the record in progress, takes the one on offer, or closes when there is none.</summary>
+    /// <summary>Abandons the record in progress once the player confirms, takes the one on offer, or closes when there is none.</summary>
     public void ButtonApplyCancelClick()
     {
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
         if (inProgress)
         {
-            SetButton(cancel: false);
-            RecordInUse = "";
-            SaveRecordInUse();
-            StartRoutine(GetValueRecord());
+            var ask = MainScreen.Find()?.Notice;
+            if (ask is null) Abandon();
+            else ask.Ask(GameCaptions.Text(TitleText), GameCaptions.Text(AbandonText), GameCaptions.Text(TheLanguage.menuAbandon), GameCaptions.Text(TheLanguage.menuKeep), Abandon);
         }
         else if (textNoContent is { SceneObject.ActiveSelf: true }) ButtonCloseClick();
         else GetNewRecord();
+    }
+
+    /// <summary>Drops the record in progress, unsaved progress and all, and fetches the day's record again.</summary>
+    public void Abandon()
+    {
+        if (!inProgress) return;
+        SetButton(cancel: false);
+        RecordInUse = "";
+        SaveRecordInUse();
+        StartRoutine(GetValueRecord());
     }
 
     /// <summary>Closes the dialog.</summary>
@@ -170,13 +189,21 @@ public abstract class RecordDialog : Script
     {
         textNoContent?.SceneObject.SetActive(false);
         parentContent?.SetActive(true);
+        rewardLine?.SetActive(true);
         SetValueContent(record);
+    }
+
+    /// <summary>Shows reward kind <paramref name="kind"/> (an index of <see cref="GameCore.listIconBonus"/>) and its amount.</summary>
+    protected void ShowReward(int kind, string amount)
+    {
+        if (iconReward is not null && kind >= 0 && kind < GameCore.listIconBonus.Count) iconReward.Sprite = GameCore.listIconBonus[kind];
+        if (numReward is not null) numReward.Content = "x" + amount;
     }
 
     private void SetButton(bool cancel)
     {
         inProgress = cancel;
-        GameCaptions.Set(textApplyCancel, cancel ? TheLanguage.menuCancel : TheLanguage.menuApply);
+        GameCaptions.Set(textApplyCancel, cancel ? TheLanguage.menuAbandon : TheLanguage.menuApply);
         if (imageButApplyCancel is not null) imageButApplyCancel.Color = cancel ? colorCancel : colorApply;
     }
 }

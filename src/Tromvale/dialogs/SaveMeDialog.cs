@@ -9,7 +9,8 @@ namespace Tromvale.Dialogs;
 
 /// <summary>
 /// The offer after a fatal crash: a revive for keys during a short countdown of physics steps. When
-/// the countdown runs out, or the player taps beside the box, the run ends.
+/// the countdown runs out, or the player says no thanks or taps beside the box, the run ends. With
+/// fewer keys than the price the offer looks short of keys (pressing it opens the not-enough-keys box).
 /// </summary>
 public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
 {
@@ -21,15 +22,20 @@ public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
     public int totalTime;
     public int tunTime;
     public SceneObject? butShareVideo;
-    public Text? textSaveMe, textButUpVideo;
+    public Text? textSaveMe, textButUpVideo, textNoThanks;
+    public Image? faceSaveMe, iconKey;
+    public Color colorAfford = Color.White, colorShort = Color.White;
+    public Color colorPriceAfford = Color.White, colorPriceShort = Color.White;
 
     /// <summary>Shows the price and the keys owned and starts the countdown.</summary>
     public void StartShowMessage()
     {
         GameCaptions.Set(textSaveMe, TheLanguage.playSaveMe);
         GameCaptions.Set(textButUpVideo, TheLanguage.menuUpVideo);
+        GameCaptions.Set(textNoThanks, TheLanguage.playNoThanks);
         if (totalTextKey is not null) totalTextKey.Content = GameCore.totalKey.ToString(CultureInfo.InvariantCulture);
         if (textKey is not null) textKey.Content = RunEnding.RevivePrice.ToString(CultureInfo.InvariantCulture);
+        ShowWhetherAffordable(GameCore.totalKey >= RunEnding.RevivePrice);
         if (iconCooldown is not null) iconCooldown.FillAmount = 1;
         totalTime = GameCore.SecondsToTimePerFrame(timeCooldown);
         tunTime = 0;
@@ -64,6 +70,21 @@ public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog
         DialogBox.Close(SceneObject);
         mesShow = false;
         tunTime = 0;
+    }
+
+    private void ShowWhetherAffordable(bool affordable)
+    {
+        if (faceSaveMe is not null) faceSaveMe.Color = affordable ? colorAfford : colorShort;
+        if (textKey is not null) textKey.Color = affordable ? colorPriceAfford : colorPriceShort;
+        if (iconKey is not null) iconKey.Color = Color.White with { A = affordable ? 1f : 0.45f };
+    }
+
+    /// <summary>The no-thanks button: declines the offer as a tap beside the box does.</summary>
+    public void ButtonNoThanksClick()
+    {
+        if (!mesShow) return;
+        GameCore.PlayAudioClipFree(GameCore.audioButton, false);
+        PanelOutsideClick();
     }
 
     /// <summary>A tap beside the box declines the offer: the run ends at once, without an advertisement.</summary>

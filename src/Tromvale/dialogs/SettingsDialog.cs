@@ -7,8 +7,9 @@ using Tromvale.Screens;
 namespace Tromvale.Dialogs;
 
 /// <summary>
-/// The settings: language, music, sounds, level of effects, swipe sensitivity, competitor source,
-/// world curvature and window mode, each saved as it changes, and the privacy page and quitting.
+/// The settings: language, name, sound levels, music, sounds, level of effects, sky effects, swipe sensitivity,
+/// competitor source, world curvature, window mode and frame pacing, each saved as it changes, and the privacy
+/// page and quitting.
 /// </summary>
 public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
 {
@@ -61,6 +62,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
         GameCaptions.Set(valueCountryEnemy, Competitor());
         GameCaptions.Set(valueCurvedWorld, OnOff(GameCore.curvedWorld));
         ShowDisplay();
+        ShowDesktopRows();
         ShowAccessibility();
         ShowRenderScale();
         sliderSensitivity?.SetValueWithoutNotify(GameCore.valueSensitivity / 100f);
@@ -82,7 +84,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
     {
         GameCore.volumeBackground = GameCore.volumeBackground == 1 ? 0 : 1;
         GameCaptions.Set(valueVolumeBG, OnOff(GameCore.volumeBackground));
-        if (MainScreen.Find() is { } screen) GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, screen.SceneObject);
+        if (MainScreen.Find() is { } screen) GameCore.PlayAudioClipLoop(GameCore.audioMenu, screen.SceneObject);
         GameCore.SaveSettingValue();
         PlayButtonSound();
     }
@@ -162,7 +164,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
     public void ButtonPrivacyPolicy()
     {
         PlayButtonSound();
-        if (ServiceRequests.HasLocation) World.Services.Shell.OpenUrl(ServiceRequests.Url(PrivacyPage));
+        if (ServiceRequests.HasLocation) MainScreen.Find()?.OpenLink(ServiceRequests.Url(PrivacyPage));
     }
 
     /// <summary>Quits the game; a run left paused is booked first, as the pause dialog's home button books it.</summary>
@@ -182,6 +184,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
     public void ButtonCloseMessage()
     {
         SliderReleased();
+        SliderVolumeReleased();
         PlayButtonSound();
         DialogBox.Close(SceneObject);
     }

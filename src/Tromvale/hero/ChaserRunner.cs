@@ -144,13 +144,13 @@ public sealed class ChaserRunner : Script, IChaserRunner
         speedMove = GameCore.speedGame * speedMoveNearFar;
         if (oldDistanceEnemy == 2)
         {
-            if (playAudio) GameCore.PlayAudioClipFree(GameCore.audioPoFar, false);
+            if (playAudio) GameCore.PlayAudioClipAt(GameCore.audioPoFar, Position);
             pointFinalMove = pointZFar;
             sightCheckMove = -1;
         }
         else if (oldDistanceEnemy == 1)
         {
-            if (playAudio) GameCore.PlayAudioClipFree(GameCore.audioPoNear, false);
+            if (playAudio) GameCore.PlayAudioClipAt(GameCore.audioPoNear, Position);
             pointFinalMove = pointZNear;
             sightCheckMove = 1;
             ShowMesh();

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Platform;
+using Tromvale.Track;
 
 namespace Tromvale.Hero;
 
 /// <summary>
 /// Keeps the main camera behind and above the hero during a run: once the menu animation has carried
 /// the camera into its run view, it eases position and rotation every frame towards a fixed offset from
-/// the followed object. Inside tunnels the camera rises less than the hero.
+/// the followed object. Inside tunnels the camera rises less than the hero. However far the hero is thrown
+/// in a moment, the camera trails it by at most <see cref="mostLag"/>, so it never leaves the frame, and an
+/// obstacle the hero has passed is put away as soon as it comes between the camera and the hero.
 /// </summary>
 public sealed class FollowCamera : Script
 {
@@ -27,6 +30,11 @@ public sealed class FollowCamera : Script
     public float numConver = 2.5f;
     public float heightMaxAllow = 15;
     public bool allowFollow = true;
+    /// <summary>The most the camera trails its target along each axis; more would let a thrown hero leave the frame.</summary>
+    public Vector3 mostLag = new(3f, 3f, 4f);
+
+    // What can stand between the camera and the hero: obstacles, ramps, trailers and bridge roofs.
+    private static readonly int SightMask = Layers.Mask("KVR-Barrier", "KVR-Terrain", "KVR-Roof");
 
     private bool enabledOnce;
 
@@ -113,12 +121,23 @@ public sealed class FollowCamera : Script
         Transform.EulerAngles = angles with { X = pitch <= 0f ? 0f : pitch };
     }
 
-    protected override void Update()
+    // Late, so the camera sees where the hero and the street are at the end of the frame (the streamer
+    // moves the street late too, before this component).
+    protected override void LateUpdate()
     {
-        if (!mesStartFollow || !allowFollow || objectFollow is null || objectFollow.IsDestroyed) return;
-        var followed = objectFollow.Transform;
+        if (!mesStartFollow || GameCore.statusGame == StatusGame.menu) return;
+        if (allowFollow && objectFollow is { IsDestroyed: false }) Follow(objectFollow);
+        if (GameCore.mainCharacter?.GetComponent<HeroRunner>()?.myCollider?.GetComponent<Collider>() is not { } body) return;
+        var heroBox = body.Bounds;
+        KeepInFrame(heroBox);
+        ClearSightOfHero(heroBox);
+    }
+
+    private void Follow(SceneObject followedObject)
+    {
+        var followed = followedObject.Transform;
         var offset = deltaPoint;
-        if (DampsHeight(objectFollow))
+        if (DampsHeight(followedObject))
         {
             var y = followed.Position.Y;
             var ground = y < heightBasic ? heightUnder : heightBasic;
@@ -129,8 +148,52 @@ public sealed class FollowCamera : Script
         // keeps its height instead of following it down into the road.
         if (GameCore.statusGame == StatusGame.bonusEffect && GameCore.useBonus) target.Y = MathF.Max(target.Y, Transform.Position.Y);
         var dt = Time.DeltaTime;
-        Transform.Position = SmoothDamp(Transform.Position, target, ref velocityPoint, timeFollow, dt);
+        var eased = SmoothDamp(Transform.Position, target, ref velocityPoint, timeFollow, dt);
+        eased = Vector3.Clamp(eased, target - mostLag, target + mostLag);
+        // A point the camera is lent to (a gate's) may lead it aside, but never so far that the hero leaves the frame.
+        if (followedObject != GameCore.mainCharacter && GameCore.mainCharacter is { } hero)
+            eased = Vector3.Clamp(eased, hero.Position + deltaPoint - mostLag, hero.Position + deltaPoint + mostLag);
+        Transform.Position = eased;
         Transform.EulerAngles = SmoothDamp(Transform.EulerAngles, followed.EulerAngles + deltaAngle, ref velocityRotate, timeFollow, dt);
+    }
+
+    /// <summary>
+    /// Holds the pitch where the hero's body, from feet to head, lies inside the picture with a margin: the
+    /// tilt up of a lift or a balloon ride would otherwise drop the hero out at the bottom.
+    /// </summary>
+    private void KeepInFrame(Bounds heroBox)
+    {
+        var halfView = (GetComponent<Camera>()?.FieldOfView ?? 60f) / 2f - FrameMargin;
+        var eye = Transform.Position;
+        var feet = DegreesBelowLevel(eye, new Vector3(heroBox.Center.X, heroBox.Min.Y - 0.3f, heroBox.Min.Z));
+        var head = DegreesBelowLevel(eye, new Vector3(heroBox.Center.X, heroBox.Max.Y + 0.3f, heroBox.Max.Z));
+        var angles = Transform.EulerAngles;
+        var pitch = angles.X > 180f ? angles.X - 360f : angles.X;
+        var kept = Math.Clamp(pitch, feet - halfView, MathF.Max(feet - halfView, head + halfView));
+        if (kept != pitch) Transform.EulerAngles = angles with { X = kept };
+    }
+
+    private const float FrameMargin = 4f;
+
+    private static float DegreesBelowLevel(Vector3 eye, Vector3 point) =>
+        MathF.Atan2(eye.Y - point.Y, MathF.Max(0.01f, point.Z - eye.Z)) * 180f / MathF.PI;
+
+    /// <summary>
+    /// Puts away the obstacles the hero has left behind that lie on the line from the camera to the hero's
+    /// body, nearest first: a billboard the hero rolled under would otherwise hide it, or fill the frame
+    /// with its back as the camera passes it.
+    /// </summary>
+    private void ClearSightOfHero(Bounds heroBox)
+    {
+        var eye = Transform.Position;
+        var toHero = heroBox.Center - eye;
+        for (var tries = 0; tries < 4; tries++)
+        {
+            if (!Physics.Raycast(eye, toHero, out var hit, toHero.Length(), SightMask)) return;
+            var obstacle = hit.Collider.SceneObject.GetComponentInParent<MovingObstacle>();
+            if (obstacle is null || hit.Collider.Bounds.Max.Z >= heroBox.Min.Z) return;
+            obstacle.SceneObject.SetActive(false);
+        }
     }
 
     private static bool DampsHeight(SceneObject followed) =>

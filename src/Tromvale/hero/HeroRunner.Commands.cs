@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Controls;
 using Tromvale.Core;
 using Tromvale.Lang;
 using Tromvale.Platform;
@@ -19,7 +20,7 @@ public sealed partial class HeroRunner
             Queue(1, checkMoreMove);
             return;
         }
-        AdvanceGuide(0, 1, TheLanguage.playSwipeRight, new Vector3(0f, 0f, 180f));
+        AdvanceGuide(0, 1, TheLanguage.playSwipeRight, ControlActions.Right, new Vector3(0f, 0f, 180f));
         StartSideMove(true);
     }
 
@@ -33,7 +34,7 @@ public sealed partial class HeroRunner
             Queue(2, checkMoreMove);
             return;
         }
-        AdvanceGuide(1, 2, TheLanguage.playSwipeUp, new Vector3(0f, 0f, 270f));
+        AdvanceGuide(1, 2, TheLanguage.playSwipeUp, ControlActions.Jump, new Vector3(0f, 0f, 270f));
         StartSideMove(false);
     }
 
@@ -46,7 +47,7 @@ public sealed partial class HeroRunner
             Queue(3, checkMoreMove);
             return;
         }
-        AdvanceGuide(2, 3, TheLanguage.playSwipeDown, new Vector3(0f, 0f, 90f));
+        AdvanceGuide(2, 3, TheLanguage.playSwipeDown, ControlActions.Roll, new Vector3(0f, 0f, 90f));
         GameCore.PlayAudioClipFree(GameCore.audioSwipeUp, false);
         JumpHero();
         PlayJumpClip();
@@ -65,7 +66,7 @@ public sealed partial class HeroRunner
         if (GuideOn && GameCore.stepGuide == 3)
         {
             GameCore.stepGuide = 4;
-            SetGuideText(TheLanguage.playUseHoverboard);
+            SetGuideText(TheLanguage.playUseHoverboard, ControlActions.Hoverboard, "\n");
             GuideChild("ArrowGuide")?.SetActive(false);
         }
         StartRoll();
@@ -117,11 +118,11 @@ public sealed partial class HeroRunner
         if (!jumping && !checkFalling) PlaySideClip(moveLeft);
     }
 
-    private void AdvanceGuide(int fromStep, int toStep, IReadOnlyList<string> text, Vector3 arrowAngles)
+    private void AdvanceGuide(int fromStep, int toStep, IReadOnlyList<string> text, string action, Vector3 arrowAngles)
     {
         if (!GuideOn || GameCore.stepGuide != fromStep) return;
         GameCore.stepGuide = toStep;
-        SetGuideText(text);
+        SetGuideText(text, action);
         var arrow = GuideChild("ArrowGuide");
         if (arrow is not null) arrow.Transform.LocalEulerAngles = arrowAngles;
     }
@@ -149,5 +150,12 @@ public sealed partial class HeroRunner
     {
         var label = GuideChild("TextGuide")?.GetComponent<Text>();
         if (label is not null && GameCore.indexLanguage < text.Count) label.Content = text[GameCore.indexLanguage];
+    }
+
+    // A step the keyboard can take too names the player's key for it after the gesture.
+    private static void SetGuideText(IReadOnlyList<string> gesture, string action, string separator = " ")
+    {
+        var label = GuideChild("TextGuide")?.GetComponent<Text>();
+        if (label is not null) label.Content = BindingLabels.WithKey(gesture, action, GameCore.indexLanguage, separator);
     }
 }

@@ -18,13 +18,17 @@ public static class ScoreToBeatPanel
         Fill(panel, ServiceText.Name(GameCore.fbNameEnemy[index].ToUpperInvariant()), GameCore.totalScoreNow);
     }
 
-    /// <summary>Shows the player's own best with the player's picture, or the placeholder.</summary>
+    /// <summary>
+    /// Shows the player's own best with the player's picture, or the placeholder; before a run has beaten
+    /// the starting best, that score is labelled as the target it is.
+    /// </summary>
     public static void ShowOwnBest(SceneObject panel)
     {
         GameCore.totalScoreNow = GameCore.totalScore;
         if (panel.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar)
             avatar.Sprite = GameCore.fbMyAvatar ?? GameCore.iconAvatarNull;
-        Fill(panel, TheLanguage.playHighScore[Math.Clamp(GameCore.indexLanguage, 0, TheLanguage.playHighScore.Count - 1)], GameCore.totalScore);
+        var caption = GameCore.HasOwnBest ? TheLanguage.playHighScore : TheLanguage.playTarget;
+        Fill(panel, caption[Math.Clamp(GameCore.indexLanguage, 0, caption.Count - 1)], GameCore.totalScore);
     }
 
     private static void Fill(SceneObject panel, string holder, float score)

@@ -10,8 +10,8 @@ using Tromvale.Track;
 namespace Tromvale.Screens;
 
 /// <summary>
-/// The results screen: keys and coins, the run's score and coins counting up (the best score and the
-/// coin total when opened from the menu), the hero, the double-coins offer after a run, and the top
+/// The results screen: keys and coins, the run's score and coins counting up after a run (from the menu
+/// the lists only), the hero, the double-coins offer after a run that took coins, and the top
 /// lists of the country, the world and the versus players. Each opening posts the best score again and
 /// then fetches the three lists.
 /// </summary>
@@ -20,6 +20,8 @@ public sealed partial class LeaderboardScreen : ScreenScript
     public Text? textKey, textCoin, textHighScore, textHighCoin;
     public Text? fbName, fbScore;
     public Button? doubleCoin;
+    /// <summary>The run's lines, its score and coins: shown after a run, not when the lists are opened from the menu.</summary>
+    public SceneObject? scoreCard;
     public TopListTab tabCountry = new(), tabWorld = new(), tabMultiplayer = new();
     /// <summary>The hero on show; not the run's hero, which stays with the main screen.</summary>
     public SceneObject? shownHero;
@@ -40,22 +42,28 @@ public sealed partial class LeaderboardScreen : ScreenScript
         CancelInvoke(nameof(BlinkDoubleCoin));
         StopAllRoutines();
         var afterRun = GameCore.showScorePlay;
+        // The run's theme (on the main screen, hidden now) gives way to the menu's.
+        GameCore.PlayAudioClipLoop(GameCore.audioMenu, SceneObject);
         var dailyRun = afterRun ? DailyStreet.current : null;
-        offerOpen = afterRun;
-        var coins = afterRun ? GameCore.coinPlayer : GameCore.totalCoin;
-        var score = afterRun ? GameCore.scorePlayer : GameCore.totalScore;
-        if (afterRun)
+        // Nothing to double after a run without coins.
+        offerOpen = afterRun && GameCore.coinPlayer > 0;
+        scoreCard?.SetActive(afterRun);
+        doubleCoin?.SceneObject.SetActive(offerOpen);
+        if (offerOpen)
         {
-            if (doubleCoin is not null) doubleCoin.Interactable = true;
+            doubleCoin!.Interactable = true;
             BlinkDoubleCoin();
         }
         else SetDoubleCoinAtRest();
         SetWhole(textKey, GameCore.totalKey);
         SetWhole(textCoin, GameCore.totalCoin);
-        textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(score);
-        textHighCoin?.GetComponent<ScoreBumpEffect>()?.StartEffect(coins);
+        if (afterRun)
+        {
+            textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(GameCore.scorePlayer);
+            textHighCoin?.GetComponent<ScoreBumpEffect>()?.StartEffect(GameCore.coinPlayer);
+        }
         if (fbName is not null) fbName.Content = ServiceText.Name(GameCore.fbName);
-        if (fbScore is not null) fbScore.Content = ScorePost.Whole(GameCore.totalScore);
+        if (fbScore is not null) fbScore.Content = ScorePost.Whole(GameCore.OwnBest);
         ShowHero(afterRun);
         GameCore.showScorePlay = false;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Hero;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Track;
 
@@ -31,7 +32,7 @@ public sealed partial class MainScreen
         containHighScore?.SetActive(false);
         containOpenBox?.SetActive(false);
 
-        GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, SceneObject);
+        GameCore.PlayAudioClipLoop(GameCore.audioMenu, SceneObject);
         if (GetComponent<Animator>() is { Controller: not null } animator)
         {
             animator.SetTrigger(AnimatorNames.TriReset);
@@ -42,6 +43,7 @@ public sealed partial class MainScreen
         GetComponent<IChallengeDialog>()?.StartShowMessage(false);
         SetNumber(textTotalSkis, GameCore.totalSkis);
         SetNumber(textTotalKeys, GameCore.totalKey);
+        SetNumber(textTotalCoins, GameCore.totalCoin);
 
         ChooseStreet();
         GameCore.ResetGame();
@@ -80,10 +82,14 @@ public sealed partial class MainScreen
     /// <summary>Parks the police car out of the way once the run has begun.</summary>
     public void HideCarPolice() => carPolice?.SetActive(false);
 
-    /// <summary>Every 2 seconds in the menu: floats the hoverboards and keys gained since the last look above their counters.</summary>
+    /// <summary>
+    /// Every 2 seconds in the menu: floats the hoverboards and keys gained since the last look above their
+    /// counters, and brings the coin total up to date (the first-run bonus lands in the menu).
+    /// </summary>
     public void EffectAddSkisKeys()
     {
         if (GameCore.statusGame != StatusGame.menu) return;
+        SetNumber(textTotalCoins, GameCore.totalCoin);
         if (GameCore.totalSkis != oldValueSkis)
         {
             GameCore.ShowPanelEffectAddPoint(GameCore.totalSkis - oldValueSkis, Vector3.Zero, parentSkis, 0.3f);
@@ -191,8 +197,12 @@ public sealed partial class MainScreen
     /// <summary>Opens the item shop.</summary>
     public void ButtonShopClick() => OpenScreen(containShopItem);
 
-    /// <summary>The online button only sounds.</summary>
-    public void ButtonOnlineClick() => PlayButtonSound();
+    /// <summary>Says that races against other players are still to come.</summary>
+    public void ButtonOnlineClick()
+    {
+        PlayButtonSound();
+        Notice?.Show(GameCaptions.Text(TheLanguage.menuOnline), GameCaptions.Text(TheLanguage.menuOnlineComing));
+    }
 
     /// <summary>Opens the free hoverboard offer.</summary>
     public void ButtonSkisMenuClick() => OpenOffer(getSkisBox);
@@ -216,11 +226,10 @@ public sealed partial class MainScreen
         DialogBox.Open(challengeBox);
     }
 
-    /// <summary>Offers sharing, which rewards the hero <see cref="GameCore.codeHeroReward"/>; once it is owned there is nothing to offer.</summary>
+    /// <summary>Opens the share dialog with the best score (the first share also rewards the hero <see cref="GameCore.codeHeroReward"/>).</summary>
     public void ButtonShareFacebook()
     {
         PlayButtonSound();
-        if (GameCore.CheckReceivedFB()) return;
         shareFBBox?.GetComponent<IShareDialog>()?.StartShowMessage();
         DialogBox.Open(shareFBBox);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tromvale.Controls;
 using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Lang;
@@ -34,6 +35,7 @@ public sealed partial class MainScreen
     {
         if (GameCore.statusGame != StatusGame.menu) return;
         GameCore.statusGame = StatusGame.start;
+        GameCore.PlayAudioClipLoop(GameCore.audioBackgrond, SceneObject);
         SetupCharacterStart();
     }
 
@@ -164,7 +166,7 @@ public sealed partial class MainScreen
         {
             panelGameGuide.SetActive(true);
             var guide = panelGameGuide.Transform.Find("TextGuide")?.SceneObject.GetComponent<Text>();
-            if (guide is not null) guide.Content = GameCaptions.Text(TheLanguage.playSwipeLeft);
+            if (guide is not null) guide.Content = BindingLabels.WithKey(TheLanguage.playSwipeLeft, ControlActions.Left, GameCore.indexLanguage);
         }
         GameCore.distanceEnemy = 2;
     }

@@ -28,13 +28,13 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
 
     // Own scene references.
     public SceneObject? containUIMenu, containUIPlay;
-    public Text? textTotalSkis, textTotalKeys;
+    public Text? textTotalSkis, textTotalKeys, textTotalCoins;
     public SceneObject? panelShowBuyItems;
     public SceneObject? enemyLeft;
     public Vector3 pointStartEnemyLeft;
     public Vector3 pointStartEnemyRight;
     public SceneObject? mesPauseGame, mesCountTime, mesSetting, getSkisBox, getKeysBox, missionsBox, challengeBox, listLanguageBox,
-        rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, findOpponentsBox;
+        rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, findOpponentsBox, noticeBox;
     public SceneObject? parentCam;
     public SceneObject? policeCar;
     public Vector3 pointPoliceCar;
@@ -137,7 +137,7 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
         [
             mesSetting, mesPauseGame, mesSaveMeBox, mesNotEnoughKey, getSkisBox, getKeysBox, missionsBox, challengeBox, listLanguageBox,
             mesCountTime, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox, findOpponentsBox, bonusFirstBox, resultOnlineBox,
-            noticeSaveDamaged,
+            noticeSaveDamaged, noticeBox,
         ];
         foreach (var dialog in dialogs)
             if (dialog is { ActiveSelf: true } && dialog != except) return true;

@@ -20,7 +20,7 @@ public sealed class ResourceRegistry : Script
     public Sprite? iconAvatarNull;
     public Text? textWaitAMoment;
     public List<AudioSource> audioSource = [];
-    public AudioClip? audioBackgrond, audioRoadBonus, audioButton, audioTapPlay, audioOpenBox, audioSwipeMove, audioSwipeUp, audioSwipeDown,
+    public AudioClip? audioBackgrond, audioRoadBonus, audioMenu, audioButton, audioTapPlay, audioOpenBox, audioSwipeMove, audioSwipeUp, audioSwipeDown,
         audioUpSkis, audioCollider, audioColliderDie, audioSurprise, audioShowMessage, audioRocket, audioCable, audioTrapoline,
         audioBrokenGlass, audioParReborn, audioParColSkis, audioBonusText, audioEatBonusBox, audioPoStart, audioPoNear, audioPoFar;
 
@@ -45,6 +45,7 @@ public sealed class ResourceRegistry : Script
         GameCore.audioSource = audioSource;
         GameCore.audioBackgrond = audioBackgrond;
         GameCore.audioRoadBonus = audioRoadBonus;
+        GameCore.audioMenu = audioMenu;
         GameCore.audioButton = audioButton;
         GameCore.audioTapPlay = audioTapPlay;
         GameCore.audioOpenBox = audioOpenBox;

@@ -53,7 +53,7 @@ public sealed class BuyItemButton : Script
     private void BuyStocked()
     {
         if (ShopItems.IsFull(codeItem)) { ShowError(TheLanguage.shopMaxNumber); return; }
-        if (GameCore.totalCoin < price) { ShowError(TheLanguage.shopNotEnough); return; }
+        if (GameCore.totalCoin < price) { RefuseForCoins(); return; }
         ShopItems.AddOne(codeItem);
         GameCore.totalCoin -= price;
         GameCore.SaveCoin();
@@ -63,12 +63,18 @@ public sealed class BuyItemButton : Script
 
     private void BuyChestBox()
     {
-        if (GameCore.totalCoin < price) { ShowError(TheLanguage.shopNotEnough); return; }
+        if (GameCore.totalCoin < price) { RefuseForCoins(); return; }
         // Without a box screen to open it nothing is sold.
         if (MysteryBoxScreen.Find() is not { } boxScreen) return;
         boxScreen.SellChestBox(price);
         ShowCoins();
         shopScreen?.OpenChestBox();
+    }
+
+    private void RefuseForCoins()
+    {
+        ShowError(TheLanguage.shopNotEnough);
+        shopScreen?.RefuseForCoins(price);
     }
 
     private void ShowError(IReadOnlyList<string> caption)

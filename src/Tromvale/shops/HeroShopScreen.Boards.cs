@@ -10,13 +10,19 @@ namespace Tromvale.Shops;
 // The boards page: the hero in view rides the board in view.
 public sealed partial class HeroShopScreen
 {
-    /// <summary>Shows the boards page, rebuilds its list and shows the hero on the board in view.</summary>
+    /// <summary>Shows the boards page, rebuilds its list and shows the selected hero on the board in view.</summary>
     public void ButtonBuySkisClick(bool playAudio)
     {
         if (playAudio) GameCore.PlayAudioClipFree(GameCore.audioButton, false);
         panelBuyHero?.SetActive(false);
         panelBuySkis?.SetActive(true);
         mesLoadListHero = false;
+        // The boards are tried on the hero that will ride them, not on one only looked at.
+        if (codeHeroChoose != GameCore.codeHeroUse)
+        {
+            codeHeroChoose = GameCore.codeHeroUse;
+            LoadHeroChoose(voice: false);
+        }
         LoadListSkis();
         LoadSkisChoose();
     }
@@ -37,14 +43,17 @@ public sealed partial class HeroShopScreen
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
         var board = ChosenBoard();
         if (board is null) return;
-        if (!Own(codeSkisChoose, board.costSkis, GameCore.listSkisUnlock, GameCore.SaveListSkisUnlock))
-        {
-            ShowMessageErrorSkis(GameCaptions.Text(TheLanguage.heroNotEnough));
-            return;
-        }
-        GameCore.codeSkisUse = codeSkisChoose;
+        var code = codeSkisChoose;
+        OwnThenSelect(code, board.costSkis, GameCore.listSkisUnlock, GameCore.SaveListSkisUnlock, NameIn(Note(TheLanguage.heroInfoHoverboard, board.noteSkis)),
+            () => ShowMessageErrorSkis(GameCaptions.Text(TheLanguage.heroNotEnough)), () => SelectBoard(code));
+    }
+
+    private void SelectBoard(string code)
+    {
+        GameCore.codeSkisUse = code;
         GameCore.SaveSkisHero();
-        valueOriginButBuySkis = GameCaptions.Text(TheLanguage.heroSelected);
+        if (code != codeSkisChoose) return;
+        valueOriginButBuySkis = ValueCaption(code, GameCore.codeSkisUse, GameCore.listSkisUnlock, 0f, priceSkis);
         Restore(textValueSkis, valueOriginButBuySkis, colorOriginButBuySkis);
     }
 
@@ -75,7 +84,7 @@ public sealed partial class HeroShopScreen
         var board = template.GetComponent<BoardModel>()!;
         ShowBadge(iconSkisSale, board.iconSale);
         if (textNoteSkis is not null) textNoteSkis.Content = Note(TheLanguage.heroInfoHoverboard, board.noteSkis);
-        valueOriginButBuySkis = ValueCaption(codeSkisChoose, GameCore.codeSkisUse, GameCore.listSkisUnlock, board.costSkis);
+        valueOriginButBuySkis = ValueCaption(codeSkisChoose, GameCore.codeSkisUse, GameCore.listSkisUnlock, board.costSkis, priceSkis);
         if (!showErrorSkis) Restore(textValueSkis, valueOriginButBuySkis, colorOriginButBuySkis);
 
         if (heroChooseShow?.GetComponent<HeroRunner>() is not { } hero) return;
@@ -104,7 +113,7 @@ public sealed partial class HeroShopScreen
 
     private void AddSkisItem()
     {
-        var list = GameCore.listSkisUse;
+        var list = BoardsByPrice();
         if (contentSkis is null || itemTempSkis is null || runLoadListSkis >= list.Count)
         {
             FinishList(ref mesLoadListSkis, contentSkis, valueScrollSkis, indexChooseSkis);
@@ -125,6 +134,16 @@ public sealed partial class HeroShopScreen
         runLoadListSkis++;
         if (runLoadListSkis >= list.Count) FinishList(ref mesLoadListSkis, contentSkis, valueScrollSkis, indexChooseSkis);
     }
+
+    // The list shows the boards from the cheapest up; the catalogue keeps its own order.
+    private List<SceneObject> BoardsByPrice()
+    {
+        if (boardsByPrice is null || boardsByPrice.Count != GameCore.listSkisUse.Count)
+            boardsByPrice = [.. GameCore.listSkisUse.OrderBy(t => t.GetComponent<BoardModel>()!.costSkis)];
+        return boardsByPrice;
+    }
+
+    private List<SceneObject>? boardsByPrice;
 
     private BoardModel? ChosenBoard() =>
         GameCore.listSkisUse.Find(t => t.GetComponent<BoardModel>()?.idSkis == codeSkisChoose)?.GetComponent<BoardModel>();

@@ -36,14 +36,17 @@ public sealed partial class HeroShopScreen
         GameCore.PlayAudioClipFree(GameCore.audioButton, false);
         var hero = ChosenHero();
         if (hero is null) return;
-        if (!Own(codeHeroChoose, hero.costHero, GameCore.listHeroUnlock, GameCore.SaveListHeroUnlock))
-        {
-            ShowMessageErrorHero(GameCaptions.Text(TheLanguage.heroNotEnough));
-            return;
-        }
-        GameCore.codeHeroUse = codeHeroChoose;
+        var code = codeHeroChoose;
+        OwnThenSelect(code, hero.costHero, GameCore.listHeroUnlock, GameCore.SaveListHeroUnlock, NameIn(Note(TheLanguage.heroInfoHero, hero.noteHero)),
+            () => ShowMessageErrorHero(GameCaptions.Text(TheLanguage.heroNotEnough)), () => SelectHero(code));
+    }
+
+    private void SelectHero(string code)
+    {
+        GameCore.codeHeroUse = code;
         GameCore.SaveBodyHero();
-        valueOriginButBuyHero = GameCaptions.Text(TheLanguage.heroSelected);
+        if (code != codeHeroChoose) return;
+        valueOriginButBuyHero = ValueCaption(code, GameCore.codeHeroUse, GameCore.listHeroUnlock, 0f, priceHero);
         Restore(textValueHero, valueOriginButBuyHero, colorOriginButBuyHero);
     }
 
@@ -62,8 +65,8 @@ public sealed partial class HeroShopScreen
         Restore(textValueHero, valueOriginButBuyHero, colorOriginButBuyHero);
     }
 
-    /// <summary>Puts the hero <see cref="codeHeroChoose"/> in view with its note and its buy caption; an unknown code leaves the view empty.</summary>
-    public void LoadHeroChoose()
+    /// <summary>Puts the hero <see cref="codeHeroChoose"/> in view with its note and its buy caption, saying hello with <paramref name="voice"/>; an unknown code leaves the view empty.</summary>
+    public void LoadHeroChoose(bool voice = true)
     {
         World.Destroy(heroChooseShow);
         heroChooseShow = null;
@@ -74,9 +77,9 @@ public sealed partial class HeroShopScreen
         heroChooseShow = hero.SceneObject;
         ShowBadge(iconHeroSale, hero.iconSale);
         if (textNoteHero is not null) textNoteHero.Content = Note(TheLanguage.heroInfoHero, hero.noteHero);
-        valueOriginButBuyHero = ValueCaption(codeHeroChoose, GameCore.codeHeroUse, GameCore.listHeroUnlock, hero.costHero);
+        valueOriginButBuyHero = ValueCaption(codeHeroChoose, GameCore.codeHeroUse, GameCore.listHeroUnlock, hero.costHero, priceHero);
         if (!showErrorHero) Restore(textValueHero, valueOriginButBuyHero, colorOriginButBuyHero);
-        if (index < audioHero.Count) PlayAudioHero(audioHero[index]);
+        if (voice && index < audioHero.Count) PlayAudioHero(audioHero[index]);
     }
 
     /// <summary>Plays a hero's voice on the screen's own source.</summary>

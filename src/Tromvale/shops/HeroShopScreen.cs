@@ -40,6 +40,11 @@ public sealed partial class HeroShopScreen : ScreenScript
     public int runLoadListHero, runLoadListSkis;
     public bool showErrorHero, showErrorSkis;
     public Text? textCharactersA, textCharactersB, textHoverboardA, textHoverboardB, textPlay;
+    public PriceLook? priceHero, priceSkis;
+    public SceneObject? noticeBox;
+
+    /// <summary>A purchase of this many coins or more is confirmed once before the coins go.</summary>
+    public const int ConfirmFrom = 5000;
 
     /// <summary>The layer of the hero in view, as on the street.</summary>
     public const string HeroLayer = "KVR-Hero";
@@ -63,7 +68,7 @@ public sealed partial class HeroShopScreen : ScreenScript
         ShowTotals();
         codeHeroChoose = GameCore.codeHeroUse;
         codeSkisChoose = GameCore.codeSkisUse;
-        textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(GameCore.totalScore);
+        textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(GameCore.OwnBest);
         ButtonBuyHeroClick(false);
     }
 
@@ -73,6 +78,8 @@ public sealed partial class HeroShopScreen : ScreenScript
 
     protected override void Update()
     {
+        // An open box takes Escape and Enter itself.
+        if (noticeBox is { ActiveSelf: true }) return;
         if (Input.GetKeyDown(Key.Back)) ButtonGoHomeClick();
         else if (Input.GetKeyDown(Key.Confirm))
         {
@@ -145,19 +152,77 @@ public sealed partial class HeroShopScreen : ScreenScript
         if (textCoin is not null) textCoin.Content = GameCore.totalCoin.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The buy button's caption: the price, or "SELECTED" for the chosen code, or "UNLOCKED" for an owned one.</summary>
-    private static string ValueCaption(string code, string codeUse, List<string> unlocked, float cost)
+    /// <summary>
+    /// The buy button's caption: the price after a coin, or "SELECTED" for the chosen code, or "UNLOCKED" for an
+    /// owned one; the button looks unaffordable while the coins do not reach the price.
+    /// </summary>
+    private static string ValueCaption(string code, string codeUse, List<string> unlocked, float cost, PriceLook? look)
     {
+        var priced = !unlocked.Contains(code) && code != codeUse;
+        if (look is not null)
+        {
+            look.priced = priced;
+            look.price = Price(cost);
+            if (look.coin is { } coin) coin.Enabled = priced;
+            // A price moves over to leave the coin its room.
+            if (look.textCost is { } caption) caption.RectTransform.AnchoredPosition = new Vector2(priced ? CoinRoom : 0f, 0f);
+        }
         if (code == codeUse) return GameCaptions.Text(TheLanguage.heroSelected);
-        if (unlocked.Contains(code)) return GameCaptions.Text(TheLanguage.heroUnlocked);
-        return ((int)MathF.Round(cost)).ToString(CultureInfo.InvariantCulture);
+        if (!priced) return GameCaptions.Text(TheLanguage.heroUnlocked);
+        return ShopItems.Coins(Price(cost));
+    }
+
+    private const float CoinRoom = 20f;
+
+    private static int Price(float cost) => (int)MathF.Round(cost);
+
+    /// <summary>
+    /// Buys <paramref name="code"/> for its price and then does <paramref name="select"/>; an owned one is selected
+    /// at once. Coins short of the price are said in a box; a price of <see cref="ConfirmFrom"/> or more is asked
+    /// about first, naming <paramref name="name"/>.
+    /// </summary>
+    private void OwnThenSelect(string code, float cost, List<string> unlocked, Action saveUnlocked, string name, Action refused, Action select)
+    {
+        if (unlocked.Contains(code))
+        {
+            select();
+            return;
+        }
+        var price = Price(cost);
+        if (GameCore.totalCoin < price)
+        {
+            refused();
+            CoinRefusal.Show(noticeBox, price);
+            return;
+        }
+        void Buy()
+        {
+            if (Own(code, cost, unlocked, saveUnlocked)) select();
+        }
+        if (price < ConfirmFrom || noticeBox?.GetComponent<INoticeDialog>() is not { } notice)
+        {
+            Buy();
+            return;
+        }
+        var question = GameCaptions.Text(TheLanguage.heroBuyAsk)
+            .Replace("{name}", name, StringComparison.Ordinal)
+            .Replace("{price}", ShopItems.Coins(price), StringComparison.Ordinal);
+        notice.Ask(name, question, GameCaptions.Text(TheLanguage.shopButtonBuy), GameCaptions.Text(TheLanguage.menuCancel), Buy);
+    }
+
+    /// <summary>The name a hero's or board's description starts with ("Name: John" gives "John").</summary>
+    private static string NameIn(string description)
+    {
+        var line = description.Split('\n')[0];
+        var colon = line.IndexOfAny([':', '：']);
+        return (colon >= 0 ? line[(colon + 1)..] : line).Trim();
     }
 
     /// <summary>Makes <paramref name="code"/> owned: free when it already is, else for its price. False when the coins fall short.</summary>
     private bool Own(string code, float cost, List<string> unlocked, Action saveUnlocked)
     {
         if (unlocked.Contains(code)) return true;
-        var price = (int)MathF.Round(cost);
+        var price = Price(cost);
         if (GameCore.totalCoin < price) return false;
         GameCore.totalCoin -= price;
         GameCore.SaveCoin();

@@ -23,6 +23,7 @@ public sealed class ItemShopScreen : ScreenScript
         textMagnet, textMagnetNote, textMultiplier, textMultiplierNote, textHoverbike, textHoverbikeNote,
         textHoverboardU, textHoverboardUNote;
     public List<OwnedCountLabel> listSingleItems = [];
+    public SceneObject? noticeBox;
 
     protected override void Awake() =>
         GameCaptions.Registry.Register(this, ChangeAllLanguage, () => !IsDestroyed && SceneObject.ActiveInHierarchy);
@@ -35,11 +36,16 @@ public sealed class ItemShopScreen : ScreenScript
         ChangeAllLanguage();
         UpdateCoins();
         UpdateKeys();
-        textHighScore?.StartEffect(GameCore.totalScore);
+        textHighScore?.StartEffect(GameCore.OwnBest);
     }
+
+    /// <summary>Says in a box that the coins do not reach <paramref name="price"/>, and how many more are needed.</summary>
+    public void RefuseForCoins(int price) => CoinRefusal.Show(noticeBox, price);
 
     protected override void Update()
     {
+        // An open box takes Escape and Enter itself.
+        if (noticeBox is { ActiveSelf: true }) return;
         if (Input.GetKeyDown(Key.Back)) ButtonGoHomeClick();
         else if (Input.GetKeyDown(Key.Confirm)) ButtonPlayClick();
     }
@@ -111,7 +117,7 @@ public sealed class ItemShopScreen : ScreenScript
         GameCaptions.Set(title, name);
         if (note is null) return;
         note.Font = GameCaptions.Font(FontFamily.B);
-        note.Content = GameCaptions.Text(TheLanguage.shopDetailUpgrades) + " " + GameCaptions.Text(name);
+        note.Content = GameCaptions.Text(TheLanguage.shopDetailUpgrades).Replace("{item}", GameCaptions.Text(name), StringComparison.Ordinal);
     }
 
     private void ShowPage(bool buyItems)

@@ -9,6 +9,7 @@ public sealed class UpgradeBar : Script
     public int codeItem;
     public Image? progressBox;
     public Text? textCost, textNote;
+    public PriceLook? priceLook;
     public float maxCost = 256000;
 
     /// <summary>The price of the upgrade's next level.</summary>
@@ -24,6 +25,11 @@ public sealed class UpgradeBar : Script
     public void LoadDataNow()
     {
         if (textCost is not null) textCost.Content = ShopItems.Coins(Price);
+        if (priceLook is not null)
+        {
+            priceLook.price = Price;
+            priceLook.priced = ShopUpgrades.Level(codeItem) < GameCore.maxLevelItem;
+        }
         if (progressBox is not null) progressBox.FillAmount = ShopUpgrades.Level(codeItem) / (float)GameCore.maxLevelItem;
     }
 }

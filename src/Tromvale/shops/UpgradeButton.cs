@@ -16,6 +16,7 @@ public sealed class UpgradeButton : Script
     public UpgradeBar? upgradeBar;
     public SceneObject? progressBox;
     public Text? textNote, textCoin;
+    public ItemShopScreen? shopScreen;
     public Color colorError = new(1f, 0.25f, 0.25f, 1f);
     public Color originColorNote = Color.White;
 
@@ -32,7 +33,12 @@ public sealed class UpgradeButton : Script
         if (upgradeBar is null) return;
         if (ShopUpgrades.Level(codeItem) >= GameCore.maxLevelItem) { ShowError(GameCaptions.Text(TheLanguage.shopMaxLevel)); return; }
         var price = upgradeBar.Price;
-        if (GameCore.totalCoin < price) { ShowError(GameCaptions.Text(TheLanguage.shopNotEnough)); return; }
+        if (GameCore.totalCoin < price)
+        {
+            ShowError(GameCaptions.Text(TheLanguage.shopNotEnough));
+            shopScreen?.RefuseForCoins(price);
+            return;
+        }
         ShopUpgrades.RaiseLevel(codeItem);
         GameCore.totalCoin -= price;
         GameCore.SaveCoin();

@@ -21,6 +21,7 @@ public sealed partial class TrackStreamer
 
         var step = numEditSpeed * GameCore.speedGame * GameCore.speedAddMoreUse * Time.DeltaTime;
         foreach (var chunk in listShowTerrain) MoveZ(chunk, -runFront * step);
+        runDistance += step;
         RecycleBehind();
 
         if (GameCore.gameGuide == "YES" || runFront < 0) return;

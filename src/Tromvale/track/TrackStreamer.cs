@@ -40,6 +40,12 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     public float oldTimeEffect;
     public float oldTimeLoad;
 
+    /// <summary>How far the street has come since it was laid for the run.</summary>
+    public float runDistance;
+
+    /// <summary>Seconds from the start of a run in which no obstacle reaches the hero, so a player has time to react.</summary>
+    public float clearSecondsAtStart = 3f;
+
     private bool enabledOnce;
 
     protected override void OnEnable()
@@ -144,6 +150,7 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
             listCodeTerrain = "";
         }
         runFront = 1;
+        runDistance = 0f;
         ClearRow();
         for (var i = 0; i < maxShowTerrainFront; i++) AddNewTerrain(i > 0);
         Invoke(nameof(UpdateSpeedMap), timeChangeSpeed);

@@ -133,4 +133,21 @@ public class VoiceMirrorTests
         mirror.StopAll();
         Assert.All(device.Started, v => Assert.True(v.Stopped));
     }
+
+    [Fact]
+    public void Looping_music_plays_at_the_music_gain_and_every_other_sound_at_the_effects_gain()
+    {
+        var (world, music) = MakeSource();
+        var device = new FakeDevice();
+        var mirror = new VoiceMirror(device);
+        music.Loop = true;
+        music.Volume = 0.8f;
+        music.Play();
+        music.PlayOneShot(AudioClip.Synthesize("blip", 1f, _ => 0.5f));
+        world.Step(Frame);
+
+        mirror.Sync(world.Media.Audio, musicGain: 0.5f, effectsGain: 0.25f);
+
+        Assert.Equal([0.4f, 0.2f], device.Started.Select(v => MathF.Round(v.Volume, 3)).Order().Reverse());
+    }
 }

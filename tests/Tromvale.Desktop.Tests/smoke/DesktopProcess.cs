@@ -16,9 +16,15 @@ internal sealed class DesktopProcess : IDisposable
     /// <summary>
     /// Starts the program with <paramref name="args"/> on <paramref name="display"/> (null: none);
     /// <paramref name="home"/>, when given, replaces HOME, and so the per-user settings of the libraries it uses.
+    /// The window opens at 480 × 800, as a player left it, unless <paramref name="fitWindow"/> lets it fit the screen
+    /// as on a first start. The log goes to the data directory's "state" directory.
     /// </summary>
-    public DesktopProcess(string? display, IEnumerable<string> args, string? home = null)
+    public DesktopProcess(string? display, IEnumerable<string> args, string? home = null, bool fitWindow = false)
     {
+        // Xvfb's one monitor is called "screen".
+        if (!fitWindow)
+            WindowPlacement.Write(Path.Combine(dataDirectory, WindowPlacement.FileName),
+                new WindowPlacement.Kept(new ScreenRect(100, 100, 480, 800), 0, "screen"));
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -29,6 +35,7 @@ internal sealed class DesktopProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["TROMVALE_DATA_DIR"] = dataDirectory;
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(dataDirectory, "state");
         if (home is not null) start.Environment["HOME"] = home;
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;

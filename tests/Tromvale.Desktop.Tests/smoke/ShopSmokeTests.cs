@@ -16,8 +16,9 @@ public sealed class ShopSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // The shop's green BUY buttons.
-    private static bool IsBuyButton(byte r, byte g, byte b) => r < 90 && g > 180 && b is > 110 and < 175;
+    // The shop's BUY buttons: green, or slate grey while the coins do not reach their price (a new player's case).
+    private static bool IsBuyButton(byte r, byte g, byte b) =>
+        (r < 90 && g > 180 && b is > 110 and < 175) || (r is > 62 and < 80 && g is > 72 and < 90 && b is > 110 and < 130);
 
     // The shop's orange PLAY button.
     private static bool IsPlayButton(byte r, byte g, byte b) => r > 235 && g is > 110 and < 160 && b < 70;

@@ -98,6 +98,29 @@ public class HeroClipTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void A_roll_tucks_the_body_into_a_ball_that_turns_over_on_the_street(string code)
+    {
+        var hero = ShownHero(code);
+        foreach (var hidden in hero.ListObjectHide) hidden.SetActive(false);
+        var hips = hero.Root.Transform.FindDeep(Bones.Hips)!;
+        foreach (var field in new[] { "aniDownNormal", "aniDownMagnet" })
+            foreach (var clip in hero.ClipsByField[field])
+            {
+                var upsideDown = false;
+                for (var i = 0; i <= 40; i++)
+                {
+                    var t = clip.Length * i / 40f;
+                    KitSampler.Pose(hero.AniHero, clip.Name, t);
+                    // Only the tips of hair, ears or a prop may brush below the street as the ball comes round.
+                    Assert.True(KitSampler.Bottom(hero.Root) > -0.2f, $"{clip.Name} at {t:0.00} s sinks to {KitSampler.Bottom(hero.Root):0.00}");
+                    upsideDown |= System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, hips.Rotation).Y < -0.9f;
+                }
+                Assert.True(upsideDown, $"{clip.Name} never turns the body over");
+            }
+    }
+
     [Fact]
     public void Looping_clips_end_in_the_pose_they_start_with()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tromvale.Core;
 using Tromvale.Platform;
 
@@ -87,6 +88,60 @@ public class AudioTests : CoreTest
         GameCore.PlayAudioClipLoop(music, camera);
         GameCore.PlayAudioClipLoop(music, camera);
         var source = Assert.Single(camera.Components.OfType<AudioSource>());
+        Assert.Equal(0f, source.Volume);
+        WaitSeconds(MusicLevel.FadeSeconds + 0.05f);
         Assert.Equal((music, (float)volume, true, true), (source.Clip, source.Volume, source.Loop, source.IsPlaying));
+    }
+
+    [Fact]
+    public void A_new_theme_takes_over_from_the_one_playing_and_steps_back_for_a_crash_and_the_pause()
+    {
+        var menu = new AudioClip("Menu", 22050, new float[22050 * 60]);
+        var bonus = new AudioClip("BonusRoad", 22050, new float[22050 * 60]);
+        var screen = new SceneObject("MainScreen");
+        var camera = new SceneObject("MainCamera");
+        GameCore.PlayAudioClipLoop(menu, screen);
+        WaitSeconds(MusicLevel.FadeSeconds + 0.05f);
+        GameCore.PlayAudioClipLoop(bonus, camera);
+        var onScreen = screen.GetComponent<AudioSource>()!;
+        var onCamera = camera.GetComponent<AudioSource>()!;
+        Assert.False(onScreen.IsPlaying);
+        WaitSeconds(MusicLevel.FadeSeconds / 2f);
+        Assert.InRange(onCamera.Volume, 0.3f, 0.7f);
+        WaitSeconds(MusicLevel.FadeSeconds);
+        Assert.Equal(1f, onCamera.Volume);
+
+        GameCore.audioColliderDie = new AudioClip("ColliderDie", 22050, new float[22050]);
+        GameCore.PlayAudioClipFree(GameCore.audioColliderDie, false);
+        Step();
+        Assert.Equal(MusicLevel.DuckLevel, onCamera.Volume, 3);
+        WaitSeconds(3f);
+        Assert.Equal(1f, onCamera.Volume);
+
+        GameCore.statusGame = StatusGame.pause;
+        Step();
+        Assert.Equal(MusicLevel.PausedLevel, onCamera.Volume, 3);
+    }
+
+    [Fact]
+    public void A_sound_in_the_street_is_heard_on_its_side_and_fainter_far_away()
+    {
+        Assert.Equal((0f, 1f), StreetSound.Placement(new Vector3(0f, 0f, -3f)));
+        var (rightPan, _) = StreetSound.Placement(new Vector3(5f, 0f, 2f));
+        var (leftPan, _) = StreetSound.Placement(new Vector3(-10f, 0f, 2f));
+        Assert.InRange(rightPan, 0.3f, 0.6f);
+        Assert.InRange(leftPan, -1f, -0.7f);
+        var (_, far) = StreetSound.Placement(new Vector3(0f, 0f, 60f));
+        var (_, farther) = StreetSound.Placement(new Vector3(0f, 0f, 400f));
+        Assert.InRange(far, 0.12f, 0.2f);
+        Assert.Equal(StreetSound.FarthestGain, farther);
+
+        GameCore.mainCharacter = new SceneObject("Hero");
+        var horn = new AudioClip("Horn", 22050, new float[2205]);
+        GameCore.PlayAudioClipAt(horn, new Vector3(-5f, 0f, 20f));
+        var source = sources.Single(s => s.IsPlaying);
+        Assert.True(source.Pan < 0f && source.Volume < 1f, "a horn one lane left and ahead plays on the left, fainter");
+        GameCore.PlayAudioClipFree(swipe, false);
+        Assert.Contains(sources, s => s.Clip == swipe && s.Pan == 0f && s.Volume == 1f);
     }
 }

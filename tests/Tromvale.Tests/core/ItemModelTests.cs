@@ -125,21 +125,15 @@ public class ItemModelTests : CoreTest
         Step(15);
         Assert.False(effect.ActiveSelf);
 
-        // The hidden pop serves the next gain; a gain while it still shows gets a pop of its own, drawn over it.
+        // The hidden pop serves the next gain; a gain while it still shows takes its place, so no two stack.
         GameCore.ShowPanelEffectAddPoint(3, Vector3.Zero, parent, 0.5f);
         Step(1);
         GameCore.ShowPanelEffectAddPoint(1, new Vector3(0, 5, 0), parent, 0.5f);
-        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.Equal(1, parent.Transform.ChildCount);
         Assert.Same(effect, parent.Transform.GetChild(0).SceneObject);
-        Assert.Equal(("+3", true), (Caption(effect), effect.ActiveSelf));
-        var second = parent.Transform.GetChild(1).SceneObject;
-        Assert.Equal(("+1", new Vector3(0, 5, 0)), (Caption(second), second.Transform.LocalPosition));
+        Assert.Equal(("+1", true, new Vector3(0, 5, 0)), (Caption(effect), effect.ActiveSelf, effect.Transform.LocalPosition));
         Step(31);
         Assert.False(effect.ActiveSelf);
-        Assert.False(second.ActiveSelf);
-        GameCore.ShowPanelEffectAddPoint(4, Vector3.Zero, parent, 0.5f);
-        Assert.Equal(2, parent.Transform.ChildCount);
-        Assert.Same(effect, parent.Transform.GetChild(1).SceneObject);
     }
 
     private static string Caption(SceneObject effect) => effect.Transform.Find("TextXPoint")!.SceneObject.GetComponent<Text>()!.Content;

@@ -38,12 +38,23 @@ public class FollowCameraTests
     public void After_one_smoothing_time_the_camera_has_covered_most_of_a_sideways_step()
     {
         var s = HeldHero(Vector3.Zero);
-        s.Hero.Position = new Vector3(5f, 0f, 0f);
+        s.Hero.Position = new Vector3(2.5f, 0f, 0f);
         s.Seconds(s.Camera.timeFollow);
         // A critically damped spring covers 1 - 3/e^2 of a step in one smoothing time.
-        Assert.Equal(5f * (1f - (3f / MathF.Exp(2f))), s.Camera.Transform.Position.X, 0.15f);
+        Assert.Equal(2.5f * (1f - (3f / MathF.Exp(2f))), s.Camera.Transform.Position.X, 0.1f);
         s.Seconds(4f * s.Camera.timeFollow);
-        Assert.Equal(5f, s.Camera.Transform.Position.X, 0.05f);
+        Assert.Equal(2.5f, s.Camera.Transform.Position.X, 0.05f);
+    }
+
+    [Fact]
+    public void A_hero_thrown_further_than_the_camera_may_lag_is_trailed_by_that_lag_at_most()
+    {
+        var s = HeldHero(Vector3.Zero);
+        s.Hero.Position = new Vector3(-5f, 12f, 0f);
+        s.Frames(1);
+        var lag = s.Camera.Transform.Position - (s.HeroPosition + s.Camera.deltaPoint);
+        Assert.Equal(s.Camera.mostLag.X, lag.X, 0.001f);
+        Assert.Equal(-s.Camera.mostLag.Y, lag.Y, 0.001f);
     }
 
     [Theory]

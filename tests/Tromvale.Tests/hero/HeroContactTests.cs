@@ -117,7 +117,7 @@ public class HeroContactTests
         s.UntilNear(obstacle, 4f);
         if (action == "roll") s.Hero.MoveDown(true);
         if (action == "jump") s.Hero.MoveUp(true);
-        s.Until(() => HeroScene.NearZ(obstacle) < -3f || GameCore.statusGame == StatusGame.over);
+        s.Until(() => !obstacle.ActiveInHierarchy || HeroScene.NearZ(obstacle) < -3f || GameCore.statusGame == StatusGame.over);
         s.Seconds(1f);
         Assert.Equal(expected, GameCore.statusGame);
         if (expected == StatusGame.play) Assert.Equal(1, GameCore.distanceEnemy);

@@ -25,8 +25,16 @@ internal sealed class HeroScene
     public ChaserRunner Chaser { get; }
     public SceneObject Panels { get; }
 
-    /// <summary>A scene of one test street: an empty chunk under the hero, then <paramref name="objects"/> on the next chunk, then empty ones.</summary>
-    public static HeroScene Street(params PlacedObject[] objects) => new([TestStreet(objects), TestStreet([])], 0);
+    /// <summary>
+    /// A scene of one test street: an empty chunk under the hero, then <paramref name="objects"/> on the next
+    /// chunk, then empty ones. They stand from the first frame: the start of the run is not kept clear.
+    /// </summary>
+    public static HeroScene Street(params PlacedObject[] objects)
+    {
+        var scene = new HeroScene([TestStreet(objects), TestStreet([])], 0);
+        scene.Streamer.clearSecondsAtStart = 0f;
+        return scene;
+    }
 
     /// <summary>The shipped scenes, running scene <paramref name="sceneIndex"/>.</summary>
     public static HeroScene Shipped(int sceneIndex, int seed = 1) => new(TrackCatalog.Scenes, sceneIndex, seed);
@@ -69,10 +77,14 @@ internal sealed class HeroScene
         Chaser = chaser.GetComponent<ChaserRunner>()!;
     }
 
-    /// <summary>Starts a run the way the main screen does at the end of its run-start scene.</summary>
-    public HeroScene Run()
+    /// <summary>
+    /// Starts a run the way the main screen does at the end of its run-start scene; with
+    /// <paramref name="menuSeconds"/>, the street is laid that long before, as the menu lays it.
+    /// </summary>
+    public HeroScene Run(float menuSeconds = 0f)
     {
         Streamer.ResetTerrain();
+        Seconds(menuSeconds);
         Camera.CallStart();
         GameCore.statusGame = StatusGame.play;
         Hero.SetupShowMenu(0);

@@ -101,7 +101,7 @@ public class MissionProgressTests : CoreTest
     public void Challenge_values_count_only_in_order_and_the_hud_colours_the_ones_taken()
     {
         var yellow = Color.FromBytes(255, 235, 4);
-        var blue = Color.FromBytes(0, 40, 70);
+        var blue = Color.FromBytes(120, 138, 178);
         StartChallenge("C1;Word;RUN;0;100,200");
         GameCore.TakeChallengeToken("R", 0);
         GameCore.TakeChallengeToken("N", 2);

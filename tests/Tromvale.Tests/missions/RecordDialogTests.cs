@@ -52,10 +52,14 @@ public class RecordDialogTests
         game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonMissions"));
         var missions = Missions(game);
         Assert.True(game.Screen.missionsBox!.ActiveSelf);
-        Assert.Equal("Cancel", missions.textApplyCancel!.Content);
+        Assert.Equal("ABANDON", missions.textApplyCancel!.Content);
         Assert.Equal("x15", missions.numRequire!.Content);
-        Assert.Same(GameCore.listIconBonus[0], missions.iconResult!.Sprite);
+        Assert.Equal("Reward:", missions.textReward!.Content);
+        Assert.Same(GameCore.listIconBonus[0], missions.iconReward!.Sprite);
+        Assert.Equal("x1000", missions.numReward!.Content);
         Assert.Equal("RUN", Challenges(game).textValueText!.Content);
+        Assert.True(Challenges(game).rewardLine!.ActiveSelf);
+        Assert.Equal("x500-1000", Challenges(game).numReward!.Content);
 
         game.Host.Key(Key.Back);
         game.Host.StepSeconds(0.5f);
@@ -74,7 +78,7 @@ public class RecordDialogTests
 
         Assert.Equal(StoredMission, GameCore.dataMissionsUse);
         Assert.Equal(0, service.PostsTo(GameCore.linkGetMissions));
-        Assert.Equal("Cancel", Missions(game).textApplyCancel!.Content);
+        Assert.Equal("ABANDON", Missions(game).textApplyCancel!.Content);
         Assert.Equal(15, GameCore.totalItemMissions);
     }
 
@@ -119,7 +123,8 @@ public class RecordDialogTests
         RecordDialog shown = dialog == "missions" ? Missions(game) : Challenges(game);
         Assert.True(shown.textNoContent!.SceneObject.ActiveSelf);
         Assert.False(shown.parentContent!.ActiveSelf);
-        Assert.Equal("Apply", shown.textApplyCancel!.Content);
+        Assert.Equal("Accept", shown.textApplyCancel!.Content);
+        Assert.False(shown.rewardLine!.ActiveSelf);
         Assert.Equal("", dialog == "missions" ? GameCore.dataMissionsUse : GameCore.dataChallengeUse);
     }
 
@@ -138,7 +143,7 @@ public class RecordDialogTests
     }
 
     [Fact]
-    public void Cancel_in_any_language_drops_the_record_and_the_same_one_is_offered_again_for_apply()
+    public void Abandon_in_any_language_asks_first_then_drops_the_record_and_the_same_one_is_offered_again_to_accept()
     {
         var service = Service();
         using var game = new GameFixture(options: Online, web: service);
@@ -147,9 +152,23 @@ public class RecordDialogTests
         game.Screen.ButtonMissionsClick();
         game.Host.StepSeconds(0.5f);
         var missions = Missions(game);
-        Assert.Equal(TheLanguage.menuCancel[1], missions.textApplyCancel!.Content);
+        Assert.Equal(TheLanguage.menuAbandon[1], missions.textApplyCancel!.Content);
+
+        // KEEP (or Escape) leaves the mission as it is.
+        game.TapOn(GameFixture.Child(game.Screen.missionsBox!, "ButtonApplyCancel"));
+        game.Host.StepSeconds(0.5f);
+        var ask = game.Screen.noticeBox!;
+        Assert.True(ask.ActiveSelf);
+        Assert.Equal(TheLanguage.menuAbandonMission[1], ask.GetComponent<NoticeDialog>()!.textNote!.Content);
+        Assert.Equal(TheLanguage.menuKeep[1], ask.GetComponent<NoticeDialog>()!.textNo!.Content);
+        game.TapOn(GameFixture.Child(ask, "ButtonNo"));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(StoredMission, GameCore.dataMissionsUse);
+        Assert.True(game.Screen.missionsBox!.ActiveSelf);
 
         game.TapOn(GameFixture.Child(game.Screen.missionsBox!, "ButtonApplyCancel"));
+        game.Host.StepSeconds(0.5f);
+        game.TapOn(GameFixture.Child(ask, "ButtonYes"));
         game.Host.StepSeconds(0.5f);
         Assert.Equal("", GameCore.dataMissionsUse);
         Assert.Equal(2, service.PostsTo(GameCore.linkGetMissions));
@@ -158,7 +177,7 @@ public class RecordDialogTests
 
         game.Host.Key(Key.Confirm);
         Assert.Equal(StoredMission, GameCore.dataMissionsUse);
-        Assert.Equal(TheLanguage.menuCancel[1], missions.textApplyCancel.Content);
+        Assert.Equal(TheLanguage.menuAbandon[1], missions.textApplyCancel.Content);
     }
 
     [Fact]
@@ -171,6 +190,8 @@ public class RecordDialogTests
         game.Screen.ButtonMissionsClick();
         game.Host.StepSeconds(0.5f);
         game.TapOn(GameFixture.Child(game.Screen.missionsBox!, "ButtonApplyCancel"));
+        game.Host.StepSeconds(0.5f);
+        game.TapOn(GameFixture.Child(game.Screen.noticeBox!, "ButtonYes"));
         service.Answers[GameCore.linkGetMissions] = "M02;Key keeper;1;20;1;3";
         ReturnToMenu(game);
 
@@ -185,7 +206,7 @@ public class RecordDialogTests
         service.Release();
         game.Host.StepSeconds(0.5f);
         Assert.Equal("M02;Key-keeper;1;20;1;3", GameCore.dataMissionsUse);
-        Assert.Equal("Cancel", Missions(game).textApplyCancel!.Content);
+        Assert.Equal("ABANDON", Missions(game).textApplyCancel!.Content);
         Assert.Equal("x20", Missions(game).numRequire!.Content);
     }
 }

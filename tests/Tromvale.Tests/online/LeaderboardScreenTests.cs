@@ -34,7 +34,7 @@ public class LeaderboardScreenTests
         tab.panelLoading!.ActiveSelf ? tab.panelLoading.GetComponentInChildren<Text>(includeInactive: true)!.Content : "";
 
     [Fact]
-    public void From_the_menu_it_counts_up_the_best_score_and_the_coin_total_with_the_offer_at_rest()
+    public void From_the_menu_it_shows_the_lists_and_the_best_score_without_the_run_lines_or_the_offer()
     {
         var web = new ScriptedWeb();
         using var game = web.Start();
@@ -46,15 +46,30 @@ public class LeaderboardScreenTests
         game.Host.StepSeconds(1f);
         Assert.NotNull(Results.shownHero);
         Assert.Equal("1234", Results.fbScore!.Content);
+        Assert.Equal("50", Results.textCoin!.Content);
 
         Assert.True(GameCore.containAchievement!.ActiveSelf);
-        Assert.Equal("1234", Results.textHighScore!.Content);
-        Assert.Equal("50", Results.textHighCoin!.Content);
-        Assert.False(Results.doubleCoin!.Interactable);
-        Assert.Equal(Results.colorBlinkCoinA, Results.doubleCoin.TargetGraphic!.Color);
-        Assert.Equal(Results.colorBlinkTextA, Results.textDoubleCoin!.Color);
+        Assert.False(Results.scoreCard!.ActiveSelf);
+        Assert.False(Results.doubleCoin!.SceneObject.ActiveSelf);
+        Assert.False(Results.IsInvoking(nameof(LeaderboardScreen.BlinkDoubleCoin)));
         game.Host.StepSeconds(30f);
         Assert.True(GameCore.containAchievement.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void After_a_run_the_run_lines_show_and_the_offer_only_when_the_run_took_coins(int coins, bool offered)
+    {
+        var web = new ScriptedWeb();
+        using var game = web.Start();
+        GameCore.totalScore = 1_000_000;
+        game.EndRun(score: 10, coins: coins);
+        game.Host.StepSeconds(1f);
+        Assert.True(Results.scoreCard!.ActiveSelf);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Results.textHighCoin!.Content);
+        Assert.Equal(offered, Results.doubleCoin!.SceneObject.ActiveSelf);
+        Assert.Equal(offered, Results.IsInvoking(nameof(LeaderboardScreen.BlinkDoubleCoin)));
     }
 
     [Fact]
@@ -81,6 +96,18 @@ public class LeaderboardScreenTests
         Results.CallReward(true);
         Results.DoubleCoins();
         Assert.Equal(before + 300, GameCore.totalCoin);
+    }
+
+    [Fact]
+    public void The_results_take_the_music_from_the_runs_theme_to_the_menus()
+    {
+        var web = new ScriptedWeb();
+        using var game = web.Start();
+        GameCore.totalScore = 1_000_000;
+        game.EndRun(score: 10, coins: 3);
+        var music = Results.SceneObject.GetComponent<AudioSource>()!;
+        Assert.Same(GameCore.audioMenu, music.Clip);
+        Assert.True(music.IsPlaying);
     }
 
     [Fact]

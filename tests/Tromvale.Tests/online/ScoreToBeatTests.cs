@@ -30,12 +30,32 @@ public class ScoreToBeatTests
     [Theory]
     [InlineData("Ann;Null;900\nBo;Null;500", 100f, "BO 500")]
     [InlineData("null", 250f, "HIGH SCORE 250")]
+    [InlineData("null", GameCore.StartingBest, "TARGET 100")]
     [InlineData("Ann;Null;900", 1000f, "HIGH SCORE 1000")]
     public void From_the_first_frame_of_a_run_it_names_who_holds_the_score_to_beat_and_that_score(string countryList, float best, string shown)
     {
         using var game = Service(countryList).Start();
         StartRunWithBest(game, best);
         Assert.Equal(shown, Shown(game));
+    }
+
+    [Theory]
+    [InlineData(GameCore.StartingBest, "0")]
+    [InlineData(150f, "150")]
+    public void The_trophies_show_the_players_own_best_which_is_none_before_a_run_beats_the_starting_target(float best, string shown)
+    {
+        using var game = Service("null").Start();
+        GameCore.totalScore = best;
+        game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonHero"));
+        game.Host.StepSeconds(1.5f);
+        var shop = GameCore.containHeroConstruct!.Transform.Find("MainCamera")!.SceneObject.GetComponent<Tromvale.Shops.HeroShopScreen>()!;
+        Assert.Equal(shown, shop.textHighScore!.Content);
+        game.Host.Key(Key.Back);
+        game.Host.StepSeconds(1f);
+        game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonTopRun"));
+        game.Host.StepSeconds(1f);
+        var results = GameCore.containAchievement!.Transform.Find("MainCamera")!.SceneObject.GetComponent<Tromvale.Screens.LeaderboardScreen>()!;
+        Assert.Equal(shown, results.fbScore!.Content);
     }
 
     [Fact]

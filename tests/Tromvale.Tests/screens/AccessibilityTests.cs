@@ -1,5 +1,6 @@
 using Tromvale.Content.Hero;
 using Tromvale.Core;
+using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Platform;
 using Tromvale.Screens;
@@ -97,14 +98,49 @@ public class AccessibilityTests
         Assert.True(grewSomewhere);
     }
 
+    [Fact]
+    public void At_150_percent_every_settings_caption_grows_those_of_two_lines_too()
+    {
+        using var game = new GameFixture();
+        game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonSetting"));
+        game.Host.StepSeconds(0.5f);
+        var rows = GameFixture.Child(game.Screen.mesSetting!, "Rows").Transform.Find("Content")!.Children
+            .Select(row => row.Find("Text")!.SceneObject.GetComponent<Text>()!).ToList();
+        var before = rows.ToDictionary(text => text, text => text.DisplayFontSize);
+
+        game.World.Ui.InterfaceScale = 1.5f;
+        game.Host.Step(2);
+
+        Assert.Contains(rows, text => text.Content.Contains('\n'));
+        foreach (var text in rows)
+            Assert.True(text.DisplayFontSize >= before[text] * 1.15f, $"{text.Content}: {before[text]} at 100 %, {text.DisplayFontSize} at 150 %");
+    }
+
     // Every button and slider in view with its rectangle at the given scale; those that hold others are the cards around them.
     private static Dictionary<Selectable, UiRect> Buttons(GameFixture game, float scale)
     {
         game.World.Ui.InterfaceScale = scale;
         game.Host.Step();
-        var all = game.World.FindAll<Selectable>().Where(s => s.Enabled).ToList();
+        // With a dialog open, what lies under its shade is not in view.
+        var dialogs = game.World.FindAll<DialogAnimationEvents>().Where(d => d.SceneObject.ActiveInHierarchy).Select(d => d.Transform).ToList();
+        var all = game.World.FindAll<Selectable>()
+            .Where(s => s.Enabled && Shown(s) is not null && (dialogs.Count == 0 || dialogs.Any(d => s.Transform.IsBelow(d)))).ToList();
         return all.Where(s => !all.Any(o => o != s && o.Transform.IsBelow(s.Transform)))
-            .ToDictionary(s => s, s => RectTransform.Of(s.SceneObject).GetCanvasRect());
+            .ToDictionary(s => s, s => Shown(s)!.Value);
+    }
+
+    // The part of a widget a scrolled list's mask lets through, or null when it hides it wholly.
+    private static UiRect? Shown(Selectable selectable)
+    {
+        var rect = RectTransform.Of(selectable.SceneObject).GetCanvasRect();
+        for (var t = selectable.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<RectMask>() is null) continue;
+            var mask = RectTransform.Of(t.SceneObject).GetCanvasRect();
+            if (!Overlap(rect, mask)) return null;
+            rect = UiRect.FromCorners(new(Math.Max(rect.X, mask.X), Math.Max(rect.Y, mask.Y)), new(Math.Min(rect.XMax, mask.XMax), Math.Min(rect.YMax, mask.YMax)));
+        }
+        return rect;
     }
 
     private static bool Inside(UiRect rect, UiRect screen) =>

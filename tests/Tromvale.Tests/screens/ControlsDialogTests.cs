@@ -47,12 +47,24 @@ public class ControlsDialogTests
     }
 
     [Fact]
+    public void In_another_language_the_rows_name_keys_and_buttons_in_its_words_and_fonts()
+    {
+        using var controls = new Controls();
+        Tromvale.Screens.GameCaptions.ChangeLanguage(6);
+        controls.Game.Host.Step();
+
+        var row = GameFixture.Child(GameFixture.Child(controls.Box, "Row" + ControlActions.Hoverboard), "Bindings").GetComponent<Text>()!;
+        Assert.Equal("مسافة, الزر X", row.Content);
+        Assert.Equal(Tromvale.Screens.GameCaptions.Font(FontFamily.B), row.Font);
+    }
+
+    [Fact]
     public void A_picked_row_takes_the_next_key_which_is_bound_and_saved()
     {
         using var controls = new Controls();
         Assert.True(controls.Box.ActiveSelf);
         Assert.Equal("CONTROLS", controls.Dialog.textTitle!.Content);
-        Assert.Equal("KEY_UP, KEY_W, PAD_LEFT_FACE_UP", controls.Shown(ControlActions.Jump));
+        Assert.Equal("Up Arrow, W, D-pad up", controls.Shown(ControlActions.Jump));
         Assert.Equal("Pick a row, then press a key or button.", controls.Note);
 
         controls.PickRow(ControlActions.Jump);
@@ -62,8 +74,8 @@ public class ControlsDialogTests
 
         Assert.Null(controls.Dialog.WaitingFor);
         Assert.Equal(["KEY_UP", "KEY_W", "PAD_LEFT_FACE_UP", "KEY_K"], controls.Table.BindingsOf(ControlActions.Jump));
-        Assert.Equal("KEY_UP, KEY_W, PAD_LEFT_FACE_UP, KEY_K", controls.Shown(ControlActions.Jump));
-        Assert.Equal("KEY_K bound to JUMP.", controls.Note);
+        Assert.Equal("Up Arrow, W, D-pad up, K", controls.Shown(ControlActions.Jump));
+        Assert.Equal("K bound to JUMP.", controls.Note);
         Assert.Equal(1, controls.Saves);
         Assert.Same(controls.Table, BindingTable.Current);
     }
@@ -74,14 +86,14 @@ public class ControlsDialogTests
         using var controls = new Controls();
         controls.PickRow(ControlActions.Jump);
         controls.Press("KEY_A", Key.Left);
-        Assert.Equal("KEY_A moved from LEFT to JUMP.", controls.Note);
-        Assert.Equal("KEY_LEFT, PAD_LEFT_FACE_LEFT", controls.Shown(ControlActions.Left));
+        Assert.Equal("A moved from LEFT to JUMP.", controls.Note);
+        Assert.Equal("Left Arrow, D-pad left", controls.Shown(ControlActions.Left));
 
         // The back key of the pad is bound like any other, and the dialog stays open.
         controls.PickRow(ControlActions.Roll);
         controls.Press("PAD_RIGHT_FACE_RIGHT", Key.Back);
         Assert.True(controls.Box.ActiveSelf);
-        Assert.Equal("PAD_RIGHT_FACE_RIGHT moved from BACK to ROLL.", controls.Note);
+        Assert.Equal("B button moved from BACK to ROLL.", controls.Note);
         Assert.Equal(["KEY_ESCAPE"], controls.Table.BindingsOf(ControlActions.Back));
         Assert.Equal(2, controls.Saves);
     }
@@ -94,7 +106,7 @@ public class ControlsDialogTests
         controls.PickRow(ControlActions.Jump);
         controls.Press("PAD_MIDDLE_RIGHT", Key.Pause);
 
-        Assert.Equal("PAD_MIDDLE_RIGHT is the only binding of PAUSE; it stays there.", controls.Note);
+        Assert.Equal("Menu button is the only binding of PAUSE; it stays there.", controls.Note);
         Assert.Equal(["PAD_MIDDLE_RIGHT"], controls.Table.BindingsOf(ControlActions.Pause));
     }
 
@@ -128,7 +140,7 @@ public class ControlsDialogTests
 
         controls.Game.TapOn(GameFixture.Child(controls.Box, "ButtonDefaults"));
         Assert.Equal(ControlActions.Defaults, controls.Table.ToDictionary());
-        Assert.Equal("KEY_P, PAD_MIDDLE_RIGHT", controls.Shown(ControlActions.Pause));
+        Assert.Equal("P, Menu button", controls.Shown(ControlActions.Pause));
         Assert.Equal("The default controls are back.", controls.Note);
         Assert.Equal(2, controls.Saves);
 

@@ -36,7 +36,7 @@ public class FreeOfferTests
 
         game.Clock.Now = game.Clock.Now.AddSeconds(5);
         game.Host.StepSeconds(1f);
-        Assert.Equal("Click view", offer.textStatus.Content);
+        Assert.Equal("Click to watch", offer.textStatus.Content);
         Assert.Equal(1f, offer.runProgress.FillAmount);
     }
 
@@ -80,7 +80,7 @@ public class FreeOfferTests
         game.Adverts.EndRewardedVideo(rewarded: false);
         game.Host.Step(2);
         Assert.Equal(boards, GameCore.totalSkis);
-        Assert.Equal("Click view", offer.textStatus!.Content);
+        Assert.Equal("Click to watch", offer.textStatus!.Content);
         Assert.True(offer.allowClick);
     }
 

@@ -82,20 +82,28 @@ public class KeyboardFocusTests
         [
             ("Confirm", "ButtonClose"),
             ("Down", "RowLanguage/ButtonValue"),
+            ("Down", "RowName/ButtonValue"),
+            ("Down", "RowMasterVolume/Slider"),
             ("Down", "RowMusic/ButtonValue"),
             ("Confirm", "RowMusic/ButtonValue"),
+            ("Down", "RowMusicVolume/Slider"),
             ("Down", "RowSounds/ButtonValue"),
+            ("Down", "RowSoundVolume/Slider"),
+            ("Left", "RowSoundVolume/Slider"),
             ("Down", "RowEffects/ButtonValue"),
+            // The sky effects can only be read, so the focus passes them by.
             ("Down", "RowSensitivity/Slider"),
             ("Right", "RowSensitivity/Slider"),
             ("Down", "RowCompetitor/ButtonValue"),
             ("Down", "RowCurvedWorld/ButtonValue"),
             ("Down", "RowDisplay/ButtonValue"),
+            ("Down", "RowVerticalSync/ButtonValue"),
+            ("Down", "RowFrameCap/ButtonValue"),
+            ("Down", "RowRenderScale/ButtonValue"),
             ("Down", "RowControls/ButtonValue"),
             ("Down", "RowReducedMotion/ButtonValue"),
             ("Down", "RowHighContrast/ButtonValue"),
             ("Down", "RowInterfaceScale/ButtonValue"),
-            ("Down", "RowRenderScale/ButtonValue"),
             // The privacy policy is greyed out without a score service, so the focus passes it by.
             ("Down", "ButtonQuitGame"),
             // The rows of the list keep their place in reading order, scrolled out of sight or not: Tab
@@ -107,6 +115,7 @@ public class KeyboardFocusTests
         Assert.True(game.Screen.mesSetting!.ActiveSelf);
         Assert.Equal(0, GameCore.volumeBackground);
         Assert.Equal(70, GameCore.valueSensitivity);
+        Assert.Equal(90, GameCore.volumeEffects);
 
         Walk(game, [("Back", "ButtonSetting")]);
         Assert.False(game.Screen.mesSetting.ActiveSelf);
@@ -120,7 +129,7 @@ public class KeyboardFocusTests
         Walk(game, [("Confirm", "ButtonClose"),
             // Backwards from the close button: the buttons under the list, then the list from its last row,
             // which lies below the card's view until the focus scrolls it in.
-            ("ShiftTab", "ButtonQuitGame"), ("ShiftTab", "RowRenderScale/ButtonValue"), ("ShiftTab", "RowInterfaceScale/ButtonValue"), ("ShiftTab", "RowHighContrast/ButtonValue"), ("ShiftTab", "RowReducedMotion/ButtonValue"),
+            ("ShiftTab", "ButtonQuitGame"), ("ShiftTab", "RowInterfaceScale/ButtonValue"), ("ShiftTab", "RowHighContrast/ButtonValue"), ("ShiftTab", "RowReducedMotion/ButtonValue"),
             ("ShiftTab", "RowControls/ButtonValue"), ("Confirm", "ButtonClose"), ("Down", "Rowleft"), ("Down", "Rowright"), ("Down", "Rowjump")]);
         var dialog = game.Screen.mesSetting!.GetComponent<SettingsDialog>()!.controlsBox!.GetComponent<ControlsDialog>()!;
 

@@ -1,7 +1,11 @@
+using Tromvale.Content;
+using Tromvale.Controls;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Platform;
 using Tromvale.Screens;
+
+using Tromvale.Tests.View;
 
 namespace Tromvale.Tests.Screens;
 
@@ -71,9 +75,28 @@ public class RunStartTests
         using var game = new GameFixture();
         game.StartRun(tutorial: true);
         Assert.True(GameCore.panelGameGuide!.ActiveSelf);
-        Assert.Equal("Swipe left", GameFixture.Child(GameCore.panelGameGuide, "TextGuide").GetComponent<Text>()!.Content);
+        Assert.Equal("Swipe left or press Left Arrow", GameFixture.Child(GameCore.panelGameGuide, "TextGuide").GetComponent<Text>()!.Content);
         Assert.Equal(2, GameCore.distanceEnemy);
         Assert.False(GameCore.panelMissions!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tutorial_names_the_players_own_keys_in_the_players_language()
+    {
+        var bindings = new Dictionary<string, IReadOnlyList<string>>(ControlActions.Defaults)
+        {
+            [ControlActions.Left] = ["KEY_J", "KEY_LEFT"],
+            [ControlActions.Right] = ["PAD_LEFT_FACE_RIGHT", "KEY_L"],
+        };
+        using var game = new GameFixture(options: new GameStartOptions { Controls = new BindingTable(bindings), Language = 1 });
+        var guide = () => GameFixture.Child(GameCore.panelGameGuide!, "TextGuide").GetComponent<Text>()!.Content;
+
+        game.StartRun(tutorial: true);
+        Assert.Equal("Проведите влево или нажмите «J»", guide());
+        game.Host.Key(Key.Left);
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal("Проведите вправо или нажмите «L»", guide());
     }
 
     [Fact]
@@ -93,5 +116,23 @@ public class RunStartTests
         game.Host.StepSeconds(2.1f);
         Assert.False(GameCore.panelChallenge.ActiveSelf);
         Assert.True(GameCore.panelMissions.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_challenge_letters_found_are_lit_and_those_still_to_find_are_dim_but_readable()
+    {
+        using var game = new GameFixture();
+        GameCore.dataChallengeUse = "C01;First word;RUN;0;500,1000";
+        GameCore.ResetChallenge();
+        game.StartRun();
+        GameCore.listTextColect.Add("R");
+        GameCore.UpdateValueChallenge();
+        var content = GameFixture.Child(GameCore.panelChallenge!, "Content").Transform;
+        var found = content.GetChild(0).SceneObject.GetComponent<Text>()!.Color;
+        var due = content.GetChild(1).SceneObject.GetComponent<Text>()!.Color;
+        var panel = GameCore.panelChallenge!.GetComponent<Image>()!.Color;
+        Assert.True(ColourContrast.Ratio(due, panel) >= 4.5f, $"a letter to find is {ColourContrast.Ratio(due, panel):0.0}:1 on its panel");
+        Assert.True(ColourContrast.Ratio(found, panel) >= 7f, $"a found letter is {ColourContrast.Ratio(found, panel):0.0}:1 on its panel");
+        Assert.True(ColourContrast.Luminance(found) > 2f * ColourContrast.Luminance(due), "a found letter is not brighter than one to find");
     }
 }

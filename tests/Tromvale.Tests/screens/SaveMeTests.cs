@@ -47,7 +47,7 @@ public class SaveMeTests
 
         var noKeys = game.Screen.mesNotEnoughKey!;
         Assert.True(noKeys.ActiveSelf);
-        Assert.Equal("NEED KEYS: 4", game.Screen.textNeedKeys!.Content);
+        Assert.Equal("KEYS NEEDED: 4", game.Screen.textNeedKeys!.Content);
         Assert.Equal("3", game.Screen.textTotalKeySave!.Content);
         Assert.Equal(StatusGame.over, GameCore.statusGame);
         Assert.Equal(3, GameCore.totalKey);
@@ -92,17 +92,39 @@ public class SaveMeTests
         Assert.Equal(5047, GameCore.totalCoin);
     }
 
-    [Fact]
-    public void A_tap_beside_the_box_ends_the_run_at_once_without_an_advertisement()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_thanks_or_a_tap_beside_the_box_ends_the_run_at_once_without_an_advertisement(bool noThanks)
     {
         using var game = new GameFixture();
         game.StartRun();
         GameCore.bonusFirst = 1;
         game.OpenSaveMe();
-        game.Host.Tap(240f, 40f);
+        if (noThanks) game.TapOn(GameFixture.Child(game.Screen.mesSaveMeBox!, "ButtonNoThanks"));
+        else game.Host.Tap(240f, 40f);
         Assert.False(game.Screen.mesSaveMeBox!.ActiveSelf);
         Assert.True(game.EndOfRunScreenShown);
         Assert.Equal(0, game.Adverts.InterstitialsShown);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(2, 3, false)]
+    [InlineData(2, 4, true)]
+    public void The_offer_looks_short_of_keys_when_the_keys_owned_do_not_pay_for_it(int revives, int keys, bool affordable)
+    {
+        using var game = new GameFixture();
+        game.StartRun();
+        GameCore.timeSaveMe = revives;
+        GameCore.totalKey = keys;
+        game.OpenSaveMe();
+        var offer = Offer(game);
+        Assert.Equal(affordable ? offer.colorAfford : offer.colorShort, offer.faceSaveMe!.Color);
+        Assert.Equal(affordable ? offer.colorPriceAfford : offer.colorPriceShort, offer.textKey!.Color);
+        Assert.NotEqual(offer.colorAfford, offer.colorShort);
+        Assert.Equal("NO THANKS", offer.textNoThanks!.Content);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class SettingsTests
         var settings = OpenSettings(game);
         Assert.True(game.Screen.mesSetting!.ActiveSelf);
         Assert.Equal(["SETTINGS", "LANGUAGE", "BACKGROUND MUSIC", "GAME SOUNDS", "LEVEL OF EFFECTS", "SENSITIVITY",
-                "COMPETITOR\n(Need to reset)", "CURVED WORLD", "DISPLAY", "PRIVACY POLICY", "QUIT GAME"],
+                "COMPETITOR\n(from the next run)", "CURVED WORLD", "DISPLAY", "PRIVACY POLICY", "QUIT GAME"],
             new[] { settings.textTitle, settings.textLanguage, settings.textBGMusic, settings.textAGMusic, settings.textLevelEffect,
                 settings.textSensitivity, settings.textCompetitor, settings.textCurvedWorld, settings.textDisplay,
                 settings.textButtonPrivacyPolicy, settings.textButtonQuitGame }.Select(t => t!.Content));
@@ -148,6 +148,7 @@ public class SettingsTests
         Press(game, "RowMusic");
         Assert.Equal(0f, music.Volume);
         Press(game, "RowMusic");
+        game.Host.StepSeconds(MusicLevel.FadeSeconds);
         Assert.Equal(1f, music.Volume);
         Assert.True(music.IsPlaying);
 
@@ -161,6 +162,7 @@ public class SettingsTests
         var preferences = new MemoryPreferences();
         using var game = new GameFixture(preferences);
         var slider = OpenSettings(game).sliderSensitivity!;
+        game.ShowSettingsRow("RowSensitivity", "Slider");
         var track = GameFixture.CentreOf(slider.SceneObject);
         var saves = preferences.SaveCount;
 

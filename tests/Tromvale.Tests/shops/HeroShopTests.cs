@@ -1,4 +1,5 @@
 using Tromvale.Core;
+using Tromvale.Dialogs;
 using Tromvale.Hero;
 using Tromvale.Platform;
 using Tromvale.Shops;
@@ -51,13 +52,13 @@ public class HeroShopTests
     public static readonly TheoryData<bool, string, bool, int, string, string, int, bool> BuyCases = new()
     {
         // heroes page, code, owned, coins → caption before, caption after, coins after, chosen after
-        { true, "003", false, 10000, "10000", "SELECTED", 0, true },
-        { true, "003", false, 25000, "10000", "SELECTED", 15000, true },
+        { true, "003", false, 10000, "10,000", "SELECTED", 0, true },
+        { true, "003", false, 25000, "10,000", "SELECTED", 15000, true },
         { true, "002", true, 0, "UNLOCKED", "SELECTED", 0, true },
-        { true, "003", false, 9999, "10000", "NOT ENOUGH", 9999, false },
-        { false, "005", false, 15000, "15000", "SELECTED", 0, true },
+        { true, "003", false, 9999, "10,000", "NOT ENOUGH", 9999, false },
+        { false, "005", false, 15000, "15,000", "SELECTED", 0, true },
         { false, "002", true, 0, "UNLOCKED", "SELECTED", 0, true },
-        { false, "010", false, 34999, "35000", "NOT ENOUGH", 34999, false },
+        { false, "010", false, 34999, "35,000", "NOT ENOUGH", 34999, false },
     };
 
     [Theory]
@@ -80,6 +81,7 @@ public class HeroShopTests
             shop.TapThumbnail(code);
             Assert.Equal(before, heroes ? shop.HeroCaption : shop.BoardCaption);
             shop.Press("ButtonBuy");
+            if (after == "SELECTED") shop.ConfirmIfAsked();
             Assert.Equal(after, heroes ? shop.HeroCaption : shop.BoardCaption);
             Assert.Equal(coinsAfter, GameCore.totalCoin);
         }
@@ -100,6 +102,8 @@ public class HeroShopTests
         Assert.Equal("NOT ENOUGH", shop.HeroCaption);
         Assert.Equal(shop.Shop.colorError, shop.Shop.textValueHero.Color);
 
+        // The box that says how many coins are missing closes first.
+        shop.Game.Host.Key(Key.Back);
         shop.Game.Host.StepSeconds(0.5f);
         GameCore.totalCoin = 10000;
         shop.Press("ButtonBuy");
@@ -107,7 +111,7 @@ public class HeroShopTests
         Assert.Equal(10000, GameCore.totalCoin);
 
         shop.Game.Host.StepSeconds(0.6f);
-        Assert.Equal("10000", shop.HeroCaption);
+        Assert.Equal("10,000", shop.HeroCaption);
         Assert.Equal(white, shop.Shop.textValueHero.Color);
     }
 
@@ -141,7 +145,60 @@ public class HeroShopTests
         Assert.Equal(["008"], ShopFixture.Highlighted(shop.Shop.contentSkis!));
         shop.Press("TabHeroes");
         shop.WaitForLists();
-        Assert.Equal(["002"], ShopFixture.Highlighted(shop.Shop.contentHero!));
+        // The boards page put the selected hero back in view.
+        Assert.Equal(["005"], ShopFixture.Highlighted(shop.Shop.contentHero!));
+    }
+
+    [Fact]
+    public void The_boards_page_shows_the_selected_hero_and_its_boards_from_the_cheapest_up()
+    {
+        using var shop = new ShopFixture(beforeOpening: _ => GameCore.codeHeroUse = "005");
+        shop.TapThumbnail("007");
+        shop.OpenBoardPage();
+
+        Assert.Equal("005", shop.Shop.heroChooseShow!.GetComponent<HeroRunner>()!.idHero);
+        var prices = shop.Shop.contentSkis!.Transform.Children
+            .Select(c => GameCore.listSkisUse.Single(t => t.GetComponent<BoardModel>()!.idSkis == c.SceneObject.GetComponent<ShopListItem>()!.codeObject))
+            .Select(t => t.GetComponent<BoardModel>()!.costSkis).ToList();
+        Assert.Equal(GameCore.listSkisUse.Count, prices.Count);
+        Assert.Equal(prices.Order(), prices);
+    }
+
+    [Fact]
+    public void A_price_shows_its_coin_looks_unaffordable_while_the_coins_fall_short_and_a_dear_one_is_asked_about_once()
+    {
+        using var shop = new ShopFixture(beforeOpening: _ => GameCore.totalCoin = 12000);
+        var look = shop.Shop.priceHero!;
+        shop.TapThumbnail("003");
+        shop.Game.Host.Step();
+        Assert.Equal("10,000", shop.HeroCaption);
+        Assert.True(look.coin!.Enabled);
+        var affordable = look.face!.Color;
+        GameCore.totalCoin = 9000;
+        shop.Game.Host.Step();
+        Assert.NotEqual(affordable, look.face.Color);
+        GameCore.totalCoin = 12000;
+        shop.Game.Host.Step();
+        Assert.Equal(affordable, look.face.Color);
+
+        shop.Press("ButtonBuy");
+        shop.Game.Host.StepSeconds(0.4f);
+        Assert.True(shop.Notice.ActiveSelf);
+        Assert.Equal("Buy Tadita for 10,000 coins?", shop.Notice.GetComponent<NoticeDialog>()!.textNote!.Content);
+        shop.Game.TapOn(GameFixture.Child(shop.Notice, "ButtonNo"));
+        shop.Game.Host.StepSeconds(0.4f);
+        Assert.Equal(12000, GameCore.totalCoin);
+        Assert.DoesNotContain("003", GameCore.listHeroUnlock);
+
+        shop.Press("ButtonBuy");
+        shop.Game.Host.StepSeconds(0.4f);
+        shop.Game.Host.Key(Key.Confirm);
+        shop.Game.Host.StepSeconds(0.4f);
+        Assert.False(shop.Notice.ActiveSelf);
+        Assert.Equal(2000, GameCore.totalCoin);
+        Assert.Equal("003", GameCore.codeHeroUse);
+        Assert.Equal("SELECTED", shop.HeroCaption);
+        Assert.False(look.coin.Enabled);
     }
 
     [Fact]
@@ -151,14 +208,15 @@ public class HeroShopTests
         shop.OpenBoardPage();
         var content = RectTransform.Of(shop.Shop.contentSkis!);
         var view = RectTransform.Of(shop.Shop.contentSkis!.Transform.Parent!.SceneObject).GetCanvasRect();
-        var chosen = RectTransform.Of(shop.Shop.contentSkis.Transform.GetChild(8).SceneObject).GetCanvasRect();
+        // The boards are listed from the cheapest up: board 009 comes fifth.
+        var chosen = RectTransform.Of(shop.Shop.contentSkis.Transform.GetChild(4).SceneObject).GetCanvasRect();
         Assert.True(chosen.X >= view.X && chosen.X + chosen.Width <= view.X + view.Width, $"item at {chosen.X}, view from {view.X}");
 
         shop.Shop.valueScrollSkis = [.. Enumerable.Range(0, 10).Select(i => -40f * i)];
         shop.Shop.ButtonBuySkisClick(false);
         shop.WaitForLists();
-        Assert.Equal(8, shop.Shop.indexChooseSkis);
-        Assert.Equal(-320f, content.AnchoredPosition.X, 1);
+        Assert.Equal(4, shop.Shop.indexChooseSkis);
+        Assert.Equal(-160f, content.AnchoredPosition.X, 1);
     }
 
     [Fact]
@@ -202,7 +260,7 @@ public class HeroShopTests
         shop.OpenBoardPage();
         Assert.Equal("SELECTED", shop.BoardCaption);
         shop.TapThumbnail("004");
-        Assert.Equal("10000", shop.BoardCaption);
+        Assert.Equal("10,000", shop.BoardCaption);
     }
 
     [Fact]
@@ -211,6 +269,7 @@ public class HeroShopTests
         using var shop = new ShopFixture(beforeOpening: _ => GameCore.totalCoin = 40000);
         shop.TapThumbnail("006");
         shop.Press("ButtonBuy");
+        shop.ConfirmIfAsked();
         Assert.Equal(StatusGame.menu, GameCore.statusGame);
         shop.Game.Host.Key(Key.Back);
         Assert.True(GameCore.containMainGame!.ActiveSelf);
@@ -272,6 +331,9 @@ public class HeroShopTests
             game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonShare"));
             game.Host.StepSeconds(0.5f);
             game.TapOn(GameFixture.Child(game.Screen.shareFBBox!, "ButtonAction"));
+            game.Host.StepSeconds(0.5f);
+            // The box that says where the score picture went.
+            game.Host.Key(Key.Back);
             game.Host.StepSeconds(0.5f);
         });
         Assert.True(GameCore.CheckReceivedFB());

@@ -60,9 +60,9 @@ public class ItemShopTests
     [InlineData(ShopItems.HeadStart, 0, 10, "Maximum number")]
     [InlineData(ShopItems.ScoreBooster, 100, 7, "Maximum number")]
     [InlineData(ShopItems.Hoverboard, 0, 9999, "Maximum number")]
-    [InlineData(ShopItems.Hoverboard, 1999, 5, "Not enough coin")]
-    [InlineData(ShopItems.HeadStart, 1999, 9, "Not enough coin")]
-    [InlineData(ShopItems.ChestBox, 2999, 0, "Not enough coin")]
+    [InlineData(ShopItems.Hoverboard, 1999, 5, "Not enough coins")]
+    [InlineData(ShopItems.HeadStart, 1999, 9, "Not enough coins")]
+    [InlineData(ShopItems.ChestBox, 2999, 0, "Not enough coins")]
     public void A_refused_purchase_changes_and_saves_nothing_and_shows_its_reason_in_red_for_a_second(int code, int coins, int count, string error)
     {
         using var game = new GameFixture();
@@ -85,6 +85,34 @@ public class ItemShopTests
         Assert.Equal(code == ShopItems.ChestBox ? TheLanguage.shopUseRight[0] : "Total: " + count, button.textNote.Content);
         Assert.Equal(total, button.textNote.Content);
         Assert.Equal(colour, button.textNote.Color);
+    }
+
+    [Fact]
+    public void Coins_short_of_a_price_are_said_in_a_box_with_what_is_missing_and_unaffordable_buttons_look_so()
+    {
+        using var game = new GameFixture();
+        GameCore.totalCoin = 2500;
+        game.OpenShop();
+        game.Host.Step();
+        var headStart = BuyButton(ShopItems.HeadStart);
+        var chestBox = BuyButton(ShopItems.ChestBox);
+        var affordable = headStart.GetComponent<PriceLook>()!.face!.Color;
+        Assert.NotEqual(affordable, chestBox.GetComponent<PriceLook>()!.face!.Color);
+
+        game.TapOn(chestBox.SceneObject);
+        game.Host.StepSeconds(0.5f);
+
+        var box = Shop.noticeBox!;
+        Assert.True(box.ActiveSelf);
+        Assert.Equal("This costs 3,000 coins and you have 2,500.\nCollect 500 more on your runs!", box.GetComponent<Tromvale.Dialogs.NoticeDialog>()!.textNote!.Content);
+        game.Host.Key(Key.Back);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(box.ActiveSelf);
+        Assert.True(GameCore.containShopItem!.ActiveSelf);
+
+        GameCore.totalCoin = 3000;
+        game.Host.Step();
+        Assert.Equal(affordable, chestBox.GetComponent<PriceLook>()!.face!.Color);
     }
 
     [Theory]
@@ -138,8 +166,8 @@ public class ItemShopTests
 
     [Theory]
     // level, coins → the error in place of the level bar
-    [InlineData(0, 499, "Not enough coin")]
-    [InlineData(9, 255999, "Not enough coin")]
+    [InlineData(0, 499, "Not enough coins")]
+    [InlineData(9, 255999, "Not enough coins")]
     [InlineData(10, 0, "Maximum level")]
     [InlineData(10, 256000, "Maximum level")]
     public void A_refused_upgrade_hides_the_bar_behind_its_reason_for_a_second(int level, int coins, string error)
@@ -299,7 +327,7 @@ public class ItemShopTests
         game.Host.StepSeconds(0.5f);
 
         Assert.Equal(TheLanguage.shopBuyItem[1], Shop.textBuyItemA!.Content);
-        Assert.Equal(TheLanguage.shopDetailUpgrades[1] + " " + TheLanguage.shopJetpack[1], Shop.textJetpackNote!.Content);
+        Assert.Equal(TheLanguage.shopDetailUpgrades[1].Replace("{item}", TheLanguage.shopJetpack[1]), Shop.textJetpackNote!.Content);
         Assert.Equal(TheLanguage.shopTotal[1] + " 5", BuyButton(ShopItems.Hoverboard).textNote!.Content);
         Assert.Equal(TheLanguage.shopUseRight[1], BuyButton(ShopItems.ChestBox).textNote!.Content);
         Assert.All(Shop.textBuy, buy => Assert.Equal(TheLanguage.shopButtonBuy[1], buy.Content));

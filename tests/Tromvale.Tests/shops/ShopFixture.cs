@@ -25,6 +25,18 @@ internal sealed class ShopFixture : IDisposable
 
     public string BoardCaption => Shop.textValueSkis!.Content;
 
+    /// <summary>The shop's message box.</summary>
+    public SceneObject Notice => Shop.noticeBox!;
+
+    /// <summary>Answers the box that asks about a dear purchase with its first button, when it asks.</summary>
+    public void ConfirmIfAsked()
+    {
+        Game.Host.StepSeconds(0.4f);
+        if (!Notice.ActiveSelf) return;
+        Game.TapOn(GameFixture.Child(Notice, "ButtonYes"));
+        Game.Host.StepSeconds(0.4f);
+    }
+
     /// <summary>Lets the lists build: one item per physics step.</summary>
     public void WaitForLists() => Game.Host.StepSeconds(0.4f);
 

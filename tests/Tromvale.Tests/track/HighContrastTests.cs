@@ -3,6 +3,7 @@ using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
+using Tromvale.Tests.View;
 using Xunit.Abstractions;
 
 namespace Tromvale.Tests.Track;
@@ -69,15 +70,12 @@ public class HighContrastTests(ITestOutputHelper output)
 
     private static float Luminance(Color colour, float[] m)
     {
-        var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
+        var (r, g, b) = (ColourContrast.Linear(colour.R), ColourContrast.Linear(colour.G), ColourContrast.Linear(colour.B));
         var sr = Math.Clamp(m[0] * r + m[1] * g + m[2] * b, 0f, 1f);
         var sg = Math.Clamp(m[3] * r + m[4] * g + m[5] * b, 0f, 1f);
         var sb = Math.Clamp(m[6] * r + m[7] * g + m[8] * b, 0f, 1f);
         return 0.2126f * sr + 0.7152f * sg + 0.0722f * sb;
     }
 
-    private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-
-    // The contrast ratio of the web's accessibility guidelines: (lighter + 0.05) / (darker + 0.05).
-    private static float Contrast(float a, float b) => (Math.Max(a, b) + 0.05f) / (Math.Min(a, b) + 0.05f);
+    private static float Contrast(float a, float b) => ColourContrast.Ratio(a, b);
 }

@@ -9,30 +9,19 @@ internal static partial class HeroClips
 {
     /// <summary>Curled into a ball: chin down, knees to the chest, arms hugging the shins.</summary>
     private static readonly Pose Ball = Pose.Rest
-        .Chest(45f).Look(80f).Shift(Bones.Head, 0f, -0.2f, -0.04f).Legs(125f, 150f).Feet(-40f, -40f).Arms(30f, 12f, 90f);
+        .Chest(55f).Look(80f).Shift(Bones.Head, 0f, -0.3f, -0.04f).Legs(125f, 150f).Feet(-40f, -40f).Arms(30f, 12f, 90f);
 
-    // The middle of the ball in the hips' frame, and the height the ball rolls at.
-    private static readonly Vector3 BallMiddle = new(0f, 0.15f, 0.46f);
-    private const float BallLift = -0.77f;
+    // The middle of the ball in the hips' frame, and the height the ball rolls at: turning about its middle,
+    // the ball rolls on the street instead of sinking into it as it comes round.
+    private static readonly Vector3 BallMiddle = new(0f, 0.1f, 0.6f);
+    private const float BallLift = -0.67f;
 
     private static readonly Pose Dive = Pose.Rest
-        .Lift(-0.55f).Chest(55f).Look(30f).Arms(60f, 12f, 60f).Legs(70f, 110f).Feet(20f, 20f);
+        .Lift(-0.4f).Chest(55f).Look(30f).Arms(60f, 12f, 60f).Legs(70f, 110f).Feet(20f, 20f);
 
     public static readonly ClipSpec RollTuck = Roll("RollTuck", Ball, Dive, StrideL);
 
     public static readonly ClipSpec RollTuckMagnet = Roll("RollTuckMagnet", MagnetIn(Ball), MagnetIn(Dive), MagnetOut(StrideL));
-
-    /// <summary>A baseball slide: leaning far back on one hand, legs out in front.</summary>
-    private static readonly Pose Slide = Pose.Rest
-        .Lift(-0.98f).Chest(-68f).Look(14f)
-        .LegL(82f, 5f).LegR(95f, 30f).Feet(-10f, -10f)
-        .ArmL(25f, 30f, 10f).ArmR(20f, 35f, 30f);
-
-    public static readonly ClipSpec RollSlide = ClipSpec.Once("RollSlide", 1.8f,
-        (0f, PassL), (0.12f, Slide), (1.0f, Slide.Lift(-1.0f).Chest(-66f)), (1.6f, Slide), (1.8f, StrideL));
-
-    public static readonly ClipSpec RollSlideMagnet = RollSlide.Changed("RollSlideMagnet", static p => p.ArmR(35f, 15f, 20f))
-        .EndingIn(MagnetOut(StrideL));
 
     private static ClipSpec Roll(string name, Pose ball, Pose dive, Pose end)
     {

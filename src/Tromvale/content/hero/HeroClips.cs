@@ -17,7 +17,7 @@ internal static partial class HeroClips
         ("aniJumpNormal", [JumpTuck, JumpHurdle]),
         ("aniJumpPower", [JumpPowerFlip, JumpPowerAirRun]),
         ("aniFallNormal", [FallNormal]),
-        ("aniDownNormal", [RollTuck, RollSlide]),
+        ("aniDownNormal", [RollTuck]),
 
         ("aniRunMagnet", [RunMagnet]),
         ("aniLeftMagnet", [LeftMagnet]),
@@ -25,7 +25,7 @@ internal static partial class HeroClips
         ("aniJumpMagnet", [JumpTuckMagnet, JumpHurdleMagnet]),
         ("aniJumpMagnetPower", [JumpPowerFlipMagnet, JumpPowerAirRunMagnet]),
         ("aniFallMagnet", [FallMagnet]),
-        ("aniDownMagnet", [RollTuckMagnet, RollSlideMagnet]),
+        ("aniDownMagnet", [RollTuckMagnet]),
 
         ("aniRunSkis", [RunSkis]),
         ("aniLeftSkis", [LeftSkis]),

@@ -51,11 +51,11 @@ internal static class HeroShopLayout
         var heroes = Page(canvas, "PanelBuyHero", screen, heroesPage: true);
         screen.panelBuyHero = heroes.Panel;
         (screen.textCharactersA, screen.textHoverboardA) = (heroes.TabHeroes, heroes.TabBoards);
-        (screen.textNoteHero, screen.textValueHero, screen.contentHero, screen.iconHeroSale) = (heroes.Note, heroes.Value, heroes.Content, heroes.Sale);
+        (screen.textNoteHero, screen.textValueHero, screen.contentHero, screen.iconHeroSale, screen.priceHero) = (heroes.Note, heroes.Value, heroes.Content, heroes.Sale, heroes.Price);
         var boards = Page(canvas, "PanelBuySkis", screen, heroesPage: false);
         screen.panelBuySkis = boards.Panel;
         (screen.textCharactersB, screen.textHoverboardB) = (boards.TabHeroes, boards.TabBoards);
-        (screen.textNoteSkis, screen.textValueSkis, screen.contentSkis, screen.iconSkisSale) = (boards.Note, boards.Value, boards.Content, boards.Sale);
+        (screen.textNoteSkis, screen.textValueSkis, screen.contentSkis, screen.iconSkisSale, screen.priceSkis) = (boards.Note, boards.Value, boards.Content, boards.Sale, boards.Price);
         boards.Panel.SetActive(false);
 
         var play = Ui.Node(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 18f), new Vector2(250f, 70f));
@@ -64,6 +64,7 @@ internal static class HeroShopLayout
         screen.textPlay = Ui.Caption(play, "Text", "", 32, White);
         RoundButton(canvas, "ButtonRank", Ui.BottomRight, new Vector2(-18f, 21f), GameIcons.Trophy, screen, nameof(HeroShopScreen.ButtonRankClick));
         RoundButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(18f, 21f), GameIcons.Home, screen, nameof(HeroShopScreen.ButtonGoHomeClick));
+        screen.noticeBox = NoticeLayout.Build(canvas).SceneObject;
 
         cameraObj.AddComponent(screen);
         return container;
@@ -103,7 +104,7 @@ internal static class HeroShopLayout
         return Ui.Label(Ui.Node(pill, "Text", Ui.Left, new Vector2(46f, 0f), new Vector2(96f, 34f)), "0", 22, White, TextAnchor.MiddleLeft);
     }
 
-    private readonly record struct PageWidgets(SceneObject Panel, Text TabHeroes, Text TabBoards, Text Note, Text Value, SceneObject Content, Image Sale);
+    private readonly record struct PageWidgets(SceneObject Panel, Text TabHeroes, Text TabBoards, Text Note, Text Value, SceneObject Content, Image Sale, PriceLook Price);
 
     private static PageWidgets Page(SceneObject canvas, string name, HeroShopScreen screen, bool heroesPage)
     {
@@ -120,8 +121,15 @@ internal static class HeroShopLayout
         sale.Color = Color.White with { A = 0f };
 
         var buy = Ui.Node(panel, "ButtonBuy", Ui.Bottom, new Vector2(0f, 248f), new Vector2(230f, 58f));
-        Ui.Button(buy, Mint, screen, heroesPage ? nameof(HeroShopScreen.ButtonCoinHeroClick) : nameof(HeroShopScreen.ButtonCoinSkisClick), radius: 29f);
+        var face = Ui.Button(buy, Mint, screen, heroesPage ? nameof(HeroShopScreen.ButtonCoinHeroClick) : nameof(HeroShopScreen.ButtonCoinSkisClick), radius: 29f).TargetGraphic as Image;
         var value = Ui.Caption(buy, "Text", "", 28, White);
+        // The coin stands before a price; SELECTED and UNLOCKED hide it.
+        var coin = Ui.Picture(Ui.Node(buy, "Coin", Ui.Left, new Vector2(18f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
+        var price = buy.AddComponent(new PriceLook
+        {
+            face = face, coin = coin, textCost = value,
+            affordableFace = Mint, unaffordableFace = Slate, affordableCost = White, unaffordableCost = Rgb(255, 150, 150),
+        });
 
         var view = Ui.Node(panel, "List", Ui.Bottom, new Vector2(0f, ListY), new Vector2(480f, ItemHeight + 12f));
         view.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
@@ -129,7 +137,7 @@ internal static class HeroShopLayout
         view.AddComponent(new ScrollRect { Content = RectTransform.Of(content), Vertical = false, MovementType = ScrollMovement.Elastic });
         content.AddComponent(new HorizontalLayoutGroup { Spacing = 8f, Padding = new Padding(10, 10, 0, 0), ChildAlignment = TextAnchor.MiddleLeft, ForceExpandChildWidth = false, ForceExpandChildHeight = false });
         content.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
-        return new PageWidgets(panel, tabHeroes, tabBoards, note, value, content, sale);
+        return new PageWidgets(panel, tabHeroes, tabBoards, note, value, content, sale, price);
     }
 
     private static Text Tab(SceneObject panel, string name, float x, bool active, HeroShopScreen screen, string method)

@@ -106,13 +106,13 @@ internal static class HudLayout
         var multiplier = Ui.Node(play, "Multiplier", Ui.TopRight, new Vector2(-Margin - 222f, -20f), new Vector2(64f, 52f));
         Ui.Panel(multiplier, Sky, 16f);
         screen.textXPointPlay = Ui.Caption(multiplier, "TextXPoint", "x1", 28, White, 2f);
-        screen.containEffectAddPoint = Ui.Node(multiplier, "EffectAddPoint", Ui.Bottom, new Vector2(0f, -34f), new Vector2(60f, 30f));
+        screen.containEffectAddPoint = HudTemplates.PopsBeside(multiplier, "EffectAddPoint");
 
         var coins = Ui.Node(play, "Coins", Ui.TopRight, new Vector2(-Margin, -84f), new Vector2(156f, 48f));
         Ui.Panel(coins, Night, 16f);
         Ui.Picture(Ui.Node(coins, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
         screen.textCoinPlay = Ui.Label(Ui.Node(coins, "TextCoin", Ui.Right, new Vector2(-12f, 0f), new Vector2(100f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
-        coins.AddComponent(new CoinPop { container = Ui.Node(coins, "EffectAddCoin", Ui.Bottom, new Vector2(-30f, -30f), new Vector2(60f, 30f)) });
+        coins.AddComponent(new CoinPop { container = HudTemplates.PopsBeside(coins, "EffectAddCoin") });
     }
 
     // At the foot of the screen, like the tutorial (a tutorial run scores nothing, so the two never meet).

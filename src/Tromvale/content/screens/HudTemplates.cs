@@ -65,12 +65,22 @@ internal static class HudTemplates
     /// <summary>The floating "+n".</summary>
     public static SceneObject PlusPoint(SceneObject holder)
     {
-        var root = Ui.Node(holder, "EffectAddPoint", Ui.Center, Vector2.Zero, new Vector2(90f, 40f));
+        var root = Ui.Node(holder, "EffectAddPoint", Ui.Center, Vector2.Zero, PopSize);
         Ui.Label(Ui.Fill(root, "TextXPoint"), "+1", 26, Gold);
         UiAnimations.Attach(root, UiAnimations.FloatUp, realTime: false);
         root.SetActive(false);
         return root;
     }
+
+    // A "+n" pop: room for three digits.
+    private static readonly Vector2 PopSize = new(56f, 34f);
+
+    /// <summary>
+    /// Where a counter's "+n" pops rise: beside the left end of <paramref name="panel"/>, low enough that the rise
+    /// ends level with its top, so a pop never crosses a panel's edge (which would make its plus read "±").
+    /// </summary>
+    public static SceneObject PopsBeside(SceneObject panel, string name) =>
+        Ui.Node(panel, name, Ui.Left, Ui.Right, new Vector2(-6f, -UiAnimations.PopRise / 2f), PopSize);
 
     /// <summary>The countdown's number.</summary>
     public static SceneObject CountNumber(SceneObject holder)

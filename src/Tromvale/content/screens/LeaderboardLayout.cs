@@ -82,6 +82,7 @@ internal static class LeaderboardLayout
     private static void ScoreCard(SceneObject canvas, LeaderboardScreen screen)
     {
         var card = Ui.Node(canvas, "ScoreCard", Ui.TopLeft, new Vector2(16f, -74f), new Vector2(268f, 168f));
+        screen.scoreCard = card;
         Ui.Panel(card, Night, 22f);
         screen.textScore = Ui.Label(Ui.Node(card, "TextScoreTitle", Ui.Top, new Vector2(0f, -8f), new Vector2(240f, 30f)), "", 22, Soft);
         screen.textHighScore = ScreenShell.CountUp(card, "TextHighScore", Ui.Top, new Vector2(0f, -40f), new Vector2(250f, 64f), 50, White);

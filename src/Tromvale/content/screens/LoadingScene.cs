@@ -15,10 +15,10 @@ namespace Tromvale.Content.Screens;
 /// </summary>
 internal static class LoadingScene
 {
-    public static void Build(World world, int? chosenLanguage)
+    public static void Build(World world, int? chosenLanguage, int? systemLanguage)
     {
         // The captions below are written in it.
-        GameCore.LoadStartLanguage(chosenLanguage);
+        GameCore.LoadStartLanguage(chosenLanguage, systemLanguage);
         // No camera: the sky covers the whole screen. The canvas lies above the game scene's, which wake behind it
         // before it goes (only the advert and the debug overlay are higher); the street is not drawn until the
         // game's own camera draws its first picture, alone in its frame.

@@ -84,6 +84,7 @@ internal static class MainGameScene
         var recordDialogs = RecordDialogsLayout.Build(canvas, screen);
         FreeOfferLayout.Build(canvas, screen);
         SettingsDialogLayout.Build(canvas, screen);
+        screen.noticeBox = NoticeLayout.Build(canvas).SceneObject;
 
         screen.containHeroConstruct = HeroShopLayout.Build(world);
         screen.containHighScore = HighScoreLayout.Build(world);

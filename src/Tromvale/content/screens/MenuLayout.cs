@@ -9,8 +9,8 @@ using static Tromvale.Content.Screens.UiPalette;
 namespace Tromvale.Content.Screens;
 
 /// <summary>
-/// The menu between runs: settings and share at the top left, the key and hoverboard counters with
-/// their free-offer buttons at the top right, the title, the missions and challenge buttons on the
+/// The menu between runs: settings and share at the top left with the coin total under them, the key
+/// and hoverboard counters with their free-offer buttons at the top right, the title, the missions and challenge buttons on the
 /// left, the big tap-to-play in the middle and the four screen buttons along the bottom.
 /// </summary>
 internal static class MenuLayout
@@ -38,6 +38,7 @@ internal static class MenuLayout
         screen.parentSkis = boards.EffectParent;
         screen.textNoteGetFree = Ui.Label(Ui.Node(menu, "TextGetFree", Ui.TopRight, new Vector2(-Margin, -146f), new Vector2(260f, 26f)),
             "", 15, Soft, TextAnchor.MiddleRight, FontFamily.B);
+        screen.textTotalCoins = CoinCounter(menu, new Vector2(Margin, -Margin - 64f));
 
         var title = Ui.Node(menu, "Title", Ui.Top, new Vector2(0f, -196f), new Vector2(420f, 80f));
         Ui.Label(title, TheLanguage.gameName.ToUpperInvariant(), 62, Gold);
@@ -91,8 +92,18 @@ internal static class MenuLayout
         var plus = Ui.Node(pill, "Plus", Ui.Right, new Vector2(-6f, 0f), new Vector2(46f, 46f));
         Ui.Button(plus, Mint, target, method, radius: 23f);
         Ui.Picture(Ui.Node(plus, "Icon", Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Plus);
-        var effects = Ui.Node(pill, "Effects", Ui.Left, new Vector2(60f, -30f), new Vector2(60f, 30f));
+        var effects = HudTemplates.PopsBeside(pill, "Effects");
         return (count, effects);
+    }
+
+    // The purse, under the settings and level with the boards: a pill like theirs without a free offer,
+    // wide enough for seven digits.
+    private static Text CoinCounter(SceneObject parent, Vector2 offset)
+    {
+        var pill = Ui.Node(parent, "Coins", Ui.TopLeft, offset, new Vector2(168f, 56f));
+        Ui.Panel(pill, Night, 28f);
+        Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(40f, 40f)), GameIcons.Coin);
+        return Ui.Label(Ui.Node(pill, "Count", Ui.Left, new Vector2(52f, 0f), new Vector2(110f, 40f)), "0", 26, White, TextAnchor.MiddleLeft);
     }
 
     private static Text SideButton(SceneObject parent, string name, float y, Sprite icon, Component target, string method, bool right = false)

@@ -7,8 +7,8 @@ using static Tromvale.Content.Screens.UiPalette;
 namespace Tromvale.Content.Screens;
 
 /// <summary>
-/// The missions and challenge boxes: a title, what to collect, the record (or "none"), a note and the
-/// apply or cancel button. Their scripts go on the main camera beside the main screen.
+/// The missions and challenge boxes: a title, what to collect, the record (or "none") with its reward, a
+/// note and the accept or abandon button. Their scripts go on the main camera beside the main screen.
 /// </summary>
 internal static class RecordDialogsLayout
 {
@@ -16,9 +16,8 @@ internal static class RecordDialogsLayout
     {
         var missions = new MissionsDialog();
         var missionsContent = Box(canvas, "MissionsBox", GameIcons.Missions, missions);
-        Ui.Picture(Ui.Node(missionsContent, "Arrow", Ui.Center, Vector2.Zero, new Vector2(36f, 36f)), GameIcons.Play, Soft);
-        (missions.iconRequire, missions.numRequire) = Prize(missionsContent, "Require", -1f);
-        (missions.iconResult, missions.numResult) = Prize(missionsContent, "Result", 1f);
+        missions.iconRequire = Ui.Picture(Ui.Node(missionsContent, "IconRequire", Ui.Center, new Vector2(-50f, 0f), new Vector2(64f, 64f)), null);
+        missions.numRequire = Ui.Label(Ui.Node(missionsContent, "NumRequire", Ui.Center, new Vector2(40f, 0f), new Vector2(120f, 60f)), "", 40, Gold, TextAnchor.MiddleLeft);
         screen.missionsBox = missions.messageBox;
 
         var challenge = new ChallengeDialog();
@@ -31,7 +30,7 @@ internal static class RecordDialogsLayout
     // The frame both boxes share; returns the group that shows a record.
     private static SceneObject Box(SceneObject canvas, string name, Sprite icon, RecordDialog dialog)
     {
-        var (root, card) = DialogFrame.Build(canvas, name, new Vector2(380f, 470f));
+        var (root, card) = DialogFrame.Build(canvas, name, new Vector2(380f, 510f));
         root.AddComponent(new RecordBoxKeys { dialog = dialog });
         dialog.messageBox = root;
         dialog.colorApply = Mint;
@@ -41,12 +40,13 @@ internal static class RecordDialogsLayout
         Ui.Picture(Ui.Node(card, "Icon", Ui.Top, new Vector2(0f, -80f), new Vector2(56f, 56f)), icon);
         dialog.textInfo = Ui.Label(Ui.Node(card, "TextInfo", Ui.Top, new Vector2(0f, -142f), new Vector2(330f, 34f)), "", 24, White, TextAnchor.MiddleCenter, FontFamily.B);
 
-        var area = Ui.Node(card, "Record", Ui.Center, new Vector2(0f, -14f), new Vector2(320f, 110f));
+        var area = Ui.Node(card, "Record", Ui.Center, new Vector2(0f, 12f), new Vector2(320f, 110f));
         Ui.Panel(area, Inset, 22f);
         var content = Ui.Fill(area, "Content");
         dialog.parentContent = content;
         dialog.textNoContent = Ui.Caption(area, "TextNoContent", "", 26, Soft, 10f);
 
+        RewardLine(card, dialog);
         dialog.textNote = Ui.Label(Ui.Node(card, "TextNote", Ui.Bottom, new Vector2(0f, 104f), new Vector2(330f, 60f)), "", 18, Soft, TextAnchor.MiddleCenter, FontFamily.B);
         var button = Ui.Node(card, "ButtonApplyCancel", Ui.Bottom, new Vector2(0f, 28f), new Vector2(240f, 66f));
         dialog.imageButApplyCancel = Ui.Button(button, Mint, dialog, nameof(RecordDialog.ButtonApplyCancelClick), radius: 33f).TargetGraphic as Image;
@@ -54,12 +54,13 @@ internal static class RecordDialogsLayout
         return content;
     }
 
-    // An icon with its count beneath, left (-1) or right (1) of the arrow.
-    private static (Image Icon, Text Count) Prize(SceneObject content, string name, float side)
+    // "Reward:", the reward's icon and its amount, in a line under the record.
+    private static void RewardLine(SceneObject card, RecordDialog dialog)
     {
-        var slot = Ui.Node(content, name, Ui.Center, new Vector2(side * 90f, 0f), new Vector2(110f, 100f));
-        var icon = Ui.Picture(Ui.Node(slot, "Icon", Ui.Top, new Vector2(0f, -4f), new Vector2(56f, 56f)), null);
-        var count = Ui.Label(Ui.Node(slot, "Count", Ui.Bottom, new Vector2(0f, 4f), new Vector2(110f, 34f)), "", 28, Gold);
-        return (icon, count);
+        var line = Ui.Node(card, "Reward", Ui.Bottom, new Vector2(0f, 172f), new Vector2(330f, 40f));
+        dialog.rewardLine = line;
+        dialog.textReward = Ui.Label(Ui.Node(line, "Text", Ui.Center, new Vector2(-80f, 0f), new Vector2(170f, 36f)), "", 22, White, TextAnchor.MiddleRight, FontFamily.B);
+        dialog.iconReward = Ui.Picture(Ui.Node(line, "Icon", Ui.Center, new Vector2(26f, 0f), new Vector2(36f, 36f)), null);
+        dialog.numReward = Ui.Label(Ui.Node(line, "Amount", Ui.Center, new Vector2(106f, 0f), new Vector2(116f, 36f)), "", 26, Gold, TextAnchor.MiddleLeft);
     }
 }

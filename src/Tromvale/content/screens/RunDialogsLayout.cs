@@ -41,7 +41,7 @@ internal static class RunDialogsLayout
 
     private static SceneObject SaveMe(SceneObject canvas)
     {
-        var dialog = new SaveMeDialog();
+        var dialog = new SaveMeDialog { colorAfford = Mint, colorShort = Slate, colorPriceAfford = White, colorPriceShort = Danger };
         var (root, card) = DialogFrame.Build(canvas, "SaveMeBox", new Vector2(360f, 400f), dialog, nameof(SaveMeDialog.PanelOutsideClick));
         root.AddComponent(dialog);
         dialog.textSaveMe = DialogFrame.Title(card, 320f, 42);
@@ -49,8 +49,9 @@ internal static class RunDialogsLayout
         var offer = Ui.Node(card, "ButtonSaveMe", Ui.Center, new Vector2(0f, 18f), new Vector2(164f, 164f));
         var face = Ui.Picture(offer, GameIcons.Disc, Mint);
         face.RaycastTarget = true;
+        dialog.faceSaveMe = face;
         offer.AddComponent(new Button { TargetGraphic = face }).OnClick.AddCall(dialog, nameof(SaveMeDialog.ButtonSaveMeClick));
-        Ui.Picture(Ui.Node(offer, "Key", Ui.Center, new Vector2(0f, 20f), new Vector2(76f, 76f)), GameIcons.Key);
+        dialog.iconKey = Ui.Picture(Ui.Node(offer, "Key", Ui.Center, new Vector2(0f, 20f), new Vector2(76f, 76f)), GameIcons.Key);
         dialog.textKey = Ui.Label(Ui.Node(offer, "TextKey", Ui.Bottom, new Vector2(0f, 18f), new Vector2(110f, 40f)), "1", 36, White);
 
         // The time left runs out as a bar under the offer.
@@ -64,10 +65,12 @@ internal static class RunDialogsLayout
             RaycastTarget = false,
         });
 
-        var owned = Ui.Node(card, "Owned", Ui.Bottom, new Vector2(0f, 26f), new Vector2(170f, 52f));
+        // The keys owned, and beside them the way to decline.
+        var owned = Ui.Node(card, "Owned", Ui.Bottom, new Vector2(-84f, 26f), new Vector2(150f, 52f));
         Ui.Panel(owned, Inset, 26f);
         Ui.Picture(Ui.Node(owned, "Icon", Ui.Left, new Vector2(12f, 0f), new Vector2(38f, 38f)), GameIcons.Key);
-        dialog.totalTextKey = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-18f, 0f), new Vector2(100f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
+        dialog.totalTextKey = Ui.Label(Ui.Node(owned, "TextTotalKey", Ui.Right, new Vector2(-18f, 0f), new Vector2(86f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
+        dialog.textNoThanks = ScreenShell.TextButton(card, "ButtonNoThanks", Ui.Bottom, new Vector2(84f, 26f), new Vector2(150f, 52f), Slate, dialog, nameof(SaveMeDialog.ButtonNoThanksClick), 20);
         return root;
     }
 

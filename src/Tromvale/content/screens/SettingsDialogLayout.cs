@@ -9,8 +9,8 @@ namespace Tromvale.Content.Screens;
 
 /// <summary>
 /// The settings dialog: one row per setting, each a caption on the left and its value as a button on
-/// the right (the sensitivity a slider), the privacy-policy and quit buttons at the bottom; and the
-/// language list above it.
+/// the right (the sound levels and the sensitivity sliders, the sky effects a value only), the privacy-policy
+/// and quit buttons at the bottom; and the language list, the controls and the name entry above it.
 /// </summary>
 internal static class SettingsDialogLayout
 {
@@ -31,19 +31,31 @@ internal static class SettingsDialogLayout
         RectTransform.Of(dialog.valueLanguage.SceneObject).AnchoredPosition = new Vector2(-26f, 0f);
         dialog.iconFlag = Ui.Picture(Ui.Node(languageButton, "Flag", Ui.Left, new Vector2(12f, 0f), new Vector2(48f, 32f)), null);
 
-        ValueButton(Row(card, "RowMusic", 1, out dialog.textBGMusic), dialog, nameof(SettingsDialog.ButtonVolumeBGClick), out dialog.valueVolumeBG);
-        ValueButton(Row(card, "RowSounds", 2, out dialog.textAGMusic), dialog, nameof(SettingsDialog.ButtonVolumeATClick), out dialog.valueVolumeAT);
-        ValueButton(Row(card, "RowEffects", 3, out dialog.textLevelEffect), dialog, nameof(SettingsDialog.ButtonReducedEffects), out dialog.valueReducedEffect);
-        dialog.sliderSensitivity = Slider(Row(card, "RowSensitivity", 4, out dialog.textSensitivity), dialog);
-        ValueButton(Row(card, "RowCompetitor", 5, out dialog.textCompetitor), dialog, nameof(SettingsDialog.ButtonCountryEnemy), out dialog.valueCountryEnemy);
-        ValueButton(Row(card, "RowCurvedWorld", 6, out dialog.textCurvedWorld), dialog, nameof(SettingsDialog.ButtonCurvedWorld), out dialog.valueCurvedWorld);
-        ValueButton(Row(card, "RowDisplay", 7, out dialog.textDisplay), dialog, nameof(SettingsDialog.ButtonDisplay), out dialog.valueDisplay);
-        var controls = ValueButton(Row(card, "RowControls", 8, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
+        ValueButton(Row(card, "RowName", 1, out dialog.textName), dialog, nameof(SettingsDialog.ButtonNameClick), out dialog.valueName);
+        dialog.sliderVolumeMaster = Slider(Row(card, "RowMasterVolume", 2, out dialog.textVolumeMaster), dialog,
+            nameof(SettingsDialog.SliderVolumeMaster), nameof(SettingsDialog.SliderVolumeReleased));
+        ValueButton(Row(card, "RowMusic", 3, out dialog.textBGMusic), dialog, nameof(SettingsDialog.ButtonVolumeBGClick), out dialog.valueVolumeBG);
+        dialog.sliderVolumeMusic = Slider(Row(card, "RowMusicVolume", 4, out dialog.textVolumeMusic), dialog,
+            nameof(SettingsDialog.SliderVolumeMusic), nameof(SettingsDialog.SliderVolumeReleased));
+        ValueButton(Row(card, "RowSounds", 5, out dialog.textAGMusic), dialog, nameof(SettingsDialog.ButtonVolumeATClick), out dialog.valueVolumeAT);
+        dialog.sliderVolumeEffects = Slider(Row(card, "RowSoundVolume", 6, out dialog.textVolumeEffects), dialog,
+            nameof(SettingsDialog.SliderVolumeEffects), nameof(SettingsDialog.SliderVolumeReleased));
+        ValueButton(Row(card, "RowEffects", 7, out dialog.textLevelEffect), dialog, nameof(SettingsDialog.ButtonReducedEffects), out dialog.valueReducedEffect);
+        dialog.valueSkyEffect = ValueText(Row(card, "RowSkyEffect", 8, out dialog.textSkyEffect));
+        dialog.sliderSensitivity = Slider(Row(card, "RowSensitivity", 9, out dialog.textSensitivity), dialog,
+            nameof(SettingsDialog.SliderSensitivity), nameof(SettingsDialog.SliderReleased));
+        ValueButton(Row(card, "RowCompetitor", 10, out dialog.textCompetitor), dialog, nameof(SettingsDialog.ButtonCountryEnemy), out dialog.valueCountryEnemy);
+        ValueButton(Row(card, "RowCurvedWorld", 11, out dialog.textCurvedWorld), dialog, nameof(SettingsDialog.ButtonCurvedWorld), out dialog.valueCurvedWorld);
+        ValueButton(Row(card, "RowDisplay", 12, out dialog.textDisplay), dialog, nameof(SettingsDialog.ButtonDisplay), out dialog.valueDisplay);
+        ValueButton(Row(card, "RowVerticalSync", 13, out dialog.textVerticalSync), dialog, nameof(SettingsDialog.ButtonVerticalSync), out dialog.valueVerticalSync);
+        ValueButton(Row(card, "RowFrameCap", 14, out dialog.textFrameCap), dialog, nameof(SettingsDialog.ButtonFrameCap), out dialog.valueFrameCap);
+        ValueButton(Row(card, "RowRenderScale", 15, out dialog.textRenderScale), dialog, nameof(SettingsDialog.ButtonRenderScale), out dialog.valueRenderScale);
+        var controls = ValueButton(Row(card, "RowControls", 16, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
         Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
-        ValueButton(Row(card, "RowReducedMotion", 9, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
-        ValueButton(Row(card, "RowHighContrast", 10, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
-        ValueButton(Row(card, "RowInterfaceScale", 11, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
-        ValueButton(Row(card, "RowRenderScale", 12, out dialog.textRenderScale), dialog, nameof(SettingsDialog.ButtonRenderScale), out dialog.valueRenderScale);
+        ValueButton(Row(card, "RowReducedMotion", 17, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
+        ValueButton(Row(card, "RowHighContrast", 18, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
+        ValueButton(Row(card, "RowInterfaceScale", 19, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
+        SettingsRowList.ContentOf(card).AddComponent<RowsGrowWithScale>();
 
         dialog.textButtonPrivacyPolicy = DialogFrame.WideButton(card, "ButtonPrivacyPolicy", 104f, new Vector2(360f, 60f), Sky, dialog, nameof(SettingsDialog.ButtonPrivacyPolicy));
         var privacy = dialog.textButtonPrivacyPolicy.Transform.Parent!.SceneObject;
@@ -61,6 +73,7 @@ internal static class SettingsDialogLayout
         dialog.listLanguages = list;
         screen.listLanguageBox = list;
         dialog.controlsBox = ControlsDialogLayout.Build(canvas);
+        dialog.nameBox = NameDialogLayout.Build(canvas, dialog);
     }
 
     // A row of the card's scrolled list: its caption on the left; the value goes on the right.
@@ -82,7 +95,11 @@ internal static class SettingsDialogLayout
         return button;
     }
 
-    private static Slider Slider(SceneObject row, SettingsDialog dialog)
+    // A value the player reads but cannot change here: no button, so nothing looks pressable.
+    private static Text ValueText(SceneObject row) =>
+        Ui.Label(Ui.Node(row, "Value", Ui.Right, new Vector2(-6f, 0f), new Vector2(150f, RowHeight - 14f)), "", 19, Gold);
+
+    private static Slider Slider(SceneObject row, SettingsDialog dialog, string changed, string released)
     {
         var track = Ui.Node(row, "Slider", Ui.Right, new Vector2(-20f, 0f), new Vector2(124f, 12f));
         Ui.Panel(track, Slate, 6f, hit: true);
@@ -98,8 +115,8 @@ internal static class SettingsDialogLayout
             TargetGraphic = knob,
             PressedColor = Gold,
         });
-        slider.OnValueChanged.AddCall(dialog, nameof(SettingsDialog.SliderSensitivity));
-        slider.OnReleased.AddCall(dialog, nameof(SettingsDialog.SliderReleased));
+        slider.OnValueChanged.AddCall(dialog, changed);
+        slider.OnReleased.AddCall(dialog, released);
         return slider;
     }
 }

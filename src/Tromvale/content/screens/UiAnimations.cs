@@ -32,6 +32,9 @@ internal static class UiAnimations
     /// <summary>The floating "+n": rises and fades in the moment it lives.</summary>
     public static readonly AnimatorController FloatUp = BuildFloatUp();
 
+    /// <summary>How far a "+n" pop rises, in reference pixels.</summary>
+    public const float PopRise = 20f;
+
     /// <summary>The countdown number: a beat a second, each calling <c>UpdateValueCount</c>.</summary>
     public static readonly AnimatorController CountNumber = BuildCountNumber();
 
@@ -157,7 +160,7 @@ internal static class UiAnimations
     private static AnimatorController BuildFloatUp()
     {
         var clip = new AnimationClip("FloatUp", 0.3f)
-            .AddPosition("TextXPoint", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 30f, 0f)))
+            .AddPosition("TextXPoint", (0f, Vector3.Zero), (0.3f, new Vector3(0f, PopRise, 0f)))
             .AddCurve("TextXPoint", static (o, v) => { if (o.GetComponent<Text>() is { } t) t.Color = t.Color with { A = v }; }, (0f, 1f), (0.2f, 1f), (0.3f, 0.2f));
         var controller = new AnimatorController();
         controller.AddState("Float", clip);

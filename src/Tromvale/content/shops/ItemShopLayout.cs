@@ -78,6 +78,7 @@ internal static class ItemShopLayout
         Ui.Button(play, Orange, shop, nameof(ItemShopScreen.ButtonPlayClick), radius: 37f);
         Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -4f), new Vector2(260f, 14f)), Rgb(255, 255, 255, 0.16f), 7f);
         shop.textPlay = Ui.Caption(play, "Text", "", 32, White, 8f);
+        shop.noticeBox = NoticeLayout.Build(canvas).SceneObject;
 
         return container;
     }
@@ -140,7 +141,8 @@ internal static class ItemShopLayout
         var (row, elements) = Row(list, scroll, "Item" + code, icon, out var title, out var detail);
         var total = Ui.Label(Ui.Node(elements, "TextTotal", Ui.TopLeft, new Vector2(84f, -44f), new Vector2(220f, 26f)),
             "", 17, Soft, TextAnchor.MiddleLeft, FontFamily.B);
-        var (buy, cost) = BuyButton(elements, shop);
+        var (buy, cost, look) = BuyButton(elements, shop);
+        look.price = price;
         var label = row.AddComponent(new OwnedCountLabel { codeItem = code, textTotal = total });
         shop.listSingleItems.Add(label);
         var button = buy.SceneObject.AddComponent(new BuyItemButton { codeItem = code, price = price, textCost = cost, textNote = total, textCoin = shop.textCoin, shopScreen = shop });
@@ -159,11 +161,11 @@ internal static class ItemShopLayout
             Ui.Panel(Ui.Node(barObject, "Notch", Ui.Left, new Vector2(i * 20f - 1f, 0f), new Vector2(2f, 14f)), Rgb(22, 26, 60), 0f);
         var error = Ui.Label(Ui.Node(elements, "TextError", Ui.TopLeft, new Vector2(84f, -44f), new Vector2(220f, 26f)),
             "", 17, Soft, TextAnchor.MiddleLeft, FontFamily.B);
-        var (buy, cost) = BuyButton(elements, shop);
-        var bar = row.AddComponent(new UpgradeBar { codeItem = code, progressBox = fill, textCost = cost, textNote = error });
+        var (buy, cost, look) = BuyButton(elements, shop);
+        var bar = row.AddComponent(new UpgradeBar { codeItem = code, progressBox = fill, textCost = cost, textNote = error, priceLook = look });
         var button = buy.SceneObject.AddComponent(new UpgradeButton
         {
-            codeItem = code, upgradeBar = bar, progressBox = barObject, textNote = error, textCoin = shop.textCoin,
+            codeItem = code, upgradeBar = bar, progressBox = barObject, textNote = error, textCoin = shop.textCoin, shopScreen = shop,
         });
         buy.OnClick.AddCall(button, nameof(UpgradeButton.ButtonClick));
         return (title, detail);
@@ -200,16 +202,21 @@ internal static class ItemShopLayout
     }
 
     // The BUY button: the caption over the price with its coin.
-    private static (Button Button, Text Cost) BuyButton(SceneObject elements, ItemShopScreen shop)
+    private static (Button Button, Text Cost, PriceLook Look) BuyButton(SceneObject elements, ItemShopScreen shop)
     {
         var buy = Ui.Node(elements, "ButtonBuy", Ui.TopRight, new Vector2(-10f, -11f), new Vector2(118f, 58f));
         var face = Ui.Panel(buy, Mint, 16f, hit: true);
         var button = buy.AddComponent(new Button { PressedColor = new Color(0.78f, 0.78f, 0.82f), TargetGraphic = face });
         var caption = Ui.Label(Ui.Node(buy, "TextBuy", Ui.Top, new Vector2(0f, -3f), new Vector2(106f, 24f)), "", 18, White);
         shop.textBuy.Add(caption);
-        Ui.Picture(Ui.Node(buy, "Coin", Ui.BottomLeft, new Vector2(8f, 6f), new Vector2(22f, 22f)), GameIcons.Coin);
+        var coin = Ui.Picture(Ui.Node(buy, "Coin", Ui.BottomLeft, new Vector2(8f, 6f), new Vector2(22f, 22f)), GameIcons.Coin);
         var cost = Ui.Label(Ui.Node(buy, "TextCost", Ui.BottomLeft, new Vector2(32f, 4f), new Vector2(80f, 26f)), "", 19, Dark, TextAnchor.MiddleLeft);
-        return (button, cost);
+        var look = buy.AddComponent(new PriceLook
+        {
+            face = face, coin = coin, textCost = cost,
+            affordableFace = Mint, unaffordableFace = Slate, affordableCost = Dark, unaffordableCost = Rgb(255, 150, 150),
+        });
+        return (button, cost, look);
     }
 
     private static void RoundButton(SceneObject parent, string name, Vector2 offset, Sprite icon, Component target, string method)

@@ -2,16 +2,22 @@ namespace Tromvale.Content.Sounds;
 
 /// <summary>
 /// A tiny additive synthesiser: every sound of the game is written into a float buffer at
-/// <see cref="SampleRate"/> from oscillators, noise and envelopes, then normalised below full scale.
+/// <see cref="SampleRate"/> from oscillators, noise and envelopes. Square and saw waves are band-limited
+/// (PolyBLEP), so their upper harmonics do not fold back as tones that belong to no note. The levels
+/// are set afterwards by <see cref="SoundLevels"/>, by loudness.
 /// </summary>
 internal sealed class Synth
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
     private readonly float[] buffer;
     private uint noise = 0x9E3779B9;
 
-    public Synth(float seconds) => buffer = new float[Math.Max(1, (int)(seconds * SampleRate))];
+    public Synth(float seconds) : this(Math.Max(1, (int)(seconds * SampleRate)))
+    {
+    }
+
+    public Synth(int sampleCount) => buffer = new float[Math.Max(1, sampleCount)];
 
     public int Length => buffer.Length;
 
@@ -35,15 +41,20 @@ internal sealed class Synth
         var first = (int)(start * SampleRate);
         var count = (int)(duration * SampleRate);
         var phase = 0.0;
-        for (var i = 0; i < count && first + i < buffer.Length; i++)
+        // The decay is a constant factor per sample, so the envelope needs no exponential per sample.
+        var fall = MathF.Exp(-decay / count);
+        var level = 1f;
+        for (var i = 0; i < count && first + i < buffer.Length; i++, level *= fall)
         {
             var t = i / (float)SampleRate;
             var progress = i / (float)count;
             var hz = fromHz + (toHz - fromHz) * progress;
             if (vibratoHz > 0f) hz *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
-            phase += hz / SampleRate;
-            var envelope = MathF.Min(1f, t / attack) * MathF.Exp(-decay * progress) * MathF.Min(1f, (count - i) / (0.004f * SampleRate));
-            buffer[first + i] += volume * envelope * Sample(wave, phase);
+            var step = hz / SampleRate;
+            phase += step;
+            phase -= Math.Floor(phase);
+            var envelope = MathF.Min(1f, t / attack) * level * MathF.Min(1f, (count - i) / (0.004f * SampleRate));
+            buffer[first + i] += volume * envelope * Sample(wave, (float)phase, step);
         }
         return this;
     }
@@ -54,27 +65,23 @@ internal sealed class Synth
         var first = (int)(start * SampleRate);
         var count = (int)(duration * SampleRate);
         var low = 0f;
-        for (var i = 0; i < count && first + i < buffer.Length; i++)
+        var fall = MathF.Exp(-decay / count);
+        var level = 1f;
+        for (var i = 0; i < count && first + i < buffer.Length; i++, level *= fall)
         {
             var progress = i / (float)count;
             var t = i / (float)SampleRate;
-            var bright = brightFrom + (brightTo - brightFrom) * progress;
+            // Brightness was tuned at half this sample rate; the filter is kept at the same corner frequency.
+            var bright = 1f - MathF.Sqrt(1f - (brightFrom + (brightTo - brightFrom) * progress));
             low += bright * (NextNoise() - low);
-            var envelope = MathF.Min(1f, t / attack) * MathF.Exp(-decay * progress) * MathF.Min(1f, (count - i) / (0.004f * SampleRate));
+            var envelope = MathF.Min(1f, t / attack) * level * MathF.Min(1f, (count - i) / (0.004f * SampleRate));
             buffer[first + i] += volume * envelope * low;
         }
         return this;
     }
 
-    /// <summary>The finished samples, peak-normalised to <paramref name="peak"/> (below 1, so nothing clips).</summary>
-    public float[] Build(float peak = 0.85f)
-    {
-        var max = 0f;
-        foreach (var s in buffer) max = MathF.Max(max, MathF.Abs(s));
-        if (max > 0f)
-            for (var i = 0; i < buffer.Length; i++) buffer[i] *= peak / max;
-        return buffer;
-    }
+    /// <summary>The samples as written, before any level is set.</summary>
+    public float[] Raw() => buffer;
 
     private float NextNoise()
     {
@@ -84,18 +91,34 @@ internal sealed class Synth
         return noise / (float)uint.MaxValue * 2f - 1f;
     }
 
-    private float Sample(Wave wave, double phase)
+    private float Sample(Wave wave, float phase, float step) => wave switch
     {
-        var p = (float)(phase - Math.Floor(phase));
-        return wave switch
+        Wave.Sine => MathF.Sin(2f * MathF.PI * phase),
+        Wave.Square => 0.6f * ((phase < 0.5f ? 1f : -1f) + PolyBlep(phase, step) - PolyBlep((phase + 0.5f) % 1f, step)),
+        Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
+        Wave.Saw => 0.7f * (2f * phase - 1f - PolyBlep(phase, step)),
+        _ => NextNoise(),
+    };
+
+    /// <summary>
+    /// The correction that rounds off a unit step at phase 0 over one sample on each side, for a wave whose
+    /// phase advances <paramref name="step"/> per sample: subtracting it from a jump removes most of the
+    /// harmonics above half the sample rate.
+    /// </summary>
+    public static float PolyBlep(float phase, float step)
+    {
+        if (step <= 0f) return 0f;
+        if (phase < step)
         {
-            Wave.Sine => MathF.Sin(2f * MathF.PI * p),
-            // Soft-edged square and saw: fewer harsh overtones than the ideal shapes.
-            Wave.Square => MathF.Tanh(4f * MathF.Sin(2f * MathF.PI * p)) * 0.8f,
-            Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-            Wave.Saw => (2f * p - 1f) * 0.7f,
-            _ => NextNoise(),
-        };
+            var t = phase / step;
+            return t + t - t * t - 1f;
+        }
+        if (phase > 1f - step)
+        {
+            var t = (phase - 1f) / step;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
     }
 
     /// <summary>The frequency of a note given in semitones from A4 (440 Hz).</summary>
