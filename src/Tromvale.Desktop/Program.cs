@@ -9,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        HomeVariable.DropIfEmpty();
         var options = DesktopOptions.Parse(args, out var error, Environment.GetEnvironmentVariable);
         if (options is null)
         {
@@ -58,6 +59,15 @@ internal static class Program
             }
             if (options.Check) return ReplayCheck.Run(options.Replay, Console.Out);
         }
+        return Start(options, static game => game.Run());
+    }
+
+    /// <summary>
+    /// The program's start once its options are read: the log file, the display check, the data directory
+    /// and its lock, the window and the game, then <paramref name="loop"/> on it; returns the process exit code.
+    /// </summary>
+    internal static int Start(DesktopOptions options, Func<DesktopGame, int> loop)
+    {
         using var log = LogDirectory.Locate(Environment.GetEnvironmentVariable) is { } logs ? LogFile.Open(logs, Console.Error) : null;
         var renderer = "not known yet";
         if (log is not null)
@@ -101,7 +111,7 @@ internal static class Program
         display.Dispose();
         renderer = GlRenderer.Read();
         using var game = new DesktopGame(options, data, fonts);
-        var exit = game.Run();
+        var exit = loop(game);
         placement.Remember();
         return exit;
     }
