@@ -1,4 +1,9 @@
+using Tromvale.Content;
+using Tromvale.Core;
+using Tromvale.Hero;
 using Tromvale.Online.Versus;
+using Tromvale.Track;
+using Tromvale.Tests.Screens;
 using Tromvale.Runs;
 using Tromvale.Tests.Runs;
 
@@ -12,7 +17,7 @@ namespace Tromvale.Tests.Online;
 public class ShippedGhostTests
 {
     // The racer's name, the scripted run's seed and its length in seconds before the player lets it end.
-    internal static readonly (string Name, int Seed, float Seconds)[] Ghosts = [("mira", 41, 20f), ("tobias", 42, 45f), ("kestrel", 43, 90f)];
+    private static readonly (string Name, int Seed, float Seconds)[] Ghosts = [("mira", 41, 20f), ("tobias", 42, 45f), ("kestrel", 43, 90f)];
 
     [Fact]
     public void The_shipped_ghosts_are_this_builds_scripted_runs_and_replay_to_their_end()
@@ -20,7 +25,7 @@ public class ShippedGhostTests
         var write = Environment.GetEnvironmentVariable("TROMVALE_WRITE_GHOSTS") == "1";
         foreach (var (name, seed, seconds) in Ghosts)
         {
-            var bytes = RunRecordFormat.Write(ScriptedRuns.Record(seed, seconds));
+            var bytes = RunRecordFormat.Write(Record(seed, seconds));
             if (write) File.WriteAllBytes(Path.Combine(GhostFolder(), name + ".tvrun"), bytes);
             else Assert.Equal(bytes, ShippedGhosts.All.Single(g => g.Name == name.ToUpperInvariant()).Bytes);
         }
@@ -31,6 +36,20 @@ public class ShippedGhostTests
         Assert.True(trail.IsGood);
         Assert.Equal(ShippedGhosts.All[0].Run.FrameTicks.Length, trail.Frames);
         Assert.Equal(ShippedGhosts.All[0].Run.Outcome.Distance, trail.EndDistance);
+    }
+
+    // A plain run of the scripted player on its street: no stock spent, so that its ghost runs beside the player's hero.
+    private static RunRecord Record(int seed, float seconds)
+    {
+        using var game = new GameFixture(options: new GameStartOptions { AutoPlay = true });
+        var recorder = RunRecorder.Current!;
+        GameCore.indexTypeTerrain = ScriptedRuns.Scenes[seed % ScriptedRuns.Scenes.Length];
+        game.Screen.ResetGame();
+        GameCore.MainCamera!.GetComponent<TrackStreamer>()!.streetSeed = seed;
+        GameCore.MainCamera!.GetComponent<TrackStreamer>()!.ResetTerrain();
+        game.World.FindAll<Autopilot>().Single().runLength = seconds;
+        game.StepUntil(() => recorder.Last is not null, seconds + 120f);
+        return recorder.Last!;
     }
 
     private static string GhostFolder()

@@ -23,8 +23,11 @@ public sealed class GhostRunner : Script
     {
         var root = new SceneObject("GhostHero", parent.World);
         root.Transform.SetParent(parent.Transform, false);
-        Part(root, PrimitiveShape.Capsule, new Vector3(0, 0.55f, 0), new Vector3(0.45f, 0.55f, 0.35f));
-        Part(root, PrimitiveShape.Sphere, new Vector3(0, 1.3f, 0), new Vector3(0.38f, 0.38f, 0.38f));
+        // A little larger than the hero, who stands about 3 units tall: where the two meet, the hero shows through it.
+        Part(root, PrimitiveShape.Capsule, new Vector3(-0.22f, 0.75f, 0), new Vector3(0.4f, 1.5f, 0.4f));
+        Part(root, PrimitiveShape.Capsule, new Vector3(0.22f, 0.75f, 0), new Vector3(0.4f, 1.5f, 0.4f));
+        Part(root, PrimitiveShape.Capsule, new Vector3(0, 1.8f, 0), new Vector3(1.05f, 1.3f, 0.6f));
+        Part(root, PrimitiveShape.Sphere, new Vector3(0, 2.75f, 0), new Vector3(0.85f, 0.85f, 0.85f));
         var ghost = root.AddComponent<GhostRunner>();
         ghost.trail = trail;
         return ghost;
@@ -44,7 +47,8 @@ public sealed class GhostRunner : Script
     protected override void LateUpdate()
     {
         if (trail is null || GameCore.mainCharacter is not { } hero) return;
-        if (GameCore.statusGame is StatusGame.play or StatusGame.bonusEffect or StatusGame.over) seconds += Time.DeltaTime;
+        // The record's time runs from the run-start scene on, as the live run's does here.
+        if (GameCore.statusGame != StatusGame.menu) seconds += Time.DeltaTime;
         var (x, y, distance) = trail.At(seconds);
         var live = GameCore.MainCamera?.GetComponent<TrackStreamer>()?.runDistance ?? 0f;
         Transform.Position = new Vector3(x, y, hero.Position.Z + distance - live);

@@ -36,6 +36,8 @@ public static class VersusRace
         RunInput.Booking -= OnBooking;
         RunInput.Booking += OnBooking;
         var start = opponent.Run.Start;
+        // A race is no lesson: the tutorial waits for a run of the player's own (it is not marked done).
+        GameCore.gameGuide = "NO";
         GameCore.indexTypeTerrain = start.Scene;
         (GameCore.indexRunTerrain, GameCore.pointRunTerrain, GameCore.listCodeTerrain) = (start.Chunk, start.ChunkPoint, start.ChunkCodes);
         LastResult = null;
