@@ -17,9 +17,9 @@ public partial class PartLayerTests
         ["runs"] = ["core", "track"],
         ["online"] = ["core", "lang", "track", "runs"],
         ["hero"] = ["controls", "core", "lang", "track"],
-        ["screens"] = ["controls", "core", "lang", "track", "online", "hero"],
-        ["shops"] = ["core", "lang", "track", "hero", "screens"],
-        ["dialogs"] = ["controls", "core", "lang", "missions", "track", "online", "hero", "screens"],
+        ["screens"] = ["controls", "core", "lang", "track", "runs", "online", "hero"],
+        ["shops"] = ["core", "lang", "track", "runs", "hero", "screens"],
+        ["dialogs"] = ["controls", "core", "lang", "missions", "track", "runs", "online", "hero", "screens"],
         ["content"] = ["controls", "core", "lang", "missions", "track", "runs", "online", "hero", "screens", "shops", "dialogs"],
     };
 

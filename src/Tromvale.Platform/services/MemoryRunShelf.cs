@@ -10,4 +10,15 @@ public sealed class MemoryRunShelf : IRunShelf
 
     /// <inheritdoc/>
     public byte[]? Get(string name) => records.GetValueOrDefault(name);
+
+    /// <summary>The names <see cref="Play"/> was asked to show, in order.</summary>
+    public List<string> Played { get; } = [];
+
+    /// <inheritdoc/>
+    public bool Play(string name)
+    {
+        if (!records.ContainsKey(name)) return false;
+        Played.Add(name);
+        return true;
+    }
 }

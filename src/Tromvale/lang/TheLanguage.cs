@@ -141,6 +141,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> topScore = book.Text(nameof(topScore));
     public static readonly IReadOnlyList<string> topNoName = book.Text(nameof(topNoName));
     public static readonly IReadOnlyList<string> topDoubleCoin = book.Text(nameof(topDoubleCoin));
+    public static readonly IReadOnlyList<string> topWatchRun = book.Text(nameof(topWatchRun));
+    public static readonly IReadOnlyList<string> topWatchBest = book.Text(nameof(topWatchBest));
     public static readonly IReadOnlyList<string> topLoading = book.Text(nameof(topLoading));
     public static readonly IReadOnlyList<string> topTopFriend = book.Text(nameof(topTopFriend));
     public static readonly IReadOnlyList<string> topTopCountry = book.Text(nameof(topTopCountry));

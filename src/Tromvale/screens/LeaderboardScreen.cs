@@ -41,6 +41,7 @@ public sealed partial class LeaderboardScreen : ScreenScript
         ChangeAllLanguage();
         CancelInvoke(nameof(BlinkDoubleCoin));
         StopAllRoutines();
+        StartRoutine(ShowWatchButtons());
         var afterRun = GameCore.showScorePlay;
         // The run's theme (on the main screen, hidden now) gives way to the menu's.
         GameCore.PlayAudioClipLoop(GameCore.audioMenu, SceneObject);

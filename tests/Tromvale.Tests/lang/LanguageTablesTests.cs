@@ -124,6 +124,8 @@ public class LanguageTablesTests
         "topScore",
         "topNoName",
         "topDoubleCoin",
+        "topWatchRun",
+        "topWatchBest",
         "topLoading",
         "topTopFriend",
         "topTopCountry",

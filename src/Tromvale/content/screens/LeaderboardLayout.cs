@@ -65,6 +65,10 @@ internal static class LeaderboardLayout
         screen.textTopMultiplayer = captions[2];
         screen.textTopDaily = captions[3];
 
+        screen.textWatchRun = ScreenShell.TextButton(canvas, "ButtonWatchRun", Ui.TopRight, new Vector2(-16f, -70f), new Vector2(150f, 40f), Night, screen, nameof(LeaderboardScreen.ButtonWatchRunClick), 20);
+        screen.textWatchBest = ScreenShell.TextButton(canvas, "ButtonWatchBest", Ui.TopRight, new Vector2(-16f, -114f), new Vector2(150f, 40f), Night, screen, nameof(LeaderboardScreen.ButtonWatchBestClick), 20);
+        screen.watchRun = screen.textWatchRun.Transform.Parent!.SceneObject.GetComponent<Button>();
+        screen.watchBest = screen.textWatchBest.Transform.Parent!.SceneObject.GetComponent<Button>();
         screen.textHome = ScreenShell.TextButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonGoHomeClick), 24);
         screen.textPlay = ScreenShell.TextButton(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 20f), new Vector2(168f, 74f), Orange, screen, nameof(LeaderboardScreen.ButtonPlayClick), 32);
         screen.textShop = ScreenShell.TextButton(canvas, "ButtonShop", Ui.BottomRight, new Vector2(-20f, 24f), new Vector2(132f, 64f), Night, screen, nameof(LeaderboardScreen.ButtonShopClick), 24);
