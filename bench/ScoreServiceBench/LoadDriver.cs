@@ -9,11 +9,14 @@ namespace ScoreServiceBench;
 internal static class LoadDriver
 {
     /// <param name="send">Sends request number n of this phase; answers whether it succeeded.</param>
-    /// <param name="serverCpu">Reads the CPU time the server has used so far.</param>
+    /// <param name="meters">What is read before and after the phase, and sampled during it.</param>
     public static async Task<PhaseResult> RunAsync(
-        int clients, int requests, TimeSpan timeLimit, Func<int, Task<bool>> send, Func<TimeSpan> serverCpu)
+        int clients, int requests, TimeSpan timeLimit, Func<int, Task<bool>> send, Meters meters)
     {
-        var cpuBefore = serverCpu();
+        var cpuBefore = meters.ServiceCpu();
+        var databaseBefore = meters.DatabaseCpu?.Invoke() ?? TimeSpan.Zero;
+        using var sampling = new CancellationTokenSource();
+        var peakWal = meters.WalBytes is { } wal ? SamplePeakAsync(wal, sampling.Token) : Task.FromResult(0L);
         var issued = -1;
         var failures = 0;
         var latencies = new List<double>[clients];
@@ -37,9 +40,28 @@ internal static class LoadDriver
         })));
 
         var elapsed = Stopwatch.GetElapsedTime(started);
-        var cpu = serverCpu() - cpuBefore;
+        var cpu = meters.ServiceCpu() - cpuBefore;
+        var databaseCpu = (meters.DatabaseCpu?.Invoke() ?? TimeSpan.Zero) - databaseBefore;
+        await sampling.CancelAsync();
         var all = latencies.SelectMany(l => l).ToArray();
         Array.Sort(all);
-        return new PhaseResult(all.Length, elapsed, failures, all, cpu);
+        return new PhaseResult(all.Length, elapsed, failures, all, cpu, databaseCpu, await peakWal);
+    }
+
+    private static async Task<long> SamplePeakAsync(Func<long> read, CancellationToken stop)
+    {
+        var peak = read();
+        using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(100));
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stop))
+            {
+                peak = Math.Max(peak, read());
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        return Math.Max(peak, read());
     }
 }

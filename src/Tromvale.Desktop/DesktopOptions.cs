@@ -14,8 +14,10 @@ internal sealed record DesktopOptions
         Usage: Tromvale.Desktop [options]
 
           --data-dir DIR       keep preferences and the device id in DIR
-                               (default: $TROMVALE_DATA_DIR, else $XDG_DATA_HOME/tromvale,
-                               else ~/.local/share/tromvale)
+                               (default: $TROMVALE_DATA_DIR, else on Linux
+                               $XDG_DATA_HOME/tromvale or ~/.local/share/tromvale,
+                               on Windows %APPDATA%\Tromvale, on macOS
+                               ~/Library/Application Support/Tromvale)
           --autoplay           let a scripted player play runs by itself
           --try KIND           with --autoplay: give the hero a pickup two seconds into the run;
                                KIND is one of:
@@ -35,7 +37,8 @@ internal sealed record DesktopOptions
           --screenshot FILE    save the last frame as a PNG picture in FILE
           --frame-log FILE     write one CSV line per frame to FILE: frame, wall time in ms,
                                bytes allocated, collections so far, the game's phase
-          --write-icon FILE    save the program's icon as a PNG picture in FILE and exit
+          --write-icon FILE    save the program's icon in FILE and exit: a PNG picture,
+                               or a Windows .ico or macOS .icns file by its name
           --write-sounds DIR   write every sound effect and music theme as a WAV file into
                                DIR and exit
           --version            print the version and exit

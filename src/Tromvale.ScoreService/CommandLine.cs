@@ -27,6 +27,7 @@ internal static class CommandLine
         ["--idle-seconds"] = $"{Section}:{nameof(ScoreServiceOptions.IdleSeconds)}",
         ["--store-timeout"] = $"{Section}:{nameof(ScoreServiceOptions.StoreTimeoutSeconds)}",
         ["--postgres-pool-size"] = $"{Section}:{nameof(ScoreServiceOptions.PostgresPoolSize)}",
+        ["--list-cache-ms"] = $"{Section}:{nameof(ScoreServiceOptions.ListCacheMilliseconds)}",
         ["--day-list-days"] = $"{Section}:{nameof(ScoreServiceOptions.DayListDays)}",
         ["--max-record-bytes"] = $"{Section}:{nameof(ScoreServiceOptions.MaxRecordBytes)}",
         ["--replay-budget"] = $"{Section}:{nameof(ScoreServiceOptions.ReplayBudgetSeconds)}",
@@ -77,6 +78,7 @@ internal static class CommandLine
           --trusted-proxy ADDRESS|NETWORK     a reverse proxy whose forwarding headers are believed (repeatable)
           --avatar-host ORIGIN                an origin whose avatar pictures are kept (repeatable)
           --max-score N                       the highest score a post may carry
+          --list-cache-ms N                   list answers are served again for this long (default 1000, 0 off)
           --day-list-days N                   day lists are kept this many days (default 35)
           --max-record-bytes N                the largest run record a post may carry, and keep per player (default 65536)
           --replay-budget SECONDS             the longest the replay of a posted run may take (default 10)

@@ -1,7 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration.Memory;
-using OpenTelemetry.Metrics;
 using Tromvale.ScoreService.Endpoints;
 using Tromvale.ScoreService.Limits;
 using Tromvale.ScoreService.Logging;
@@ -74,6 +73,8 @@ internal static class ScoreServiceApp
     {
         Validate(options);
         var trustedProxies = TrustedProxies.Parse(options.TrustedProxies);
+        // Opened now, so a database that cannot be opened stops the start instead of the first request.
+        var opened = ScoreStores.Open(options, clock);
         builder.Services
             .AddSingleton(options)
             .AddSingleton(clock)
@@ -81,6 +82,7 @@ internal static class ScoreServiceApp
             .AddSingleton(new ClientBucket(options.IPv6PrefixLength))
             .AddSingleton(services => new ProblemLog(
                 services.GetRequiredService<ILogger<ProblemLog>>(), TimeSpan.FromSeconds(options.RepeatLogSeconds)))
+            .AddSingleton(services => new SharedLimits((opened as PostgresScoreStore)?.Limits, services.GetRequiredService<ProblemLog>()))
             .AddSingleton<ConnectionLimits>()
             .AddSingleton<DevicePostLimits>()
             .AddSingleton<ClientHash>()
@@ -92,7 +94,7 @@ internal static class ScoreServiceApp
             .AddSingleton<ListAnswerCache>()
             .AddSingleton<Verification.RunVerifier>()
             .AddSingleton<IScoreStore>(services => new TimedScoreStore(
-                new GuardedScoreStore(ScoreStores.Open(options, clock), TimeSpan.FromSeconds(options.StoreTimeoutSeconds),
+                new GuardedScoreStore(opened, TimeSpan.FromSeconds(options.StoreTimeoutSeconds),
                     services.GetRequiredService<ProblemLog>()),
                 services.GetRequiredService<ScoreMetrics>()));
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -104,20 +106,21 @@ internal static class ScoreServiceApp
         RequestLimits.AddTo(builder.Services, options);
         if (options.Metrics)
         {
-            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics.AddMeter(ScoreMetrics.MeterName).AddPrometheusExporter());
+            PrometheusMetrics.AddTo(builder.Services);
         }
 
-        var app = builder.Build();
+        WebApplication app;
         try
         {
-            // Opened now, so a database that cannot be opened stops the start instead of the first request.
-            app.Services.GetRequiredService<IScoreStore>();
+            app = builder.Build();
         }
         catch
         {
-            ((IDisposable)app).Dispose();
+            opened.DisposeAsync().AsTask().GetAwaiter().GetResult();
             throw;
         }
+        // Owned by the container from here, which disposes it with the service.
+        app.Services.GetRequiredService<IScoreStore>();
         var startLog = app.Services.GetRequiredService<ILogger<IScoreStore>>();
         Log.Storage(startLog, ScoreStores.Describe(options));
         Log.Connections(startLog, app.Services.GetRequiredService<ConnectionLimits>().Total,
@@ -129,12 +132,11 @@ internal static class ScoreServiceApp
         {
             app.UseMiddleware<ClientAddress>();
         }
-        app.UseRateLimiter();
+        RequestLimits.Use(app, app.Services.GetRequiredService<SharedLimits>());
         HealthEndpoints.Map(app);
         if (options.Metrics)
         {
-            // Not limited: a scraper polling often must not use up the reads of the address it shares.
-            app.MapPrometheusScrapingEndpoint(MetricsPath);
+            PrometheusMetrics.Map(app);
         }
         ScoreEndpoints.Map(app);
         RunEndpoints.Map(app);
@@ -173,6 +175,7 @@ internal static class ScoreServiceApp
             (nameof(options.RepeatLogSeconds), options.RepeatLogSeconds, 1),
             (nameof(options.DayListDays), options.DayListDays, 2),
             (nameof(options.PostsPerDevicePerMinute), options.PostsPerDevicePerMinute, 0),
+            (nameof(options.ListCacheMilliseconds), options.ListCacheMilliseconds, 0),
         })
         {
             if (value < least)

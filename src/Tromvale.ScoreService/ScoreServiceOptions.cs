@@ -26,6 +26,13 @@ public sealed class ScoreServiceOptions
     /// </summary>
     public int PostgresPoolSize { get; set; } = 16;
 
+    /// <summary>
+    /// The PostgreSQL schema steps this process works with, null for all it knows. Fewer make it act
+    /// as the version before on the database (the steps and the limits of that version), so a rolling
+    /// upgrade can be tried with one build; not a setting an operator gives.
+    /// </summary>
+    internal int? PostgresSchemaSteps { get; set; }
+
     /// <summary>Seconds an unused pooled PostgreSQL connection is kept before it is closed.</summary>
     public int PostgresIdleSeconds { get; set; } = 30;
 
@@ -124,6 +131,12 @@ public sealed class ScoreServiceOptions
     /// start and its end are logged at once.
     /// </summary>
     public int RepeatLogSeconds { get; set; } = 60;
+
+    /// <summary>
+    /// Milliseconds a list answer is kept and served again without a query, unless this process
+    /// stores a post first; 0 queries the store for every list request.
+    /// </summary>
+    public int ListCacheMilliseconds { get; set; } = 1000;
 
     /// <summary>Serves the counters in the Prometheus text format at <c>/metrics</c>. Off by default.</summary>
     public bool Metrics { get; set; }

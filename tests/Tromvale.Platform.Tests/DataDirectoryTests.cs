@@ -36,7 +36,46 @@ public class DataDirectoryTests
     [MemberData(nameof(Cases))]
     public void The_directory_comes_from_the_option_the_variable_or_the_xdg_rules(string _, string[] args, string? overrideDir, string? xdg, string expected)
     {
-        Assert.Equal(expected, DataDirectory.Locate(args, Environment(overrideDir, xdg)));
+        Assert.Equal(expected, DataDirectory.Locate(args, Environment(overrideDir, xdg), DataDirectorySystem.Xdg));
+    }
+
+    public static TheoryData<DataDirectorySystem, string?, string?, string> SystemCases => new()
+    {
+        { DataDirectorySystem.Windows, null, At("roaming"), Path.Combine(At("roaming"), "Tromvale") },
+        { DataDirectorySystem.MacOS, null, null, Path.Combine(Home, "Library", "Application Support", "Tromvale") },
+        // XDG_DATA_HOME is a Linux habit; the other systems keep to their own places.
+        { DataDirectorySystem.MacOS, At("xdg"), null, Path.Combine(Home, "Library", "Application Support", "Tromvale") },
+        { DataDirectorySystem.Windows, At("xdg"), At("roaming"), Path.Combine(At("roaming"), "Tromvale") },
+        { DataDirectorySystem.Xdg, null, At("roaming"), Path.Combine(Home, ".local", "share", "tromvale") },
+    };
+
+    [Theory]
+    [MemberData(nameof(SystemCases))]
+    public void Each_system_keeps_the_data_in_its_own_place(DataDirectorySystem system, string? xdg, string? appData, string expected)
+    {
+        var environment = Environment(null, xdg);
+        Assert.Equal(expected, DataDirectory.Locate([], name => name == "APPDATA" ? appData : environment(name), system));
+    }
+
+    [Theory]
+    [InlineData(DataDirectorySystem.Windows)]
+    [InlineData(DataDirectorySystem.MacOS)]
+    [InlineData(DataDirectorySystem.Xdg)]
+    public void The_option_and_the_variable_win_on_every_system(DataDirectorySystem system)
+    {
+        var environment = Environment(At("games/tv"), At("xdg"));
+        Assert.Equal(At("games/tv"), DataDirectory.Locate([], environment, system));
+        Assert.Equal(At("cli"), DataDirectory.Locate(["--data-dir", At("cli")], environment, system));
+    }
+
+    [Fact]
+    public void Windows_needs_no_home_and_names_appdata_when_it_is_missing()
+    {
+        var roaming = At("roaming");
+        Assert.Equal(Path.Combine(roaming, "Tromvale"),
+            DataDirectory.Locate([], name => name == "APPDATA" ? roaming : null, DataDirectorySystem.Windows));
+        var error = Assert.Throws<InvalidOperationException>(() => DataDirectory.Locate([], _ => null, DataDirectorySystem.Windows));
+        Assert.Contains("APPDATA", error.Message);
     }
 
     [Theory]
@@ -44,14 +83,15 @@ public class DataDirectoryTests
     [InlineData("--data-dir=")]
     public void An_option_without_a_directory_is_a_clear_error(string arg)
     {
-        var error = Assert.Throws<ArgumentException>(() => DataDirectory.Locate([arg], Environment(null, null)));
+        var error = Assert.Throws<ArgumentException>(() => DataDirectory.Locate([arg], Environment(null, null), DataDirectorySystem.Xdg));
         Assert.Contains("--data-dir", error.Message);
     }
 
     [Fact]
     public void Without_home_or_an_override_there_is_a_clear_error()
     {
-        Assert.Throws<InvalidOperationException>(() => DataDirectory.Locate([], Environment(null, null, home: "")));
+        var error = Assert.Throws<InvalidOperationException>(() => DataDirectory.Locate([], Environment(null, null, home: ""), DataDirectorySystem.Xdg));
+        Assert.Contains("HOME", error.Message);
     }
 
     [Fact]

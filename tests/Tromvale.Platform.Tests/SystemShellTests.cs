@@ -33,10 +33,24 @@ public class SystemShellTests
             return;
         }
         var info = Assert.Single(started);
-        Assert.Equal("xdg-open", info.FileName);
-        Assert.False(info.UseShellExecute);
-        Assert.Equal([opened], info.ArgumentList);
-        Assert.Empty(info.Arguments);
+        Assert.Equal(opened, info.UseShellExecute ? info.FileName : Assert.Single(info.ArgumentList));
+    }
+
+    [Fact]
+    public void Linux_hands_the_address_to_xdg_open_and_windows_and_macos_to_their_own_handler()
+    {
+        var address = new Uri("https://tromvale.example/a b;$(reboot)");
+
+        var linux = SystemShell.Handler(address, byShellExecute: false);
+        Assert.Equal("xdg-open", linux.FileName);
+        Assert.False(linux.UseShellExecute);
+        Assert.Equal(["https://tromvale.example/a%20b;$(reboot)"], linux.ArgumentList);
+        Assert.Empty(linux.Arguments);
+
+        var system = SystemShell.Handler(address, byShellExecute: true);
+        Assert.Equal("https://tromvale.example/a%20b;$(reboot)", system.FileName);
+        Assert.True(system.UseShellExecute);
+        Assert.Empty(system.ArgumentList);
     }
 
     [Fact]

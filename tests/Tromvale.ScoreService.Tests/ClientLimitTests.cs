@@ -106,6 +106,41 @@ public sealed class ClientLimitTests
         Assert.NotEqual("Done", post.Text);
     }
 
+    // Behind a proxy with two instances a client must get one allowance, not one per instance.
+    [Theory]
+    [PostgresStore]
+    public async Task Services_on_one_database_share_every_limit(string store)
+    {
+        static void Limits(ScoreServiceOptions options) =>
+            (options.PostsPerMinute, options.PostsPerDevicePerMinute, options.ReadsPerMinute) = (4, 2, 3);
+        await using var first = await RunningService.StartAsync(Limits, store: store);
+        var database = first.Options.Postgres!;
+        await using var second = await RunningService.StartAsync(options =>
+        {
+            Limits(options);
+            options.Postgres = database;
+        });
+        RunningService[] fleet = [first, second];
+
+        var posts = new List<Answer>();
+        foreach (var (n, device) in new[] { (0, "dev"), (1, "dev"), (2, "dev"), (3, "other"), (4, "third") })
+        {
+            posts.Add(await fleet[n % 2].PostScoreAsync(device, 10 + n));
+        }
+        var reads = new List<(HttpStatusCode Status, string Text, TimeSpan? RetryAfter)>();
+        for (var n = 0; n < 4; n++)
+        {
+            reads.Add(await Read(fleet[n % 2], "GetScoreMV.php"));
+        }
+
+        // The device's third post and the address's fifth are refused, whichever instance they reach.
+        var refused = ScoreService.Endpoints.ScoreEndpoints.TooManyPosts;
+        Assert.Equal(["Done", "Done", refused, "Done", refused], posts.Select(p => p.Text));
+        Assert.All(new[] { posts[2], posts[4] }, p => Assert.True(p.Status == HttpStatusCode.TooManyRequests && p.RetryAfter >= TimeSpan.FromSeconds(1)));
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], reads.Select(r => r.Status));
+        Assert.Equal("null", reads[3].Text);
+    }
+
     private static async Task<(HttpStatusCode, string, TimeSpan?)> Read(RunningService service, string route)
     {
         using var request = route.EndsWith(".php")

@@ -57,7 +57,7 @@ public sealed class DurabilityTests
 
     [Theory]
     [PostgresStore]
-    public async Task A_database_from_a_newer_service_is_refused_and_nothing_is_changed(string store)
+    public async Task A_database_two_versions_newer_is_refused_and_nothing_is_changed(string store)
     {
         await using var service = await RunningService.StartAsync(store: store);
         await service.PostScoreAsync("a", 500, "Ann");
@@ -65,13 +65,13 @@ public sealed class DurabilityTests
         await using (var connection = new Npgsql.NpgsqlConnection(service.Options.Postgres))
         {
             await connection.OpenAsync();
-            await using var newer = new Npgsql.NpgsqlCommand("UPDATE tromvale_schema SET version = version + 1", connection);
+            await using var newer = new Npgsql.NpgsqlCommand("UPDATE tromvale_schema SET version = version + 2", connection);
             await newer.ExecuteNonQueryAsync();
         }
 
         var error = await Assert.ThrowsAsync<InvalidOperationException>(() => EmbeddedScoreService.StartAsync(service.Options));
 
-        Assert.Contains($"schema version {Storage.PostgresSchema.Version + 1}", error.Message);
+        Assert.Contains($"schema version {Storage.PostgresSchema.Version + 2}", error.Message);
         await using var reopened = new Npgsql.NpgsqlConnection(service.Options.Postgres);
         await reopened.OpenAsync();
         await using var count = new Npgsql.NpgsqlCommand("SELECT count(*) FROM use_mirtovan", reopened);

@@ -33,6 +33,16 @@ internal static class TestPostgres
         return new NpgsqlConnectionStringBuilder(admin) { Database = name }.ToString();
     }
 
+    /// <summary>How many of <paramref name="devices"/> have an entry in the players' table.</summary>
+    public static async Task<long> CountPlayersAsync(string database, IEnumerable<string> devices)
+    {
+        await using var connection = new NpgsqlConnection(database);
+        await connection.OpenAsync();
+        await using var count = new NpgsqlCommand("SELECT count(*) FROM use_mirtovan WHERE id_user = ANY($1)", connection);
+        count.Parameters.Add(new NpgsqlParameter<string[]> { TypedValue = devices.ToArray() });
+        return (long)(await count.ExecuteScalarAsync())!;
+    }
+
     public static async Task DropDatabaseAsync(string connectionString)
     {
         var name = new NpgsqlConnectionStringBuilder(connectionString).Database;

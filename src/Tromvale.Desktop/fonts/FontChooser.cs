@@ -4,22 +4,36 @@ using Tromvale.Lang;
 namespace Tromvale.Desktop.Fonts;
 
 /// <summary>
-/// Finds, through fontconfig, the installed face that can draw a language's texts. Files and
-/// faces read while choosing are kept, since several languages share the same font files.
+/// Finds the face that can draw a language's texts: the program's own first, then the installed
+/// ones fontconfig offers. Characters the chosen face lacks are lent by the program's other faces,
+/// and by an installed face that has them. Files and faces read while choosing are kept, since
+/// several languages share the same font files.
 /// </summary>
 public sealed class FontChooser
 {
     readonly Dictionary<string, byte[]?> files = [];
     readonly Dictionary<(string path, int index), (byte[] face, HashSet<int> codepoints)?> faces = [];
+    readonly Dictionary<(int codepoint, string weight), FontFile?> installedFor = [];
 
     /// <summary>False when the system's fontconfig library could not be loaded.</summary>
     public static bool FontconfigAvailable => !FontConfig.Unavailable;
 
     /// <summary>
-    /// The faces fontconfig offers for <paramref name="font"/>, best first: each preferred family
-    /// that is installed, then fontconfig's own pick for the language. Duplicates are removed.
+    /// The faces for <paramref name="font"/>, best first: the program's own face of each preferred
+    /// family, then each preferred family fontconfig finds installed, then fontconfig's own pick for
+    /// the language. Duplicates are removed.
     /// </summary>
     public static IReadOnlyList<FontFile> Candidates(LanguageFont font)
+    {
+        var candidates = font.Families.Select(family => BundledFonts.Find(family, font.Weight)).OfType<FontFile>().ToList();
+        foreach (var installed in InstalledCandidates(font))
+            if (!candidates.Any(c => c.Path == installed.Path && c.Index == installed.Index))
+                candidates.Add(installed);
+        return candidates;
+    }
+
+    /// <summary>The installed faces fontconfig offers for <paramref name="font"/>, best first.</summary>
+    public static IReadOnlyList<FontFile> InstalledCandidates(LanguageFont font)
     {
         var weight = ":weight=" + font.Weight;
         var lookups = font.Families
@@ -42,25 +56,61 @@ public sealed class FontChooser
     }
 
     /// <summary>
-    /// The first candidate face that has a glyph for every one of <paramref name="codepoints"/>,
-    /// or else the one that misses fewest; null when no usable face is installed.
+    /// The program's own face, else the first installed candidate that has a glyph for every one of
+    /// <paramref name="codepoints"/> or the one that misses fewest; with the glyphs it lacks lent by other
+    /// faces. Null when there is no usable face.
     /// </summary>
     public FontChoice? Choose(LanguageFont font, IReadOnlyCollection<int> codepoints)
     {
-        FontChoice? best = null;
+        (FontFile file, byte[] face, int[] missing)? best = null;
         foreach (var candidate in Candidates(font))
         {
             if (Face(candidate) is not { } found)
                 continue;
             var (face, covered) = found;
             var missing = codepoints.Where(c => !covered.Contains(c)).ToArray();
-            var choice = new FontChoice(candidate, face, missing);
-            if (missing.Length == 0)
-                return choice;
-            if (best is null || missing.Length < best.Missing.Count)
-                best = choice;
+            if (best is null || missing.Length < best.Value.missing.Length)
+                best = (candidate, face, missing);
+            // The program's own face draws alike everywhere; what it lacks is lent below.
+            if (missing.Length == 0 || BundledFonts.Holds(candidate))
+                break;
         }
-        return best;
+        if (best is not { } chosen)
+            return null;
+        var lent = new List<LentGlyphs>();
+        var left = Lend(chosen.missing, BundledFonts.All(font.Weight).Where(f => f.Path != chosen.file.Path), lent);
+        left = Lend(left, InstalledFor(left, font.Weight), lent);
+        return new FontChoice(chosen.file, chosen.face, left, lent);
+    }
+
+    /// <summary>The installed faces fontconfig names for <paramref name="codepoints"/>, one lookup per character.</summary>
+    IEnumerable<FontFile> InstalledFor(int[] codepoints, string weight)
+    {
+        foreach (var codepoint in codepoints)
+        {
+            if (!installedFor.TryGetValue((codepoint, weight), out var file))
+                installedFor[(codepoint, weight)] = file = FontConfig.Match($":charset={codepoint:x}:weight={weight}");
+            if (file is not null) yield return file;
+        }
+    }
+
+    /// <summary>Takes from each of <paramref name="donors"/> in turn the characters it has; returns those none has.</summary>
+    int[] Lend(int[] wanted, IEnumerable<FontFile> donors, List<LentGlyphs> lent)
+    {
+        foreach (var donor in donors)
+        {
+            if (wanted.Length == 0)
+                break;
+            if (lent.Any(l => l.File.Path == donor.Path && l.File.Index == donor.Index) || Face(donor) is not { } found)
+                continue;
+            var (face, covered) = found;
+            var given = wanted.Where(covered.Contains).ToArray();
+            if (given.Length == 0)
+                continue;
+            lent.Add(new LentGlyphs(donor, face, given));
+            wanted = [.. wanted.Except(given)];
+        }
+        return wanted;
     }
 
     (byte[] face, HashSet<int> codepoints)? Face(FontFile font)

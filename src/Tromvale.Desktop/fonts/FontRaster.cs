@@ -27,18 +27,46 @@ public sealed unsafe class FontRaster : IDisposable
     }
 
     /// <summary>The glyphs of <paramref name="codepoints"/> in <paramref name="face"/> (TrueType or OpenType bytes) at <paramref name="fontSize"/> pixels; null when the face does not load.</summary>
-    public static FontRaster? Rasterise(byte[] face, int fontSize, int[] codepoints)
+    public static FontRaster? Rasterise(byte[] face, int fontSize, int[] codepoints) => Rasterise([(face, codepoints)], fontSize);
+
+    /// <summary>
+    /// The glyphs of several faces in one atlas, each face giving the characters listed with it, at
+    /// <paramref name="fontSize"/> pixels; a face that does not load gives none. Null when no glyph loads.
+    /// </summary>
+    public static FontRaster? Rasterise(IEnumerable<(byte[] Face, int[] Codepoints)> parts, int fontSize)
     {
-        if (codepoints.Length == 0) return null;
-        fixed (byte* data = face)
-        fixed (int* wanted = codepoints)
+        var loaded = new List<(nint glyphs, int count)>();
+        foreach (var (face, codepoints) in parts)
         {
-            var glyphs = Raylib.LoadFontData(data, face.Length, fontSize, wanted, codepoints.Length, FontType.Default);
-            if (glyphs == null) return null;
-            Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, fontSize, glyphPadding, 0);
-            return new FontRaster(fontSize, codepoints.Length, glyphs, recs, atlas);
+            if (codepoints.Length == 0) continue;
+            fixed (byte* data = face)
+            fixed (int* wanted = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, face.Length, fontSize, wanted, codepoints.Length, FontType.Default);
+                if (glyphs != null) loaded.Add(((nint)glyphs, codepoints.Length));
+            }
         }
+        if (loaded.Count == 0) return null;
+        var total = loaded.Sum(part => part.count);
+        var all = loaded.Count == 1 ? (GlyphInfo*)loaded[0].glyphs : Join(loaded, total);
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(all, &recs, total, fontSize, glyphPadding, 0);
+        return new FontRaster(fontSize, total, all, recs, atlas);
+    }
+
+    // One array of glyphs out of several, allocated as raylib allocates, so unloading the font frees it.
+    static GlyphInfo* Join(List<(nint glyphs, int count)> parts, int total)
+    {
+        var all = (GlyphInfo*)Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
+        var at = 0;
+        foreach (var (glyphs, count) in parts)
+        {
+            new ReadOnlySpan<GlyphInfo>((void*)glyphs, count).CopyTo(new Span<GlyphInfo>(all + at, count));
+            at += count;
+            // The glyph images now belong to the joined array.
+            Raylib.MemFree((void*)glyphs);
+        }
+        return all;
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public sealed class TextShaper : IDisposable
     readonly Blob blob;
     readonly Face face;
     readonly HbFont font;
-    readonly Dictionary<string, ShapedLine> shaped = [];
+    readonly Dictionary<(string line, bool rightToLeft), ShapedLine> shaped = [];
 
     public TextShaper(byte[] faceBytes)
     {
@@ -41,17 +41,21 @@ public sealed class TextShaper : IDisposable
     /// <summary>Ascent plus descent in font units: the height a font size names, as the glyph rasteriser scales it.</summary>
     public int LineUnits { get; }
 
-    /// <summary><paramref name="line"/> shaped, its runs in display order.</summary>
-    public ShapedLine Shape(string line)
+    /// <summary>
+    /// <paramref name="line"/> shaped, its runs in display order for a paragraph read from the right
+    /// (<paramref name="rightToLeft"/>) or the left; by default the direction of its first strong letter.
+    /// </summary>
+    public ShapedLine Shape(string line, bool? rightToLeft = null)
     {
-        if (shaped.TryGetValue(line, out var known)) return known;
+        var direction = rightToLeft ?? BidiRuns.FirstStrongIsRightToLeft(line);
+        if (shaped.TryGetValue((line, direction), out var known)) return known;
         var glyphs = new List<PlacedGlyph>();
         var pen = 0;
-        foreach (var run in BidiRuns.Visual(line))
+        foreach (var run in BidiRuns.Visual(line, direction))
             pen = ShapeRun(line, run, pen, glyphs);
         if (shaped.Count >= rememberedLines) shaped.Clear();
         // Kept under a copy: a counter's text rewrites its string in place (Text.ShowNumber), which would move a key.
-        return shaped[new string(line)] = new ShapedLine(glyphs, pen);
+        return shaped[(new string(line), direction)] = new ShapedLine(glyphs, pen);
     }
 
     int ShapeRun(string line, BidiRun run, int pen, List<PlacedGlyph> glyphs)

@@ -39,13 +39,14 @@ internal sealed class CanvasRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var item in items)
         {
-            if (item.Graphic is Image image) DrawImage(image, item);
-            else if (item.Graphic is Text text) DrawText(text, item);
+            if (item.Graphic is Image image) DrawImage(image, item, world.Ui.RightToLeft);
+            else if (item.Graphic is Text text) DrawText(text, item, world.Ui.RightToLeft);
         }
         if (world.Ui.GetFocusRing(width, targetHeight) is { } ring) FocusRingPainter.Draw(ring, targetHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        fonts.EndFrame();
     }
 
     /// <summary>
@@ -74,7 +75,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     public void Dispose() => textures.Dispose();
 
-    private void DrawImage(Image image, in UiDrawItem item)
+    private void DrawImage(Image image, in UiDrawItem item, bool mirrored)
     {
         var drawRect = image.GetDrawRect(item.ScreenRect);
         var colour = item.Color.ToRaylib();
@@ -87,14 +88,15 @@ internal sealed class CanvasRenderer : IDisposable
             EndClip(item.Clip);
             return;
         }
-        var shown = image.FillMethod == ImageFillMethod.None ? drawRect : image.GetFilledRect(drawRect);
+        var shown = image.FillMethod == ImageFillMethod.None ? drawRect : image.GetFilledRect(drawRect, mirrored);
         if (shown.Width <= 0f || shown.Height <= 0f) return;
         // The fill cuts the whole picture rather than squeezing it, so the cut is drawn as a clip.
         var clip = image.FillMethod == ImageFillMethod.None ? item.Clip : Intersect(item.Clip, shown);
         if (!BeginClip(clip)) return;
         var r = ToRaylib(drawRect);
+        // A negative source width draws the picture mirrored.
         if (texture is { } tex)
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, colour);
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, mirrored && image.MirrorsRightToLeft ? -tex.Width : tex.Width, tex.Height), r, Vector2.Zero, 0f, colour);
         else DrawPlain(r, (image.Sprite?.CornerRadius ?? 0f) * item.Scale.Y, colour);
         EndClip(clip);
     }
@@ -143,16 +145,18 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private void DrawText(Text text, in UiDrawItem item)
+    private void DrawText(Text text, in UiDrawItem item, bool mirrored)
     {
         var size = text.DisplayFontSize;
         if (size <= 0 || text.Content.Length == 0) return;
-        var shaped = fonts.Shaped(text.EffectiveFont);
-        var font = shaped?.Glyphs ?? fonts.Get(text.EffectiveFont);
         var scale = item.Scale;
         var rect = item.ScreenRect;
         var laid = layouts.Get(text, size, text.Wrap ? rect.Width / scale.X : float.PositiveInfinity);
+        var shaped = fonts.Shaped(laid.Font);
+        var font = shaped?.Glyphs ?? fonts.Get(laid.Font);
         var (column, row) = ((int)text.Alignment % 3, (int)text.Alignment / 3);
+        // In a mirrored interface a text keeps to the side it starts from: left-aligned lines stand right.
+        if (mirrored) column = 2 - column;
         var top = (rect.Height / scale.Y - laid.Block.Y) * row / 2f;
         var pixels = size * scale.Y;
         var spacing = FontProvider.Spacing(font, pixels);

@@ -25,6 +25,36 @@ internal sealed class FontProvider : IDisposable
     /// </summary>
     public FontProvider() => fonts = LanguageFonts.Load(RasterSize, Log.Line);
 
+    /// <summary>
+    /// The font <paramref name="text"/> is drawn in: <paramref name="font"/> where its language's fonts
+    /// have every character of the text, else the same family of the first language whose fonts do (a
+    /// Russian caption in a widget left in English's font), else of the language that has most of them,
+    /// whose fonts then take in the rest. So no text is drawn in a face that lacks its letters.
+    /// </summary>
+    public Font For(Font font, string text)
+    {
+        var own = LanguageIndex(font.Language);
+        if (fonts.Covers(own, text)) return font;
+        var (best, bestCount) = (own, fonts.CountCovered(own, text, out _));
+        for (var i = 0; i < TheLanguage.listLangShort.Count; i++)
+        {
+            if (i == own) continue;
+            var count = fonts.CountCovered(i, text, out var all);
+            if (count == all) return font with { Language = TheLanguage.listLangShort[i] };
+            if (count > bestCount) (best, bestCount) = (i, count);
+        }
+        fonts.Extend(best, text);
+        // Measuring functions hold the fonts just replaced.
+        widths.Clear();
+        return best == own ? font : font with { Language = TheLanguage.listLangShort[best] };
+    }
+
+    /// <summary>Whether <paramref name="font"/>'s language is written from right to left.</summary>
+    public bool RightToLeft(Font font) => TheLanguage.listFontLangA[LanguageIndex(font.Language)].RightToLeft;
+
+    /// <summary>Unloads fonts replaced while the frame was laid out; the frame's drawing must have been sent.</summary>
+    public void EndFrame() => fonts.EndFrame();
+
     public RaylibFont Get(Font font)
     {
         var index = LanguageIndex(font.Language);

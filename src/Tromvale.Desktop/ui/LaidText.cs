@@ -15,6 +15,9 @@ internal sealed class LaidText
 {
     public LayoutKey Key { get; set; }
 
+    /// <summary>The font the text is drawn in: the key's, or another that has all its letters (<see cref="FontProvider.For"/>).</summary>
+    public Font Font { get; set; } = Font.Default;
+
     public List<TextLine> Lines { get; } = [];
 
     public Vector2 Block { get; set; }

@@ -14,7 +14,7 @@ internal sealed class RaylibTextMeasurer(FontProvider fonts) : Tromvale.Platform
     public Vector2 Measure(string text, Font font, int fontSize, float wrapWidth, float lineSpacing)
     {
         if (text.Length == 0 || fontSize <= 0) return Vector2.Zero;
-        builder.Lay(text, wrapWidth, fonts.WidthOf(font, fontSize), lines);
+        builder.Lay(text, wrapWidth, fonts.WidthOf(fonts.For(font, text), fontSize), lines);
         return TextLayout.Size(lines, fontSize, lineSpacing);
     }
 

@@ -14,6 +14,9 @@ internal sealed class TextLine
     public IReadOnlyList<TextPiece> Pieces => pieces;
 
     public float Width { get; internal set; }
+
+    /// <summary>Which paragraph of the text the line belongs to, counting line feeds: the lines a paragraph wraps into share it.</summary>
+    public int Paragraph { get; internal set; }
 }
 
 /// <summary>
@@ -61,6 +64,7 @@ internal static class TextLayout
         // A word glued to the previous piece (a colour change inside a word, or text after a wide character) needs no space.
         private bool lastBreakable;
         private bool anything;
+        private int paragraph;
 
         public void Lay(string text, float wrapWidth, Func<string, float> measure, List<TextLine> into)
         {
@@ -71,6 +75,7 @@ internal static class TextLayout
             pendingSpace = false;
             lastBreakable = true;
             anything = false;
+            paragraph = 0;
             line = NextLine();
             // Markup is parsed only where there may be some.
             if (!text.Contains('<', StringComparison.Ordinal)) Run(text, null);
@@ -86,7 +91,7 @@ internal static class TextLayout
             while (i < run.Length)
             {
                 var c = run[i];
-                if (c == '\n') { Break(); i++; continue; }
+                if (c == '\n') { paragraph++; Break(); i++; continue; }
                 if (c == ' ') { Space(); i++; continue; }
                 var start = i;
                 if (IsWide(c)) i += char.IsHighSurrogate(c) && i + 1 < run.Length ? 2 : 1;
@@ -102,6 +107,7 @@ internal static class TextLayout
             var next = lines[used];
             next.pieces.Clear();
             next.Width = 0f;
+            next.Paragraph = paragraph;
             return next;
         }
 

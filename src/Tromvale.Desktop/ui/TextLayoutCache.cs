@@ -21,28 +21,54 @@ internal sealed class TextLayoutCache(FontProvider fonts)
         var laid = entries.GetValue(text, static _ => new LaidText());
         if (laid.Key == key) return laid;
         laid.Key = key;
-        builder.Lay(key.Content, wrapWidth, fonts.WidthOf(key.Font, size), laid.Lines);
+        laid.Font = fonts.For(key.Font, key.Content);
+        builder.Lay(key.Content, wrapWidth, fonts.WidthOf(laid.Font, size), laid.Lines);
         laid.Block = TextLayout.Size(laid.Lines, size, key.LineSpacing);
-        laid.Shaped = fonts.Shaped(key.Font) is { } face ? Shape(face.Shaper, laid.Lines) : null;
+        laid.Shaped = fonts.Shaped(laid.Font) is { } face ? Shape(face.Shaper, laid.Lines, fonts.RightToLeft(laid.Font)) : null;
         return laid;
     }
 
-    // Apart from Get, whose every call would otherwise make this lambda's closure.
-    private static ShapedPieces[] Shape(TextShaper shaper, List<TextLine> lines) => [.. lines.Select(line => Shape(shaper, line))];
+    /// <summary>
+    /// Each laid-out line shaped and ordered whole, in the direction of its paragraph: every line a paragraph
+    /// wraps into reads the same way. In a language written from the right, a paragraph with a letter of
+    /// that script reads from the right even where it begins with a Latin name; else its first strong letter decides.
+    /// </summary>
+    private static ShapedPieces[] Shape(TextShaper shaper, List<TextLine> lines, bool languageRightToLeft)
+    {
+        var texts = lines.Select(Text).ToArray();
+        var paragraphs = lines.Select((line, i) => (line.Paragraph, text: texts[i]))
+            .GroupBy(line => line.Paragraph, line => line.text)
+            .ToDictionary(group => group.Key, group =>
+            {
+                var paragraph = string.Join(' ', group);
+                return BidiRuns.FirstStrongIsRightToLeft(paragraph) || (languageRightToLeft && BidiRuns.HasRightToLeft(paragraph));
+            });
+        return [.. lines.Select((line, i) => Shape(shaper, line, texts[i], paragraphs[line.Paragraph]))];
+    }
 
-    /// <summary>A laid-out line shaped and ordered whole, as one text again.</summary>
-    private static ShapedPieces Shape(TextShaper shaper, TextLine line)
+    /// <summary>A laid-out line as one text again, its pieces joined by the spaces between them.</summary>
+    private static string Text(TextLine line)
     {
         var content = new System.Text.StringBuilder();
-        var pieceOf = new List<int>();
         for (var p = 0; p < line.Pieces.Count; p++)
         {
-            var piece = line.Pieces[p];
-            if (piece.AfterSpace) content.Append(' ');
-            content.Append(piece.Text);
-            pieceOf.AddRange(Enumerable.Repeat(p, content.Length - pieceOf.Count));
+            if (line.Pieces[p].AfterSpace) content.Append(' ');
+            content.Append(line.Pieces[p].Text);
         }
-        var glyphs = shaper.Shape(content.ToString());
+        return content.ToString();
+    }
+
+    private static ShapedPieces Shape(TextShaper shaper, TextLine line, string text, bool rightToLeft)
+    {
+        var pieceOf = new int[text.Length];
+        var at = 0;
+        for (var p = 0; p < line.Pieces.Count; p++)
+        {
+            var length = line.Pieces[p].Text.Length + (line.Pieces[p].AfterSpace ? 1 : 0);
+            Array.Fill(pieceOf, p, at, length);
+            at += length;
+        }
+        var glyphs = shaper.Shape(text, rightToLeft);
         return new ShapedPieces(glyphs, [.. glyphs.Glyphs.Select(glyph => pieceOf[glyph.Cluster])]);
     }
 }

@@ -1,9 +1,10 @@
 namespace Tromvale.Platform;
 
 /// <summary>
-/// The player's data directory, where the preferences and the device identifier are kept:
-/// <c>$XDG_DATA_HOME/tromvale</c>, else <c>~/.local/share/tromvale</c>; the environment variable
-/// <see cref="EnvironmentVariable"/> overrides that and the option <see cref="Option"/> overrides both.
+/// The player's data directory, where the preferences and the device identifier are kept, in each
+/// system's place for it: <c>%APPDATA%\Tromvale</c> on Windows, <c>~/Library/Application Support/Tromvale</c>
+/// on macOS, and elsewhere <c>$XDG_DATA_HOME/tromvale</c>, else <c>~/.local/share/tromvale</c>. The
+/// environment variable <see cref="EnvironmentVariable"/> overrides that and the option <see cref="Option"/> overrides both.
 /// </summary>
 public sealed class DataDirectory
 {
@@ -30,13 +31,23 @@ public sealed class DataDirectory
 
     /// <summary>
     /// Works out the directory from the command line and the environment (read through
-    /// <paramref name="environment"/>) as a full path, without touching the disk. The last
-    /// <see cref="Option"/> on the command line wins. A relative <c>XDG_DATA_HOME</c> is ignored,
-    /// as the XDG rules ask; relative overrides are taken from the working directory.
+    /// <paramref name="environment"/>) as a full path, in the place the running system keeps it,
+    /// without touching the disk. See <see cref="Locate(IReadOnlyList{string}, Func{string, string?}, DataDirectorySystem)"/>.
+    /// </summary>
+    public static string Locate(IReadOnlyList<string> args, Func<string, string?> environment) =>
+        Locate(args, environment, OperatingSystem.IsWindows() ? DataDirectorySystem.Windows
+            : OperatingSystem.IsMacOS() ? DataDirectorySystem.MacOS : DataDirectorySystem.Xdg);
+
+    /// <summary>
+    /// Works out the directory from the command line and the environment (read through
+    /// <paramref name="environment"/>) as a full path, in the place <paramref name="system"/> keeps it,
+    /// without touching the disk. The last <see cref="Option"/> on the command line wins. A relative
+    /// <c>XDG_DATA_HOME</c> is ignored, as the XDG rules ask; relative overrides are taken from the working directory.
     /// </summary>
     /// <exception cref="ArgumentException">The option has no directory after it.</exception>
-    /// <exception cref="InvalidOperationException">Nothing names a directory and <c>HOME</c> is not set.</exception>
-    public static string Locate(IReadOnlyList<string> args, Func<string, string?> environment)
+    /// <exception cref="InvalidOperationException">Nothing names a directory and the system's own variable for it
+    /// (<c>APPDATA</c> on Windows, <c>HOME</c> elsewhere) is not set.</exception>
+    public static string Locate(IReadOnlyList<string> args, Func<string, string?> environment, DataDirectorySystem system)
     {
         string? chosen = null;
         for (var i = 0; i < args.Count; i++)
@@ -52,16 +63,22 @@ public sealed class DataDirectory
                 if (chosen.Length == 0) throw new ArgumentException($"{Option}= needs a directory after it.", nameof(args));
             }
         }
-        chosen ??= NonEmpty(environment(EnvironmentVariable));
-        if (chosen is null)
-        {
-            var dataHome = NonEmpty(environment("XDG_DATA_HOME")) is { } xdg && Path.IsPathFullyQualified(xdg)
-                ? xdg
-                : Path.Combine(NonEmpty(environment("HOME")) ?? throw new InvalidOperationException(
-                    $"HOME is not set, so there is no data directory: set {EnvironmentVariable} or pass {Option}."), ".local", "share");
-            chosen = Path.Combine(dataHome, "tromvale");
-        }
+        chosen ??= NonEmpty(environment(EnvironmentVariable)) ?? SystemPlace(environment, system);
         return Path.GetFullPath(chosen);
+    }
+
+    private static string SystemPlace(Func<string, string?> environment, DataDirectorySystem system)
+    {
+        string Required(string variable) => NonEmpty(environment(variable)) ?? throw new InvalidOperationException(
+            $"{variable} is not set, so there is no data directory: set {EnvironmentVariable} or pass {Option}.");
+        return system switch
+        {
+            DataDirectorySystem.Windows => Path.Combine(Required("APPDATA"), "Tromvale"),
+            DataDirectorySystem.MacOS => Path.Combine(Required("HOME"), "Library", "Application Support", "Tromvale"),
+            _ => Path.Combine(
+                NonEmpty(environment("XDG_DATA_HOME")) is { } xdg && Path.IsPathFullyQualified(xdg) ? xdg : Path.Combine(Required("HOME"), ".local", "share"),
+                "tromvale"),
+        };
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ using System.Diagnostics;
 namespace Tromvale.Platform;
 
 /// <summary>
-/// Opens addresses with the desktop's handler (<c>xdg-open</c>) and records a request to quit,
+/// Opens addresses with the system's handler (the shell's own on Windows and macOS, <c>xdg-open</c>
+/// elsewhere) and records a request to quit,
 /// which the desktop loop reads after the frame.
 /// </summary>
 public sealed class SystemShell : IShell
@@ -32,7 +33,8 @@ public sealed class SystemShell : IShell
     /// <summary>
     /// Opens an http or https address in the browser; anything else is refused with one log line.
     /// The address goes to <c>xdg-open</c> as a single argument and no shell is involved, so no part
-    /// of it can become a command or an option.
+    /// of it can become a command or an option; on Windows and macOS the checked address is handed to
+    /// the system's handler for web addresses.
     /// </summary>
     public async Task<bool> OpenUrl(string url)
     {
@@ -41,8 +43,7 @@ public sealed class SystemShell : IShell
             (log ?? Log.Current).Line($"Not opening \"{url}\": only http and https addresses are opened.");
             return false;
         }
-        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        info.ArgumentList.Add(address.AbsoluteUri);
+        var info = Handler(address, OperatingSystem.IsWindows() || OperatingSystem.IsMacOS());
         try
         {
             if (await start(info).ConfigureAwait(false)) return true;
@@ -62,6 +63,18 @@ public sealed class SystemShell : IShell
         if (process is null) return false;
         await process.WaitForExitAsync().ConfigureAwait(false);
         return process.ExitCode == 0;
+    }
+
+    /// <summary>
+    /// What opens <paramref name="address"/>: the system's handler for it when <paramref name="byShellExecute"/>
+    /// (Windows, macOS), else <c>xdg-open</c> with the address as its one argument.
+    /// </summary>
+    internal static ProcessStartInfo Handler(Uri address, bool byShellExecute)
+    {
+        if (byShellExecute) return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(address.AbsoluteUri);
+        return info;
     }
 
     /// <inheritdoc/>

@@ -28,6 +28,9 @@ public sealed class Image : Graphic
     /// <summary>Whether a radial fill sweeps clockwise from its origin.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>A picture that points along the line of reading (an arrow from one thing to the next): drawn mirrored where the interface is (<see cref="UiSystem.RightToLeft"/>).</summary>
+    public bool MirrorsRightToLeft { get; set; }
+
     /// <summary>Keeps the texture's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -47,15 +50,16 @@ public sealed class Image : Graphic
 
     /// <summary>
     /// For horizontal and vertical fills, the part of <paramref name="drawRect"/> that is shown (texture
-    /// coordinates follow the same fractions); the whole rectangle for the other methods.
+    /// coordinates follow the same fractions); the whole rectangle for the other methods. A
+    /// <paramref name="mirrored"/> horizontal fill grows from the other edge, as a mirrored interface shows it.
     /// </summary>
-    public UiRect GetFilledRect(UiRect drawRect)
+    public UiRect GetFilledRect(UiRect drawRect, bool mirrored = false)
     {
         switch (FillMethod)
         {
             case ImageFillMethod.Horizontal:
                 var width = drawRect.Width * fillAmount;
-                var x = FillOrigin == FillOrigin.Right ? drawRect.XMax - width : drawRect.X;
+                var x = (FillOrigin == FillOrigin.Right) != mirrored ? drawRect.XMax - width : drawRect.X;
                 return drawRect with { X = x, Width = width };
             case ImageFillMethod.Vertical:
                 var height = drawRect.Height * fillAmount;

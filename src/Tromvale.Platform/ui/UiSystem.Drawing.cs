@@ -16,6 +16,7 @@ public sealed partial class UiSystem
             Items = items,
             Area = Canvas.ScreenArea(screenWidth, screenHeight),
             Scale = Canvas.ScaleFor(screenWidth, screenHeight),
+            Ui = this,
         };
         WalkCanvases(ref visitor);
     }
@@ -25,6 +26,7 @@ public sealed partial class UiSystem
         public List<UiDrawItem> Items;
         public UiRect Area;
         public float Scale;
+        public UiSystem Ui;
 
         public readonly bool SeesPress => true;
 
@@ -49,7 +51,11 @@ public sealed partial class UiSystem
             }
         }
 
-        private readonly UiRect ToScreen(UiRect r) => new(Area.X + r.X * Scale, Area.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
+        private readonly UiRect ToScreen(UiRect laidOut)
+        {
+            var r = Ui.Shown(laidOut);
+            return new(Area.X + r.X * Scale, Area.Y + r.Y * Scale, r.Width * Scale, r.Height * Scale);
+        }
 
         private static Color Tinted(Graphic graphic, SceneObject obj, bool groupsAllow)
         {

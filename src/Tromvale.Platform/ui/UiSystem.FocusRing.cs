@@ -14,7 +14,7 @@ public sealed partial class UiSystem
         WalkCanvases(ref visitor);
         if (visitor.Rect is not { } rect) return null;
         var scale = Canvas.ScaleFor(screenWidth, screenHeight);
-        return new FocusRing(Canvas.ReferenceToScreen(rect, screenWidth, screenHeight), visitor.Radius * scale, scale);
+        return new FocusRing(Canvas.ReferenceToScreen(Shown(rect), screenWidth, screenHeight), visitor.Radius * scale, scale);
     }
 
     private struct RingVisitor : IWidgetVisitor

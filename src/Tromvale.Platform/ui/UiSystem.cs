@@ -23,9 +23,9 @@ public sealed partial class UiSystem
     // The Box2D and Body2D components bodies stop against.
     internal IReadOnlyList<Component> Solids => solids;
 
-    /// <summary>Converts screen pixels of the world's current screen size to reference pixels.</summary>
+    /// <summary>Converts screen pixels of the world's current screen size to reference pixels of the laid-out canvas (mirrored back where it is shown mirrored).</summary>
     public Vector2 ScreenToReference(Vector2 screen) =>
-        Canvas.ScreenToReference(screen, world.Input.ScreenWidth, world.Input.ScreenHeight);
+        Shown(Canvas.ScreenToReference(screen, world.Input.ScreenWidth, world.Input.ScreenHeight));
 
     internal void Register(Canvas canvas)
     {

@@ -6,13 +6,13 @@ namespace Tromvale.ScoreService.Endpoints;
 
 /// <summary>
 /// The answers of the top lists, kept between writes: every post this process stores drops them
-/// all, and none is older than <see cref="Lifetime"/>, so writes through other processes or the
-/// moderation commands show within that time. Lists are read far more often than they change
-/// between two posts, and a kept answer costs no query, no rows and no text.
+/// all, and none is older than <see cref="ScoreServiceOptions.ListCacheMilliseconds"/>, so writes
+/// through other processes or the moderation commands show within that time. Lists are read far
+/// more often than they change between two posts, and a kept answer costs no query, no rows and no text.
 /// </summary>
-internal sealed class ListAnswerCache(TimeProvider clock)
+internal sealed class ListAnswerCache(TimeProvider clock, ScoreServiceOptions options)
 {
-    public static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(1);
+    private readonly long lifetime = options.ListCacheMilliseconds * clock.TimestampFrequency / 1000;
 
     // Clients choose the country, so the number of kept answers is bounded.
     private const int MaxEntries = 4096;
@@ -28,7 +28,7 @@ internal sealed class ListAnswerCache(TimeProvider clock)
     {
         // Taken before the query, so an answer that a write overtakes is already stale when kept.
         stamp = new Stamp(Interlocked.Read(ref generation), clock.GetTimestamp());
-        if (entries.TryGetValue(key, out var kept) && kept.Generation == stamp.Generation && stamp.Time < kept.Expires)
+        if (lifetime > 0 && entries.TryGetValue(key, out var kept) && kept.Generation == stamp.Generation && stamp.Time < kept.Expires)
         {
             answer = kept.Answer;
             return true;
@@ -39,11 +39,15 @@ internal sealed class ListAnswerCache(TimeProvider clock)
 
     public void Keep(ListKey key, Stamp stamp, ContentHttpResult answer)
     {
+        if (lifetime == 0)
+        {
+            return;
+        }
         if (entries.Count >= MaxEntries)
         {
             entries.Clear();
         }
-        entries[key] = new Entry(answer, stamp.Generation, stamp.Time + (long)(Lifetime.TotalSeconds * clock.TimestampFrequency));
+        entries[key] = new Entry(answer, stamp.Generation, stamp.Time + lifetime);
     }
 
     /// <summary>Which list: its kind, the day (of a day list), the country (empty for lists of every country) and the number of rows.</summary>

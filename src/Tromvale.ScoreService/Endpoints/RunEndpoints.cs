@@ -64,10 +64,9 @@ internal static class RunEndpoints
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, "the run record is not base64", "Refused: the run record is not base64");
         }
         Array.Resize(ref record, length);
-        using var lease = services.Devices.Take(post.IdUser);
-        if (!lease.IsAcquired)
+        if (await services.Devices.TakeAsync(post.IdUser) is { } wait)
         {
-            RequestLimits.SetRetryAfter(context, lease);
+            RequestLimits.SetRetryAfter(context, wait);
             return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, "too many posts for this device", ScoreEndpoints.TooManyPosts);
         }
         var verdict = await verifier.VerifyAsync(record, context.RequestAborted);

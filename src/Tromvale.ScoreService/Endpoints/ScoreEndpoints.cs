@@ -29,10 +29,9 @@ internal static class ScoreEndpoints
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, "Refused: " + problem);
         }
-        using var lease = services.Devices.Take(post.IdUser);
-        if (!lease.IsAcquired)
+        if (await services.Devices.TakeAsync(post.IdUser) is { } wait)
         {
-            RequestLimits.SetRetryAfter(context, lease);
+            RequestLimits.SetRetryAfter(context, wait);
             return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, "too many posts for this device", TooManyPosts);
         }
         var store = services.Store;

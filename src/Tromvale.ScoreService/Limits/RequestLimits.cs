@@ -10,12 +10,13 @@ namespace Tromvale.ScoreService.Limits;
 /// <summary>
 /// Per-client limits: one bucket for score posts, another for everything a client reads (lists,
 /// records, pages). A refused request answers 429 with <c>Retry-After</c> and the failure text
-/// its client understands.
+/// its client understands. With PostgreSQL every process counts into the same buckets, through
+/// <see cref="SharedRequestLimits"/>; otherwise each keeps its own in memory.
 /// </summary>
 internal static class RequestLimits
 {
-    private const string PostPolicy = "score-posts";
-    private const string ReadPolicy = "reads";
+    public const string PostPolicy = "score-posts";
+    public const string ReadPolicy = "reads";
 
     public static void AddTo(IServiceCollection services, ScoreServiceOptions options) =>
         services.AddRateLimiter(limiter =>
@@ -25,6 +26,19 @@ internal static class RequestLimits
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limiter.OnRejected = Refuse;
         });
+
+    /// <summary>Counts the limited requests: in the database when <paramref name="limits"/> are shared, else in memory.</summary>
+    public static void Use(IApplicationBuilder app, SharedLimits limits)
+    {
+        if (limits.IsShared)
+        {
+            app.UseMiddleware<SharedRequestLimits>();
+        }
+        else
+        {
+            app.UseRateLimiter();
+        }
+    }
 
     /// <summary>Limits a score post; a refusal answers <paramref name="refusedAnswer"/>.</summary>
     public static TBuilder LimitAsPost<TBuilder>(this TBuilder endpoint, string refusedAnswer)
@@ -53,21 +67,28 @@ internal static class RequestLimits
         });
     }
 
-    private static ValueTask Refuse(OnRejectedContext rejected, CancellationToken cancellationToken)
+    private static ValueTask Refuse(OnRejectedContext rejected, CancellationToken cancellationToken) =>
+        new(RefuseAsync(rejected.HttpContext, RetryAfter(rejected.Lease), cancellationToken));
+
+    /// <summary>Answers a request over its client's limit: 429, when to come back, and the refusal its client understands.</summary>
+    public static Task RefuseAsync(HttpContext context, TimeSpan retryAfter, CancellationToken cancellationToken)
     {
-        var context = rejected.HttpContext;
-        SetRetryAfter(context, rejected.Lease);
+        context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+        SetRetryAfter(context, retryAfter);
         context.Response.ContentType = "text/plain; charset=utf-8";
         RequestNote.Set(context, "refused: too many requests from this address");
         context.RequestServices.GetRequiredService<ScoreMetrics>().Refused(StatusCodes.Status429TooManyRequests);
         var answer = context.GetEndpoint()?.Metadata.GetMetadata<RefusedAnswer>()?.Text ?? "";
-        return new ValueTask(context.Response.WriteAsync(answer, cancellationToken));
+        return context.Response.WriteAsync(answer, cancellationToken);
     }
 
-    /// <summary>Says in whole seconds, at least one, when the refused lease would have been granted.</summary>
-    public static void SetRetryAfter(HttpContext context, RateLimitLease lease)
+    /// <summary>When a refused lease would have been granted.</summary>
+    public static TimeSpan RetryAfter(RateLimitLease lease) =>
+        lease.TryGetMetadata(MetadataName.RetryAfter, out var wait) ? wait : TimeSpan.FromSeconds(1);
+
+    /// <summary>Says in whole seconds, at least one, when a refused request may come back.</summary>
+    public static void SetRetryAfter(HttpContext context, TimeSpan retryAfter)
     {
-        var retryAfter = lease.TryGetMetadata(MetadataName.RetryAfter, out var wait) ? wait : TimeSpan.FromSeconds(1);
         context.Response.Headers[HeaderNames.RetryAfter] =
             Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
     }

@@ -87,7 +87,8 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
     private StoreUnavailableException? Unavailable(Exception e) => e switch
     {
         StoreUnavailableException known => known,
-        TimeoutException or OperationCanceledException => new StoreUnavailableException(
+        // A connection that could not be opened in time is the same silence as a query that hangs.
+        TimeoutException or OperationCanceledException or DbException { InnerException: TimeoutException } => new StoreUnavailableException(
             $"The store did not answer within {deadline.TotalSeconds:0.###} s.", e),
         DbException or InvalidOperationException { InnerException: DbException or TimeoutException } or IOException or System.Net.Sockets.SocketException =>
             new StoreUnavailableException("The store failed: " + e.Message, e),

@@ -7,6 +7,13 @@ namespace Tromvale.ScoreService.Storage;
 /// on start each service takes the steps it lacks, one process at a time, so a later step can
 /// change the tables of a database that holds players.
 /// </summary>
+/// <remarks>
+/// A fleet is upgraded one process at a time, so the processes of the version before must go on
+/// working, and start, on a database one step ahead of them. Each step therefore only adds what the
+/// version before neither reads nor writes (tables, columns with defaults, indexes) and never drops,
+/// renames or tightens what it uses; a service accepts a database one step newer than it knows and
+/// refuses one further ahead.
+/// </remarks>
 internal static class PostgresSchema
 {
     // Serialises the steps across processes that start together; any fixed number will do.
@@ -65,12 +72,39 @@ internal static class PostgresSchema
         );
         CREATE INDEX tromvale_runs_score ON tromvale_runs (score);
         """,
+        // The request limits every process shares: when each client's next request is due.
+        """
+        CREATE TABLE tromvale_limits (
+            bucket text COLLATE "C" PRIMARY KEY,
+            due    timestamptz NOT NULL
+        );
+        """,
+        // Heavy work any process of the fleet takes; a job without a result waits or is leased.
+        """
+        CREATE TABLE tromvale_jobs (
+            id          bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            kind        text NOT NULL,
+            payload     text NOT NULL,
+            taken_by    text,
+            taken_until timestamptz,
+            attempts    integer NOT NULL DEFAULT 0,
+            result      text,
+            created_at  timestamptz NOT NULL DEFAULT clock_timestamp(),
+            finished_at timestamptz
+        );
+        CREATE INDEX tromvale_jobs_waiting ON tromvale_jobs (kind, id) WHERE result IS NULL;
+        """,
     ];
 
     public static int Version => Steps.Length;
 
-    /// <exception cref="InvalidOperationException">The database was made by a newer service.</exception>
-    public static void Migrate(NpgsqlDataSource source)
+    /// <summary>The step that adds the limits every process shares.</summary>
+    public const int SharedLimitsStep = 5;
+
+    /// <param name="source">The database.</param>
+    /// <param name="known">The steps this process knows: all of them, or fewer to act as the version before.</param>
+    /// <exception cref="InvalidOperationException">The database was made by a service more than one step newer.</exception>
+    public static void Migrate(NpgsqlDataSource source, int known)
     {
         using var connection = source.OpenConnection();
         using var transaction = connection.BeginTransaction();
@@ -78,19 +112,20 @@ internal static class PostgresSchema
         Execute(connection, "CREATE TABLE IF NOT EXISTS tromvale_schema (version integer NOT NULL)");
         using var read = new NpgsqlCommand("SELECT coalesce(max(version), 0) FROM tromvale_schema", connection);
         var current = Convert.ToInt32(read.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-        if (current > Steps.Length)
+        if (current > known + 1)
         {
             throw new InvalidOperationException(
-                $"The PostgreSQL database has schema version {current}; this service knows versions up to {Steps.Length}.");
+                $"The PostgreSQL database has schema version {current}; this service knows versions up to {known} " +
+                "and works on a database at most one version newer.");
         }
-        for (var step = current; step < Steps.Length; step++)
+        for (var step = current; step < known; step++)
         {
             Execute(connection, Steps[step]);
         }
-        if (current < Steps.Length)
+        if (current < known)
         {
             Execute(connection, "DELETE FROM tromvale_schema");
-            Execute(connection, $"INSERT INTO tromvale_schema (version) VALUES ({Steps.Length})");
+            Execute(connection, $"INSERT INTO tromvale_schema (version) VALUES ({known})");
         }
         transaction.Commit();
     }

@@ -96,12 +96,20 @@ internal sealed class PostgresScoreStore : IScoreStore
     private readonly TimeProvider clock;
     private readonly bool verifiedOnly;
 
-    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool verifiedOnly)
+    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool verifiedOnly, bool shareLimits)
     {
         this.source = source;
         this.clock = clock;
         this.verifiedOnly = verifiedOnly;
+        Limits = shareLimits ? new PostgresLimitCounter(source) : null;
+        Jobs = new PostgresJobQueue(source);
     }
+
+    /// <summary>Heavy work queued for whichever process of the fleet takes it first.</summary>
+    public PostgresJobQueue Jobs { get; }
+
+    /// <summary>The request limits every process on this database shares, on the store's own connections; null for a version before them.</summary>
+    public PostgresLimitCounter? Limits { get; }
 
     /// <summary>
     /// Connects, and creates or migrates the tables. The pool holds at most
@@ -143,14 +151,15 @@ internal sealed class PostgresScoreStore : IScoreStore
         var source = NpgsqlDataSource.Create(settings);
         try
         {
-            PostgresSchema.Migrate(source);
+            PostgresSchema.Migrate(source, options.PostgresSchemaSteps ?? PostgresSchema.Version);
         }
         catch
         {
             source.Dispose();
             throw;
         }
-        return new PostgresScoreStore(source, clock, options.RequireVerified);
+        return new PostgresScoreStore(source, clock, options.RequireVerified,
+            shareLimits: (options.PostgresSchemaSteps ?? PostgresSchema.Version) >= PostgresSchema.SharedLimitsStep);
     }
 
     /// <summary>Names the database for the log, without the password.</summary>

@@ -6,19 +6,39 @@ namespace Tromvale.ScoreService.Storage;
 /// Copies the write-ahead log into the database file on a connection of its own, beside the
 /// writer, so no commit waits for one; the last, on disposal, empties the log.
 /// </summary>
+/// <remarks>
+/// A passive checkpoint copies what it can without waiting, but the log only starts again from
+/// its beginning once a checkpoint has copied all of it and no reader still reads from it. Under
+/// sustained posting the writer always adds frames before that moment comes, so passive
+/// checkpoints alone let the log grow without end. Once the log holds more than
+/// <see cref="RestartFrames"/> frames, <see cref="TakeRestart"/> tells the writer to restart it
+/// between two batches: only the writer can, as another connection waiting for the write lock
+/// loses it to the next batch every time.
+/// </remarks>
 internal sealed class SqliteCheckpoints : IAsyncDisposable
 {
-    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(250);
+    /// <summary>
+    /// 48 MiB of 4 KiB pages: few enough restarts that the writer seldom waits for one (each waits
+    /// for the disk), early enough that the log mostly restarts before the file reaches the 64 MiB
+    /// of <c>journal_size_limit</c>, past which the writer waits until it has.
+    /// </summary>
+    public const int RestartFrames = 12288;
+
+    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(50);
 
     private readonly string connectionString;
     private readonly CancellationTokenSource stopping = new();
     private readonly Task checkpointing;
+    private int restartWanted;
 
     public SqliteCheckpoints(string connectionString)
     {
         this.connectionString = connectionString;
         checkpointing = Task.Run(CheckpointAsync);
     }
+
+    /// <summary>Whether the log has grown long since the last restart; answers true once for each time it has.</summary>
+    public bool TakeRestart() => Interlocked.Exchange(ref restartWanted, 0) == 1;
 
     public async ValueTask DisposeAsync()
     {
@@ -31,8 +51,8 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
     {
         await using var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync();
-        await using var checkpoint = connection.CreateCommand();
-        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        await using var passive = connection.CreateCommand();
+        passive.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         using var timer = new PeriodicTimer(Interval);
         try
         {
@@ -40,7 +60,10 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
             {
                 try
                 {
-                    checkpoint.ExecuteNonQuery();
+                    if (LogFrames(passive) > RestartFrames)
+                    {
+                        Volatile.Write(ref restartWanted, 1);
+                    }
                 }
                 catch (SqliteException)
                 {
@@ -52,13 +75,20 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
         {
         }
         // The last one, so the file holds everything once the service is gone.
-        checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        passive.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
         try
         {
-            checkpoint.ExecuteNonQuery();
+            passive.ExecuteNonQuery();
         }
         catch (SqliteException)
         {
         }
+    }
+
+    // The checkpoint answers one row: whether it was blocked, the frames in the log, the frames copied.
+    private static long LogFrames(SqliteCommand checkpoint)
+    {
+        using var result = checkpoint.ExecuteReader();
+        return result.Read() ? result.GetInt64(1) : 0;
     }
 }

@@ -52,9 +52,14 @@ internal static class SqliteSchema
     // Durable across a crash of the process; only a power cut can lose the last commits.
     // Posts land on random players, so the writer keeps up to 64 MiB of pages at hand.
     // Checkpoints, which copy the log into the file and wait for the disk, run beside the
-    // writer instead of inside every thousandth commit.
+    // writer instead of inside every thousandth commit; while one restarts the log the writer
+    // waits in SQLite's own busy handler, for a second at most.
     private const string WriterSettings =
-        "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -65536; PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864;";
+        "PRAGMA synchronous = NORMAL; PRAGMA cache_size = -65536; PRAGMA wal_autocheckpoint = 0; " +
+        "PRAGMA journal_size_limit = 67108864; PRAGMA busy_timeout = 1000;";
+
+    /// <summary>The size the write-ahead log file is cut back to after each restart, and held to.</summary>
+    public const long LogSizeLimit = 64 * 1024 * 1024;
 
     /// <summary>Creates what is missing and sets up <paramref name="writer"/> for the batching writer.</summary>
     public static void Apply(SqliteConnection writer)

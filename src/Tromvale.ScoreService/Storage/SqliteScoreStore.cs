@@ -5,8 +5,7 @@ namespace Tromvale.ScoreService.Storage;
 
 /// <summary>
 /// The score store in one SQLite file: writes go through the batching <see cref="SqliteWriter"/>,
-/// lists through the pooled <see cref="SqliteReaders"/>, and <see cref="SqliteCheckpoints"/>
-/// keeps the write-ahead log short.
+/// lists through the pooled <see cref="SqliteReaders"/>.
 /// </summary>
 internal sealed class SqliteScoreStore : IScoreStore
 {
@@ -16,16 +15,14 @@ internal sealed class SqliteScoreStore : IScoreStore
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand upsertDaily;
     private readonly SqliteCommand upsertHealth;
-    private readonly SqliteReaders readers;
-    private readonly SqliteCheckpoints checkpoints;
-
     private readonly SqliteCommand upsertRun;
+    private readonly SqliteReaders readers;
 
     private SqliteScoreStore(string path, string createString, string connectionString, TimeProvider clock, bool verifiedOnly)
     {
         this.connectionString = connectionString;
         this.clock = clock;
-        writer = new SqliteWriter(createString, path);
+        writer = new SqliteWriter(createString, path, connectionString);
         try
         {
             upsert = Prepare(writer.Connection, Upsert, "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail");
@@ -39,7 +36,6 @@ internal sealed class SqliteScoreStore : IScoreStore
             throw;
         }
         readers = new SqliteReaders(connectionString, writer, verifiedOnly);
-        checkpoints = new SqliteCheckpoints(connectionString);
     }
 
     /// <summary>
@@ -213,7 +209,6 @@ internal sealed class SqliteScoreStore : IScoreStore
         await upsertHealth.DisposeAsync();
         await upsertRun.DisposeAsync();
         await writer.DisposeAsync();
-        await checkpoints.DisposeAsync();
         readers.Dispose();
         // Pooled connections would keep the file open after the service stops.
         using var pooled = new SqliteConnection(connectionString);

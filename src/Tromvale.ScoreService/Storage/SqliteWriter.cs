@@ -7,6 +7,7 @@ namespace Tromvale.ScoreService.Storage;
 /// The single writer connection of the SQLite file. Writes queue here, so concurrent posts wait
 /// instead of failing on the database lock, and the writer commits whatever has queued up in one
 /// transaction: a commit costs far more than an upsert. Each write is answered only after its commit.
+/// Between batches it restarts the write-ahead log when <see cref="SqliteCheckpoints"/> finds it long.
 /// </summary>
 internal sealed class SqliteWriter : IAsyncDisposable
 {
@@ -16,15 +17,23 @@ internal sealed class SqliteWriter : IAsyncDisposable
     private readonly Channel<WriteJob> writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writing;
     private readonly DatabaseFile file;
+    private readonly SqliteCheckpoints checkpoints;
+    private readonly SqliteCommand restart;
+    private readonly FileInfo log;
 
     /// <param name="connectionString">Opens, and when missing creates, the file.</param>
     /// <param name="path">The file's full path.</param>
-    public SqliteWriter(string connectionString, string path)
+    /// <param name="checkpointConnectionString">Opens the file for the checkpoints beside the writer.</param>
+    public SqliteWriter(string connectionString, string path, string checkpointConnectionString)
     {
         Connection = new SqliteConnection(connectionString);
         Connection.Open();
         SqliteSchema.Apply(Connection);
+        restart = Connection.CreateCommand();
+        restart.CommandText = "PRAGMA wal_checkpoint(RESTART)";
         file = new DatabaseFile(path);
+        log = new FileInfo(path + "-wal");
+        checkpoints = new SqliteCheckpoints(checkpointConnectionString);
         writing = Task.Run(WriteAsync);
     }
 
@@ -45,11 +54,13 @@ internal sealed class SqliteWriter : IAsyncDisposable
     /// <exception cref="StoreUnavailableException">The file is gone or another file is in its place.</exception>
     public void EnsureFileUnchanged() => file.EnsureUnchanged();
 
-    /// <summary>Commits what is queued, then closes the connection.</summary>
+    /// <summary>Commits what is queued, empties the log into the file, then closes the connection.</summary>
     public async ValueTask DisposeAsync()
     {
         writes.Writer.TryComplete();
         await writing;
+        await checkpoints.DisposeAsync();
+        await restart.DisposeAsync();
         await Connection.DisposeAsync();
     }
 
@@ -66,6 +77,10 @@ internal sealed class SqliteWriter : IAsyncDisposable
             {
                 file.EnsureUnchanged();
                 Commit(batch);
+                if (checkpoints.TakeRestart() || LogOverLimit())
+                {
+                    RestartLog();
+                }
             }
             catch (StoreUnavailableException gone)
             {
@@ -73,6 +88,38 @@ internal sealed class SqliteWriter : IAsyncDisposable
             }
             batch.Clear();
         }
+    }
+
+    // The file only grows past the size it is cut to when the log holds more than that: a
+    // checkpoint beside the writer, waiting for the disk, has kept the last restart from coming.
+    private bool LogOverLimit()
+    {
+        log.Refresh();
+        return log.Exists && log.Length > SqliteSchema.LogSizeLimit;
+    }
+
+    // Copies what is left of the log and waits, in the busy handler, for a checkpoint beside it
+    // and the readers still on the log; the next commit writes the log from its beginning. While
+    // the log is over its limit, writes wait until the restart succeeds.
+    private void RestartLog()
+    {
+        do
+        {
+            try
+            {
+                using var result = restart.ExecuteReader();
+                if (result.Read() && result.GetInt64(0) == 0)
+                {
+                    return;
+                }
+            }
+            catch (SqliteException)
+            {
+                // Short of disk: the log keeps every commit, and writes go on failing or not as the disk allows.
+                return;
+            }
+        }
+        while (LogOverLimit() && !writes.Reader.Completion.IsCompleted);
     }
 
     private void Commit(IReadOnlyList<WriteJob> batch)

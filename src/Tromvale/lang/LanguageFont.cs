@@ -14,4 +14,8 @@ public sealed record LanguageFont(
     string Script,
     string FontconfigQuery,
     IReadOnlyList<string> Families,
-    string Weight);
+    string Weight)
+{
+    /// <summary>Whether the language is written from right to left, so its screens are mirrored.</summary>
+    public bool RightToLeft => Script is "Arabic" or "Hebrew" or "Persian" or "Urdu";
+}

@@ -135,10 +135,20 @@ public sealed partial class LeaderboardScreen : ScreenScript
         shownHero = null;
         if (ShownHero.Template() is not { } template || Transform.Parent?.SceneObject is not { } container) return;
         var model = afterRun && template.modelIdelStun is { } stunned ? stunned : template.SceneObject;
-        shownHero = ShownHero.Place(model, container, pointShowHero, new Vector3(0f, 180f, 0f), scaleShowHero);
+        // The hero and its stage stand on the other side where the interface beside them is mirrored.
+        var point = World.Ui.RightToLeft ? pointShowHero with { X = -pointShowHero.X } : pointShowHero;
+        MoveStage(container, point.X);
+        shownHero = ShownHero.Place(model, container, point, new Vector3(0f, 180f, 0f), scaleShowHero);
         if (model != template.SceneObject || shownHero.GetComponent<HeroRunner>() is not { } hero) return;
         hero.SetupShowMenu(2);
         hero.CallAniMenu(hero.aniIdleMenu, 1, true);
+    }
+
+    // The screen's stage, its disc and gold rim, as its layout names them.
+    private static void MoveStage(SceneObject container, float x)
+    {
+        foreach (var name in (ReadOnlySpan<string>)["Stage", "StageRim"])
+            if (container.Transform.Find(name) is { } part) part.LocalPosition = part.LocalPosition with { X = x };
     }
 
     private void ChangeAllLanguage()

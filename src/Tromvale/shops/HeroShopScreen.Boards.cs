@@ -88,7 +88,7 @@ public sealed partial class HeroShopScreen
         if (!showErrorSkis) Restore(textValueSkis, valueOriginButBuySkis, colorOriginButBuySkis);
 
         if (heroChooseShow?.GetComponent<HeroRunner>() is not { } hero) return;
-        heroChooseShow.Transform.LocalPosition = pointShowSkis;
+        heroChooseShow.Transform.LocalPosition = Beside(pointShowSkis);
         heroChooseShow.Transform.LocalScale = scaleShowSkis;
         heroChooseShow.Transform.LocalEulerAngles = BoardViewAngles;
         hero.mySkis = template;

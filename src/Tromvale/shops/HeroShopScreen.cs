@@ -291,11 +291,17 @@ public sealed partial class HeroShopScreen : ScreenScript
         return model;
     }
 
+    /// <summary>A point right of the view's centre, or as far left where the interface beside it is mirrored.</summary>
+    private Vector3 Beside(Vector3 point) => World.Ui.RightToLeft ? point with { X = -point.X } : point;
+
     /// <summary>Puts a display copy of a hero at a point of the view, idle, without body or shadow.</summary>
     private HeroRunner ShowHeroModel(SceneObject template, Vector3 point, Vector3 scale, Vector3 angles)
     {
         var model = World.Instantiate(template, Container.Transform);
-        model.Transform.LocalPosition = point;
+        model.Transform.LocalPosition = Beside(point);
+        // The floor the hero stands on moves with it.
+        foreach (var name in (ReadOnlySpan<string>)["Stage/Floor", "Stage/FloorRing"])
+            if (Container.Transform.Find(name) is { } floor) floor.LocalPosition = floor.LocalPosition with { X = Beside(point).X };
         model.Transform.LocalScale = scale;
         model.Transform.LocalEulerAngles = angles;
         GameCore.SetLayer(model, HeroLayer, true);

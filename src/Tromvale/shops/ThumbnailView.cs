@@ -25,7 +25,7 @@ public sealed class ThumbnailView : Script
     {
         if (widget is null || viewCamera is null) return;
         var rect = widget.GetCanvasRect();
-        var point = new Vector2(rect.X + rect.Width / 2f + offset.X, rect.Y + rect.Height / 2f + offset.Y);
+        var point = World.Ui.Shown(new Vector2(rect.X + rect.Width / 2f + offset.X, rect.Y + rect.Height / 2f + offset.Y));
         var width = Input.ScreenWidth;
         var height = Input.ScreenHeight;
         if (width <= 0 || height <= 0) return;

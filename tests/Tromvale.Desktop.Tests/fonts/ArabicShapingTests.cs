@@ -12,7 +12,7 @@ public class ArabicShapingTests
 
     static byte[] ChosenFace(LanguageFont font) =>
         new FontChooser().Choose(font, LanguageCodepoints.For(arabic))?.Face
-        ?? throw new InvalidOperationException($"no {font.Script} font is installed");
+        ?? throw new InvalidOperationException($"no {font.Script} font was found");
 
     // HarfBuzz's own answer for a whole right-to-left Arabic text, straight from the library.
     static uint[] HarfBuzzGlyphs(byte[] face, string text)
@@ -29,7 +29,7 @@ public class ArabicShapingTests
         return [.. buffer.GlyphInfos.Select(g => g.Codepoint)];
     }
 
-    [FontsInstalledFact]
+    [Fact]
     public void Arabic_captions_are_shaped_into_the_joined_glyphs_HarfBuzz_gives_for_the_chosen_font()
     {
         IReadOnlyList<string>[] tables =
@@ -51,7 +51,7 @@ public class ArabicShapingTests
         }
     }
 
-    [FontsInstalledFact]
+    [Fact]
     public void A_mixed_line_shows_latin_and_digits_left_to_right_inside_an_arabic_line_read_from_the_right()
     {
         // Logical order: an Arabic word, a number, a Latin word.
@@ -73,7 +73,7 @@ public class ArabicShapingTests
         Assert.Equal(xs.Order(), xs);
     }
 
-    [FontsInstalledFact]
+    [Fact]
     public void The_glyph_index_face_reaches_every_glyph_through_its_private_use_character()
     {
         var face = ChosenFace(TheLanguage.listFontLangA[arabic]);

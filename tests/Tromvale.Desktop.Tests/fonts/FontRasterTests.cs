@@ -7,7 +7,7 @@ namespace Tromvale.Desktop.Tests.Fonts;
 [Collection(HiddenWindowTests.Name)]
 public class FontRasterTests(HiddenWindow window)
 {
-    [DisplayAndFontsFact]
+    [DisplayFact]
     public void A_face_rasterised_on_another_thread_becomes_a_font_with_every_glyph_once_uploaded_on_the_drawing_thread()
     {
         window.Ensure();

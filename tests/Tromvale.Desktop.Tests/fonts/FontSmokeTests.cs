@@ -13,7 +13,7 @@ public class FontSmokeTests(ITestOutputHelper output, HiddenWindow window)
     const int lineHeight = 64;
     const int fontSize = 24;
 
-    [DisplayAndFontsFact]
+    [DisplayFact]
     public unsafe void Every_language_draws_its_texts_with_its_own_fonts()
     {
         window.Ensure();

@@ -3,7 +3,7 @@ using Tromvale.Lang;
 
 namespace Tromvale.Desktop.Tests.Fonts;
 
-/// <summary>Whether this machine has the fonts the language tables are written for.</summary>
+/// <summary>Whether this machine has the installed fonts the lending tests read (the program carries its own for the rest).</summary>
 static class InstalledFonts
 {
     public const string packages = "fonts-noto-core, fonts-noto-cjk and fonts-dejavu-core";
@@ -13,7 +13,7 @@ static class InstalledFonts
     static readonly Lazy<string?> whyNot = new(() =>
     {
         var missing = families
-            .Where(family => !FontChooser.Candidates(new LanguageFont("EN", "test", "", [family], "regular"))
+            .Where(family => !FontChooser.InstalledCandidates(new LanguageFont("EN", "test", "", [family], "regular"))
                 .Any(found => found.Families.Contains(family)))
             .ToList();
         if (!FontChooser.FontconfigAvailable)
@@ -33,8 +33,3 @@ sealed class FontsInstalledFactAttribute : FactAttribute
     public FontsInstalledFactAttribute() => Skip = InstalledFonts.WhyNot;
 }
 
-/// <summary>A test that opens a window, skipped without a display or without the fonts.</summary>
-sealed class DisplayAndFontsFactAttribute : FactAttribute
-{
-    public DisplayAndFontsFactAttribute() => Skip = Tools.SkipReason([]) ?? InstalledFonts.WhyNot;
-}

@@ -7,7 +7,9 @@ internal sealed class Picture
 {
     private readonly ImageResult image;
 
-    public Picture(string path) => image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+    public Picture(string path) : this(File.ReadAllBytes(path)) { }
+
+    public Picture(byte[] encoded) => image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlue);
 
     public int Width => image.Width;
     public int Height => image.Height;

@@ -29,7 +29,7 @@ public class CanvasGarbageTests(HiddenWindow window)
         return (world, score);
     }
 
-    [DisplayAndFontsFact]
+    [DisplayFact]
     public void Drawing_a_canvas_whose_counter_changes_every_frame_allocates_nothing()
     {
         window.Ensure();
@@ -59,7 +59,7 @@ public class CanvasGarbageTests(HiddenWindow window)
         }
     }
 
-    [DisplayAndFontsFact]
+    [DisplayFact]
     public void A_text_is_laid_out_again_when_its_content_size_or_width_changes_and_only_then()
     {
         window.Ensure();

@@ -53,7 +53,7 @@ public class TextOutlineTests(HiddenWindow window)
         }
     }
 
-    [DisplayAndFontsFact]
+    [DisplayFact]
     public void An_outlined_caption_stands_out_on_a_background_of_its_own_colour()
     {
         window.Ensure();

@@ -69,6 +69,7 @@ internal static class MainGameScene
 
         yield return null;
         var canvas = Ui.Canvas(world, "GameUI", 10, main);
+        canvas.AddComponent(new WritingDirection());
         var touch = Ui.Fill(canvas, "TouchArea").AddComponent(new TouchArea());
         touch.OnDown.AddCall(screen, nameof(MainScreen.InputButtonDown));
         touch.OnStay.AddCall(screen, nameof(MainScreen.InputButtonStay));

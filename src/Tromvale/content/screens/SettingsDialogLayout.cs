@@ -50,7 +50,8 @@ internal static class SettingsDialogLayout
         ValueButton(Row(card, "RowVerticalSync", 13, out dialog.textVerticalSync), dialog, nameof(SettingsDialog.ButtonVerticalSync), out dialog.valueVerticalSync);
         ValueButton(Row(card, "RowFrameCap", 14, out dialog.textFrameCap), dialog, nameof(SettingsDialog.ButtonFrameCap), out dialog.valueFrameCap);
         var controls = ValueButton(Row(card, "RowControls", 15, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
-        Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight);
+        // The arrow points on to the controls page, so it turns with a mirrored interface.
+        Ui.Picture(Ui.Node(controls, "Icon", Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight).MirrorsRightToLeft = true;
         ValueButton(Row(card, "RowReducedMotion", 16, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
         ValueButton(Row(card, "RowHighContrast", 17, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
         ValueButton(Row(card, "RowInterfaceScale", 18, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
