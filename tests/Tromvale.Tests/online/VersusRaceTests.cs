@@ -2,6 +2,7 @@ using Tromvale.Content;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Hero;
+using Tromvale.Lang;
 using Tromvale.Online;
 using Tromvale.Online.Versus;
 using Tromvale.Platform;
@@ -55,15 +56,15 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         return await answer.Content.ReadAsStringAsync();
     }
 
+    private Task<string> MultiplayerList() => Post("GetDataMultiplayerMV.php", ("table", "useMirtovan"), ("limit", "30"));
+
     private static NoticeDialog Notice(GameFixture game) => game.Screen.noticeBox!.GetComponent<NoticeDialog>()!;
 
-    [Theory]
-    [InlineData(GhostSeconds + 25f, VersusOutcome.Won)]
-    [InlineData(3f, VersusOutcome.Lost)]
-    public async Task A_race_against_a_served_ghost_is_won_by_going_further_and_its_counter_reaches_the_multiplayer_list(float playerSeconds, VersusOutcome expected)
+    // ONLINE, the offer of the served ghost, PLAY: the race runs on the ghost's street with its see-through figure.
+    private GameFixture StartRace()
     {
         var ghost = ghostRun.Value;
-        using var game = new GameFixture(options: new GameStartOptions { ServiceLocation = service.BaseAddress.ToString() }, web: web);
+        var game = new GameFixture(options: new GameStartOptions { ServiceLocation = service.BaseAddress.ToString() }, web: web);
         (GameCore.gameGuide, GameCore.bonusFirst) = ("NO", 1);
         GameCore.totalScore = ghost.Outcome.Score;
         game.Screen.ResetGame();
@@ -73,8 +74,31 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         game.Host.Key(Key.Confirm);
         game.StepUntil(() => GameCore.statusGame == StatusGame.play, 20f);
         Assert.Equal(ghost.StreetSeed, GameCore.MainCamera!.GetComponent<Tromvale.Track.TrackStreamer>()!.streetSeed);
-        var figure = VersusRace.Ghost!;
-        Assert.All(figure.SceneObject.GetComponentsInChildren<MeshRenderer>(), mesh => Assert.True(mesh.Color.A < 1f));
+        Assert.All(VersusRace.Ghost!.SceneObject.GetComponentsInChildren<MeshRenderer>(), mesh => Assert.True(mesh.Color.A < 1f));
+        return game;
+    }
+
+    [Fact]
+    public void A_race_left_from_the_pause_dialog_ends_as_left_and_wins_nothing()
+    {
+        using var game = StartRace();
+        game.Host.StepSeconds(2f);
+        GameCore.LeaveRunEarly();
+        game.Host.Step();
+
+        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.Equal(TheLanguage.menuOnlineLeft[0], Notice(game).textNote!.Content);
+        Assert.Null(VersusRace.Ghost);
+        Assert.Equal(0, GameCore.totalWin);
+    }
+
+    [Theory]
+    [InlineData(GhostSeconds + 25f, VersusOutcome.Won)]
+    [InlineData(3f, VersusOutcome.Lost)]
+    public async Task A_race_against_a_served_ghost_is_won_by_going_further_and_its_counter_reaches_the_multiplayer_list(float playerSeconds, VersusOutcome expected)
+    {
+        var ghost = ghostRun.Value;
+        using var game = StartRace();
         GameCore.MainCamera!.AddComponent(new Autopilot { runLength = playerSeconds });
 
         game.StepUntil(() => VersusRace.LastResult is not null, playerSeconds + 60f);
@@ -90,15 +114,14 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
             game.Host.Key(Key.Back);
             game.Host.StepSeconds(1f);
         }
-        // The post has landed once the player's score is in the world list.
-        for (var i = 0; i < 100 && !(await Post("GetScoreMV.php", ("table", "useMirtovan"), ("limit", "30"))).Contains("No name", StringComparison.Ordinal); i++)
-            game.Host.StepSeconds(0.1f);
+        // The counters go out with the post the menu makes; a win reaches the MULTIPLAYER list once it landed.
         Assert.Equal(0, GameCore.winNow + GameCore.loseNow);
+        var multiplayer = "";
+        for (var i = 0; i < 50 && !(multiplayer = await MultiplayerList()).Contains("No name", StringComparison.Ordinal); i++) game.Host.StepSeconds(0.1f);
         Assert.True(Notice(game).SceneObject.ActiveSelf);
         Assert.Contains(expected == VersusOutcome.Won ? "YOU WIN" : "YOU LOSE", Notice(game).textNote!.Content, StringComparison.Ordinal);
         Assert.Null(VersusRace.Ghost);
 
-        var multiplayer = await Post("GetDataMultiplayerMV.php", ("table", "useMirtovan"), ("limit", "30"));
         if (expected == VersusOutcome.Won) Assert.Contains("No name;Null;1", multiplayer, StringComparison.Ordinal);
         else Assert.DoesNotContain("No name", multiplayer, StringComparison.Ordinal);
         if (expected == VersusOutcome.Won) Assert.Equal("1;1;1", game.Preferences.GetString("SaveBonusWinFirst", ""));
