@@ -38,6 +38,22 @@ public class ShippedGhostTests
         Assert.Equal(ShippedGhosts.All[0].Run.Outcome.Distance, trail.EndDistance);
     }
 
+    [Fact]
+    public void Offline_the_player_also_races_their_own_kept_runs_of_the_normal_street()
+    {
+        using var game = new GameFixture();
+        var shelf = game.World.Services.Runs;
+        var own = ShippedGhosts.All[1].Run;
+        shelf.Put(RunShelf.Last(1), RunRecordFormat.Write(own with { Outcome = own.Outcome with { Score = 777f } }));
+        shelf.Put(RunShelf.Last(2), RunRecordFormat.Write(own with { DailyDay = 20000, Outcome = own.Outcome with { Score = 778f } }));
+
+        var offline = OpponentFinder.Offline(game.World);
+
+        Assert.Equal(ShippedGhosts.All.Count + 1, offline.Count);
+        var nearest = OpponentFinder.Nearest(offline, 780f);
+        Assert.Equal((GameCore.fbName, 777f), (nearest.Name, nearest.Score));
+    }
+
     // A plain run of the scripted player on its street: no stock spent, so that its ghost runs beside the player's hero.
     private static RunRecord Record(int seed, float seconds)
     {

@@ -50,13 +50,13 @@ public static class OpponentFinder
         }
     }
 
-    /// <summary>The shipped runs and the player's own kept runs.</summary>
+    /// <summary>The shipped runs and the player's own kept runs of the normal street.</summary>
     public static List<Opponent> Offline(World world)
     {
         var all = new List<Opponent>(ShippedGhosts.All);
-        var own = GameCore.fbName.Length > 0 ? GameCore.fbName : "YOU";
         foreach (var name in OwnRuns())
-            if (world.Services.Runs.Get(name) is { } bytes && Opponent.From(own, "Null", bytes) is { } mine) all.Add(mine);
+            // A daily street or the tutorial is no street to race on.
+            if (world.Services.Runs.Get(name) is { } bytes && Opponent.From(GameCore.fbName, "Null", bytes) is { Run: { DailyDay: null, Start.Tutorial: false } } mine) all.Add(mine);
         return all;
     }
 
