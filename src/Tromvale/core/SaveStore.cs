@@ -53,6 +53,22 @@ public static class SaveStore
         return value.Length > 0 && twin.Length > 0 && value == GiaiMaVigenere(twin, khoaBiMat) ? value : "";
     }
 
+    /// <summary>
+    /// How many of the player's progress values stored in <paramref name="preferences"/> pass their twin
+    /// check under the key of <paramref name="deviceId"/>: which of two identifiers the progress was stored with.
+    /// </summary>
+    public static int ProgressReadableUnder(IPreferences preferences, string deviceId)
+    {
+        var key = DeviceKey(deviceId);
+        var count = 0;
+        foreach (var value in SavedValues.Progress)
+        {
+            var text = preferences.GetString(value.Key, "");
+            if (text.Length > 0 && text == GiaiMaVigenere(preferences.GetString(value.Key + "mh", ""), key)) count++;
+        }
+        return count;
+    }
+
     /// <summary>Deletes <paramref name="varName"/> and its twin, and flushes.</summary>
     public static void DeleteVar(string varName)
     {

@@ -6,14 +6,13 @@ using static Tromvale.Content.Screens.UiPalette;
 namespace Tromvale.Content.Screens;
 
 /// <summary>
-/// The notice that saved progress was damaged, built over the menu only when the preferences were found
-/// damaged: a card below the title, and the whole screen around it taking the tap that dismisses it.
+/// The notice about the saved progress over the menu: a card below the title, and the whole screen around
+/// it taking the tap that dismisses it. It is hidden until the watcher on the menu has a notice to show.
 /// </summary>
 internal static class SaveDamageNoticeLayout
 {
     public static void Build(SceneObject menu, MainScreen screen)
     {
-        if (!menu.World.Services.Preferences.WasDamaged) return;
         var root = Ui.Fill(menu, "NoticeSaveDamaged");
         var catcher = root.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
         var notice = root.AddComponent(new SaveDamageNotice { group = root.AddComponent(new CanvasGroup()) });
@@ -25,6 +24,8 @@ internal static class SaveDamageNoticeLayout
         Ui.Panel(Ui.Fill(card, "Face", 3f), Card, 18f);
         Ui.Panel(Ui.Node(card, "Stripe", Ui.Top, new Vector2(0f, -7f), new Vector2(360f, 5f)), Gold, 2.5f);
         notice.textNotice = Ui.Caption(card, "Text", "", 22, White, inset: 14f, family: FontFamily.B);
+        root.SetActive(false);
+        menu.AddComponent(new SaveNoticeWatch { notice = notice, screen = screen });
         screen.noticeSaveDamaged = root;
     }
 }
