@@ -27,7 +27,7 @@ internal static class RunEndpoints
     }
 
     /// <summary>The fields of the score post and "record", the run's record in base64.</summary>
-    public static async Task<ContentHttpResult> PostRunAsync(HttpContext context, [AsParameters] ScoreServices services, [FromServices] RunVerifier verifier)
+    public static async Task<ContentHttpResult> PostRunAsync(HttpContext context, [AsParameters] ScoreServices services, [FromServices] IRunChecker checker)
     {
         var options = services.Options;
         // The record is the one large field; the rest of the form keeps the service's usual limit.
@@ -69,7 +69,10 @@ internal static class RunEndpoints
             RequestLimits.SetRetryAfter(context, wait);
             return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, "too many posts for this device", ScoreEndpoints.TooManyPosts);
         }
-        var verdict = await verifier.VerifyAsync(record, context.RequestAborted);
+        if (await checker.CheckAsync(record, context.RequestAborted) is not { } verdict)
+        {
+            return Answers.Refuse(context, StatusCodes.Status503ServiceUnavailable, "the run could not be replayed in time", "Refused: the run could not be checked now");
+        }
         if (!verdict.Verified || verdict.Score != post.Score)
         {
             var why = verdict.Verified ? $"the run replays to {verdict.Score}, not the posted {post.Score}" : verdict.Problem;

@@ -29,6 +29,8 @@ internal sealed class PostgresJobQueue(NpgsqlDataSource source)
 
     private const string Result = "SELECT result FROM tromvale_jobs WHERE id = $1";
 
+    private const string Remove = "DELETE FROM tromvale_jobs WHERE id = $1";
+
     /// <summary>Queues a job of <paramref name="kind"/>; answers its id, by which its result is found.</summary>
     public async Task<long> EnqueueAsync(string kind, string payload)
     {
@@ -68,6 +70,14 @@ internal sealed class PostgresJobQueue(NpgsqlDataSource source)
         await using var command = source.CreateCommand(Result);
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = id });
         return await command.ExecuteScalarAsync() as string;
+    }
+
+    /// <summary>Forgets the job, done or not: its result was read, or nobody waits for it any more. A taker still at it finds its finish refused.</summary>
+    public async Task RemoveAsync(long id)
+    {
+        await using var command = source.CreateCommand(Remove);
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = id });
+        await command.ExecuteNonQueryAsync();
     }
 }
 
