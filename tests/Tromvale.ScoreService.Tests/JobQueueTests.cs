@@ -59,6 +59,29 @@ public sealed class JobQueueTests
         Assert.Null(await fleet.First.Jobs.ResultAsync(next));
     }
 
+    [Theory]
+    [PostgresStore]
+    public async Task Removed_jobs_are_gone_for_their_taker_too_and_old_ones_go_by_kind(string store)
+    {
+        await using var fleet = await Fleet.OpenAsync(store);
+        var removed = await fleet.First.Jobs.EnqueueAsync(Kind, "removed while taken");
+        await fleet.First.Jobs.EnqueueAsync(Kind, "old");
+        var otherKind = await fleet.First.Jobs.EnqueueAsync("other", "old too");
+        var taken = await fleet.Second.Jobs.TakeAsync(Kind, "taker", TimeSpan.FromMinutes(1));
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        var fresh = await fleet.First.Jobs.EnqueueAsync(Kind, "fresh");
+
+        await fleet.First.Jobs.RemoveAsync(removed);
+        var pruned = await fleet.First.Jobs.RemoveOlderThanAsync(Kind, TimeSpan.FromMilliseconds(500));
+
+        Assert.Equal(removed, taken!.Id);
+        Assert.False(await fleet.Second.Jobs.FinishAsync(taken, "too late"));
+        Assert.Equal(1, pruned);
+        // The oldest job left is the fresh one: the old one went.
+        Assert.Equal(fresh, (await fleet.Second.Jobs.TakeAsync(Kind, "taker", TimeSpan.FromMinutes(1)))!.Id);
+        Assert.Equal(otherKind, (await fleet.Second.Jobs.TakeAsync("other", "taker", TimeSpan.FromMinutes(1)))!.Id);
+    }
+
     private sealed class Fleet(string database, PostgresScoreStore first, PostgresScoreStore second) : IAsyncDisposable
     {
         public PostgresScoreStore First => first;

@@ -31,6 +31,8 @@ internal sealed class PostgresJobQueue(NpgsqlDataSource source)
 
     private const string Remove = "DELETE FROM tromvale_jobs WHERE id = $1";
 
+    private const string RemoveOld = "DELETE FROM tromvale_jobs WHERE kind = $1 AND created_at < clock_timestamp() - $2";
+
     /// <summary>Queues a job of <paramref name="kind"/>; answers its id, by which its result is found.</summary>
     public async Task<long> EnqueueAsync(string kind, string payload)
     {
@@ -78,6 +80,15 @@ internal sealed class PostgresJobQueue(NpgsqlDataSource source)
         await using var command = source.CreateCommand(Remove);
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = id });
         await command.ExecuteNonQueryAsync();
+    }
+
+    /// <summary>Forgets the jobs of <paramref name="kind"/> queued longer ago than <paramref name="age"/>, done or not; answers how many.</summary>
+    public async Task<int> RemoveOlderThanAsync(string kind, TimeSpan age)
+    {
+        await using var command = source.CreateCommand(RemoveOld);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = kind });
+        command.Parameters.Add(new NpgsqlParameter<TimeSpan> { TypedValue = age });
+        return await command.ExecuteNonQueryAsync();
     }
 }
 
