@@ -95,8 +95,8 @@ internal static class ScoreServiceApp
             .AddSingleton<ScoreMetrics>()
             .AddSingleton<ListAnswerCache>()
             .AddSingleton<Verification.RunVerifier>()
-            .AddSingleton<Verification.IRunChecker>(services => opened is PostgresScoreStore queued
-                ? new Verification.QueuedRunChecker(queued.Jobs, options, services.GetRequiredService<ProblemLog>())
+            .AddSingleton<Verification.IRunChecker>(services => (opened as PostgresScoreStore)?.Jobs is { } jobs
+                ? new Verification.QueuedRunChecker(jobs, options, services.GetRequiredService<ProblemLog>())
                 : services.GetRequiredService<Verification.RunVerifier>())
             .AddSingleton<IScoreStore>(services => new TimedScoreStore(
                 new GuardedScoreStore(opened, TimeSpan.FromSeconds(options.StoreTimeoutSeconds),
