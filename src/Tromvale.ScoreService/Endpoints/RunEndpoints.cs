@@ -22,7 +22,7 @@ internal static class RunEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(PostRun, PostRunAsync).LimitAsPost(ScoreEndpoints.TooManyPosts);
+        routes.MapPost(PostRun, PostRunAsync).LimitAsPost(ScoreEndpoints.TooManyPosts).WithMetadata(DeviceLimited.Instance);
         routes.MapPost(GetRun, GetRunAsync).LimitAsRead(Answers.None);
     }
 
@@ -64,10 +64,10 @@ internal static class RunEndpoints
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, "the run record is not base64", "Refused: the run record is not base64");
         }
         Array.Resize(ref record, length);
-        if (await services.Devices.TakeAsync(post.IdUser) is { } wait)
+        if (await services.Devices.TakeAsync(context, post.IdUser) is { } limited)
         {
-            RequestLimits.SetRetryAfter(context, wait);
-            return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, "too many posts for this device", ScoreEndpoints.TooManyPosts);
+            RequestLimits.SetRetryAfter(context, limited.Wait);
+            return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, limited.Why, ScoreEndpoints.TooManyPosts);
         }
         if (await checker.CheckAsync(record, context.RequestAborted) is not { } verdict)
         {
