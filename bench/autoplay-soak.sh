@@ -2,8 +2,9 @@
 # A long unattended session: the real game with the scripted player under a private Xvfb, as a demonstration
 # runs it. Each minute it prints the resident memory and what has been booked; every five seconds it looks
 # at the preferences to count the runs booked (only a booking moves the saved track position).
-# At the end it ends the game with SIGTERM and prints the figures: memory from the second minute on, the runs
-# played, the exit status and every line the game wrote on stderr.
+# At the end it ends the game with SIGTERM and prints the figures: memory from the second minute on, memory
+# every 15 minutes and its spread from minute 15 on, the runs played, the exit status and every line the game
+# wrote on stderr.
 #
 # Usage: bash bench/autoplay-soak.sh [minutes, default 30] [data directory, default a new temporary one]
 set -euo pipefail
@@ -47,5 +48,12 @@ steady=("${samples[@]:1}")
 sorted=$(printf '%s\n' "${steady[@]}" | sort -n)
 echo "After $minutes minutes: $runs runs booked, exit status $status after SIGTERM."
 echo "Resident memory from minute 2 on: first ${steady[0]} MB, last ${steady[-1]} MB, lowest $(head -1 <<<"$sorted") MB, highest $(tail -1 <<<"$sorted") MB."
+if [ ${#samples[@]} -ge 15 ]; then
+    quarters=""
+    for ((m = 15; m <= ${#samples[@]}; m += 15)); do quarters+=" minute $m: ${samples[m - 1]} MB;"; done
+    settled=$(printf '%s\n' "${samples[@]:14}" | sort -n)
+    echo "Every 15 minutes:${quarters%;}."
+    echo "From minute 15 on: lowest $(head -1 <<<"$settled") MB, highest $(tail -1 <<<"$settled") MB, a spread of $(( $(tail -1 <<<"$settled") - $(head -1 <<<"$settled") )) MB."
+fi
 echo "Lines on stderr: $(wc -l <"$data/soak-stderr")"
 cat "$data/soak-stderr"

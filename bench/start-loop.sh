@@ -6,8 +6,11 @@
 #
 # With KILL_AFTER=SECONDS each start is killed with SIGKILL after that long instead of running to its end,
 # so the next start meets an X server whose last client has just gone (the case that once crashed raylib).
+# With KILL_AFTER=random each start is killed at a random moment between 0.05 s and the length of a start
+# that runs to its end (timed first on every display), so kills land in every phase of a start; a start
+# killed so must leave a preferences file that still reads. The end line says how many kills landed.
 #
-# Usage: [KILL_AFTER=s] bash bench/start-loop.sh [starts, default 2000] [parallel, default 4] [program options, default --frames 3]
+# Usage: [KILL_AFTER=s|random] bash bench/start-loop.sh [starts, default 2000] [parallel, default 4] [program options, default --frames 3]
 set -euo pipefail
 
 starts=${1:-2000}
@@ -20,22 +23,45 @@ work=$(mktemp -d -t tromvale-starts-XXXXXX)
 ulimit -c unlimited
 
 workers=()
-trap 'kill "${workers[@]}" 2>/dev/null' EXIT
+trap 'kill "${workers[@]}" 2>/dev/null || true' EXIT
+# One start in a fresh directory $1, killed after $2 seconds unless that is empty; leaves its status in $status.
+start() {
+    local dir=$1 after=$2 started
+    mkdir "$dir"
+    set +e
+    (cd "$dir" && DISPLAY=$display exec "$program" --data-dir "$dir" "${options[@]}" >stdout 2>stderr) &
+    started=$!
+    [ -z "$after" ] || (sleep "$after"; kill -KILL "$started" 2>/dev/null) &
+    wait "$started" 2>/dev/null
+    status=$?
+    set -e
+}
+
+# Whether what a start left in $1 still reads: the preferences, when it got as far as writing them.
+readable() {
+    [ ! -e "$1/preferences.json" ] || python3 -c 'import json, sys; json.load(open(sys.argv[1], encoding="utf-8"))' "$1/preferences.json" 2>/dev/null
+}
+
 worker() {
-    local id=$1 count=$2 n dir status started
+    local id=$1 count=$2 n dir after="${KILL_AFTER:-}" length began
     start_xvfb
+    if [ "$after" = random ]; then
+        began=$(date +%s.%N)
+        start "$work/$id-timing" ""
+        length=$(awk -v began="$began" -v now="$(date +%s.%N)" 'BEGIN { printf "%.3f", now - began }')
+        rm -rf "$work/$id-timing"
+        echo "display $id: a start runs $length s to its end"
+    fi
     for n in $(seq "$count"); do
         dir="$work/$id-$n"
-        mkdir "$dir"
-        set +e
-        (cd "$dir" && DISPLAY=$display exec "$program" --data-dir "$dir" "${options[@]}" >stdout 2>stderr) &
-        started=$!
-        [ -z "${KILL_AFTER:-}" ] || (sleep "$KILL_AFTER"; kill -KILL "$started" 2>/dev/null) &
-        wait "$started" 2>/dev/null
-        status=$?
-        set -e
-        # 137: killed on purpose by KILL_AFTER.
-        if [ "$status" -eq 0 ] || { [ -n "${KILL_AFTER:-}" ] && [ "$status" -eq 137 ]; }; then rm -rf "$dir"; else echo "$status $dir" >>"$work/failures"; fi
+        [ "${KILL_AFTER:-}" != random ] || after=$(awk -v seed="$RANDOM$n" -v span="$length" 'BEGIN { srand(seed); printf "%.3f", 0.05 + rand() * (span - 0.05) }')
+        start "$dir" "$after"
+        # 137: killed on purpose; it must still leave files that read.
+        if [ "$status" -eq 137 ] && [ -n "$after" ]; then
+            echo "$id-$n" >>"$work/killed"
+            readable "$dir" || status=unreadable
+        fi
+        if [ "$status" = 0 ] || [ "$status" = 137 ]; then rm -rf "$dir"; else echo "$status $dir" >>"$work/failures"; fi
     done
     kill "$xvfb" 2>/dev/null
 }
@@ -47,7 +73,8 @@ for id in $(seq "$parallel"); do
 done
 wait "${workers[@]}"
 failures=$( [ -f "$work/failures" ] && wc -l <"$work/failures" || echo 0)
-echo "$starts starts of ${options[*]} in $(( $(date +%s) - began )) s on $parallel displays: $failures did not exit with 0."
+killed=$( [ -f "$work/killed" ] && wc -l <"$work/killed" || echo 0)
+echo "$starts starts of ${options[*]} in $(( $(date +%s) - began )) s on $parallel displays: $killed killed before their end, $failures did not exit with 0 (or left an unreadable file)."
 [ "$failures" -eq 0 ] && { rm -rf "$work"; exit 0; }
 while read -r status dir; do
     echo "--- status $status, kept in $dir; stderr:"

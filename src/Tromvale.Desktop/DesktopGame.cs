@@ -71,7 +71,9 @@ internal sealed class DesktopGame : IDisposable
         this.options = options;
         target = new FrameTarget(keepsPicture: options.ScreenshotPath is not null);
         // A film of a run plays on services of its own, so nothing of the player's is read or changed.
-        services = options.Replay is { } film ? RunPlayback.Services(film) : GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures);
+        services = options.Replay is { } film
+            ? RunPlayback.Services(film)
+            : GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures, progressUnder: SaveStore.ProgressReadableUnder);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();

@@ -9,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        HomeVariable.DropIfEmpty();
         var options = DesktopOptions.Parse(args, out var error, Environment.GetEnvironmentVariable);
         if (options is null)
         {

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tromvale.Content.Screens;
+using Tromvale.Content.Icons;
 
 namespace Tromvale.Desktop;
 

@@ -32,7 +32,6 @@ public class FilePreferencesTests
         Assert.True(again.HasKey("empty"));
         Assert.Equal(3, again.GetInt("SaveTotalUseGame"));
         Assert.Equal(int.MinValue, again.GetInt("low"));
-        Assert.Equal(0, again.GetInt("SaveCoin"));
         Assert.False(again.HasKey("gone"));
         Assert.False(again.HasKey("unsaved"));
 
@@ -57,9 +56,13 @@ public class FilePreferencesTests
         preferences.Save();
 
         Assert.Equal(before, File.ReadAllBytes(preferences.FilePath));
-        Assert.Equal([preferences.FilePath], Directory.GetFiles(dir.Path));
+        Assert.Equal([preferences.FilePath, dir.File(FilePreferences.BackupName)], Directory.GetFiles(dir.Path).Order());
         Assert.Single(log.Lines);
         Assert.Equal("999", preferences.GetString("SaveCoin"));
+        // The player hears it once in the menu, however often the disk refuses.
+        Assert.True(preferences.Notices.TryTake(out var notice));
+        Assert.Equal(SaveNoticeKind.CannotSave, notice.Kind);
+        Assert.False(preferences.Notices.TryTake(out _));
 
         preferences.OpenTemporary = null;
         preferences.Save();
@@ -74,11 +77,12 @@ public class FilePreferencesTests
         first.SetString("SaveCoin", "100");
         first.Save();
         File.WriteAllText(dir.File(FilePreferences.FileName + ".tmp"), "{\"SaveCoin\": \"9");
+        File.WriteAllText(dir.File(FilePreferences.BackupName + ".tmp"), "{\"SaveCoin\": \"9");
 
         var log = new LineLog();
         Assert.Equal("100", Open(dir, log).GetString("SaveCoin"));
         Assert.Empty(log.Lines);
-        Assert.Equal([dir.File(FilePreferences.FileName)], Directory.GetFiles(dir.Path));
+        Assert.Equal([dir.File(FilePreferences.FileName), dir.File(FilePreferences.BackupName)], Directory.GetFiles(dir.Path).Order());
     }
 
     public static TheoryData<string, byte[]> BadFiles => new()
@@ -109,6 +113,143 @@ public class FilePreferencesTests
         Assert.Equal("5", Open(dir).GetString("SaveCoin"));
         Assert.False(Open(dir).WasDamaged);
         Assert.Equal(content, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_whole_number_where_a_text_is_stored_reads_as_its_digits_and_digits_read_as_a_number()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(FilePreferences.FileName), "{\"SaveCoin\": 552, \"SaveTotalUseGame\": \"11\", \"low\": -7}");
+        var log = new LineLog();
+
+        var preferences = Open(dir, log);
+
+        Assert.Equal("552", preferences.GetString("SaveCoin"));
+        Assert.Equal(11, preferences.GetInt("SaveTotalUseGame"));
+        Assert.Equal("-7", preferences.GetString("low"));
+        Assert.False(preferences.WasDamaged);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_text_where_a_whole_number_belongs_is_dropped_with_one_line_and_the_damage_notice()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(FilePreferences.FileName), "{\"SaveCoin\": \"552\", \"SaveTotalUseGame\": \"eleven\"}");
+        var log = new LineLog();
+        var preferences = Open(dir, log);
+
+        Assert.Equal(4, preferences.GetInt("SaveTotalUseGame", 4));
+        Assert.Equal(4, preferences.GetInt("SaveTotalUseGame", 4));
+
+        Assert.False(preferences.HasKey("SaveTotalUseGame"));
+        Assert.Contains("\"SaveTotalUseGame\" holds \"eleven\"", Assert.Single(log.Lines));
+        Assert.True(preferences.WasDamaged);
+        Assert.True(preferences.Notices.TryTake(out var notice));
+        Assert.Equal(SaveNoticeKind.Damaged, notice.Kind);
+        Assert.Equal("552", preferences.GetString("SaveCoin"));
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(100_000)]
+    public void A_value_nested_deep_is_dropped_and_every_other_value_is_kept(int depth)
+    {
+        using var dir = new TempDirectory();
+        var nested = new string('[', depth) + new string(']', depth);
+        File.WriteAllText(dir.File(FilePreferences.FileName), $"{{\"SaveCoin\": \"552\", \"Unknown\": {nested}, \"SaveTotalUseGame\": 3}}");
+        var log = new LineLog();
+
+        var preferences = Open(dir, log);
+
+        Assert.Equal("552", preferences.GetString("SaveCoin"));
+        Assert.Equal(3, preferences.GetInt("SaveTotalUseGame"));
+        Assert.False(preferences.HasKey("Unknown"));
+        Assert.Contains(log.Lines, line => line.Contains("\"Unknown\"") && line.Contains("an array"));
+    }
+
+    /// <summary>A file saved by this store as a session left it, with its backups, the newest <paramref name="coins"/> last.</summary>
+    private static void SaveSessions(TempDirectory dir, params string[] coins)
+    {
+        foreach (var coin in coins)
+        {
+            var session = Open(dir);
+            session.SetString("SaveCoin", coin);
+            session.Save();
+            session.SetInt("SaveTotalUseGame", 2);
+            session.Save();
+        }
+    }
+
+    public static TheoryData<string, int> Damage => new()
+    {
+        { "cut at 10 %", 10 }, { "cut at 50 %", 50 }, { "cut at 90 %", 90 }, { "5 MB of noise", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_file_that_cannot_be_read_is_restored_from_the_last_backup_with_one_line_and_a_notice_saying_from_when(string kind, int percent)
+    {
+        using var dir = new TempDirectory();
+        SaveSessions(dir, "480", "552");
+        var path = dir.File(FilePreferences.FileName);
+        var good = File.ReadAllBytes(path);
+        var damaged = percent > 0 ? good[..(good.Length * percent / 100)] : Noise(5 << 20);
+        File.WriteAllBytes(path, damaged);
+        var written = File.GetLastWriteTime(dir.File(FilePreferences.BackupName));
+        var log = new LineLog();
+
+        var preferences = Open(dir, log);
+
+        Assert.Equal("552", preferences.GetString("SaveCoin"));
+        Assert.Equal(2, preferences.GetInt("SaveTotalUseGame"));
+        Assert.True(preferences.WasDamaged, kind);
+        Assert.True(preferences.Notices.TryTake(out var notice));
+        Assert.Equal(new SaveNotice(SaveNoticeKind.Restored, written), notice);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains($"the backup of {written:yyyy-MM-dd HH:mm:ss}", line);
+        // The damaged file is kept; the main file is mended at once.
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path, FilePreferences.FileName + ".bad-*"))));
+        var again = new LineLog();
+        Assert.Equal("552", Open(dir, again).GetString("SaveCoin"));
+        Assert.Empty(again.Lines);
+    }
+
+    [Fact]
+    public void The_backup_of_the_session_before_is_used_when_the_last_one_cannot_be_read_either()
+    {
+        using var dir = new TempDirectory();
+        SaveSessions(dir, "480", "552");
+        File.WriteAllText(dir.File(FilePreferences.FileName), "{\"SaveCoin\": \"5");
+        File.WriteAllText(dir.File(FilePreferences.BackupName), "junk");
+
+        var preferences = Open(dir);
+
+        // The older backup holds the end of the first session.
+        Assert.Equal("480", preferences.GetString("SaveCoin"));
+        Assert.True(preferences.Notices.TryTake(out var notice));
+        Assert.Equal(SaveNoticeKind.Restored, notice.Kind);
+    }
+
+    [Fact]
+    public void Without_a_readable_backup_a_bad_file_starts_empty_as_before()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(FilePreferences.FileName), "{\"SaveCoin\": \"5");
+        File.WriteAllText(dir.File(FilePreferences.BackupName), "junk");
+
+        var preferences = Open(dir);
+
+        Assert.False(preferences.HasKey("SaveCoin"));
+        Assert.True(preferences.Notices.TryTake(out var notice));
+        Assert.Equal(SaveNoticeKind.Damaged, notice.Kind);
+    }
+
+    private static byte[] Noise(int length)
+    {
+        var bytes = new byte[length];
+        new Random(7).NextBytes(bytes);
+        return bytes;
     }
 
     public static TheoryData<string, string> WrongTypes => new()
@@ -198,6 +339,8 @@ public class FilePreferencesTests
         Assert.False(data.IsWritable);
         Assert.IsNotType<FilePreferences>(preferences);
         Assert.Equal("7", preferences.GetString("SaveCoin"));
+        Assert.True(preferences.Notices.TryTake(out var notice));
+        Assert.Equal(SaveNoticeKind.CannotSave, notice.Kind);
         Assert.Matches("^[0-9a-f]{32}$", device.DeviceId);
         Assert.Single(log.Lines);
     }

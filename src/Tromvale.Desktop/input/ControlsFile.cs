@@ -9,12 +9,12 @@ namespace Tromvale.Desktop;
 /// The player's bindings in <c>controls.json</c> in the data directory: an object with every action's
 /// name mapped to its list of binding names (see <see cref="BindingNames"/>). The file is written with
 /// the defaults on the first start and again after every change. A file that cannot be used is moved
-/// aside as <c>controls.json.bad</c> with one line in the log, and the defaults are used.
+/// aside under a time-stamped name (<c>controls.json.bad-</c>date<c>-</c>time) with one line in the log,
+/// and the defaults are used.
 /// </summary>
 internal static class ControlsFile
 {
     public const string FileName = "controls.json";
-    public const string BadSuffix = ".bad";
 
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
@@ -33,9 +33,10 @@ internal static class ControlsFile
         {
             problem = e.Message;
         }
+        string aside;
         try
         {
-            File.Move(path, path + BadSuffix, overwrite: true);
+            aside = AtomicFile.SetAside(path, DateTime.Now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,7 +44,7 @@ internal static class ControlsFile
             log.Line($"The controls file {path} could not be used ({problem}) nor moved aside ({e.Message}); the default controls are used for this session.");
             return new BindingTable();
         }
-        log.Line($"The controls file {path} could not be used ({problem}); it was kept as {FileName}{BadSuffix} and the default controls are used.");
+        log.Line($"The controls file {path} could not be used ({problem}); it was kept as {Path.GetFileName(aside)} and the default controls are used.");
         return Kept(new BindingTable(), path, data, log, saveNow: true);
     }
 
@@ -85,6 +86,8 @@ internal static class ControlsFile
         var failing = false;
         void Save()
         {
+            // A copy that lost its claim on the directory writes nothing there; the claim has said so.
+            if (!data.IsClaimHeld) return;
             try
             {
                 AtomicFile.Write(path, Encoding.UTF8.GetBytes(Text(table)));

@@ -53,7 +53,8 @@ public static class AtomicFile
         return target;
     }
 
-    private static string AsideName(string path, DateTime now)
+    /// <summary>A name beside <paramref name="path"/> that carries <paramref name="now"/>, free when this is asked.</summary>
+    public static string AsideName(string path, DateTime now)
     {
         var stem = $"{path}.bad-{now:yyyyMMdd-HHmmss}";
         var target = stem;

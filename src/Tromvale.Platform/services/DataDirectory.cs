@@ -26,6 +26,13 @@ public sealed class DataDirectory
     /// <summary>False when the directory cannot be created or written: then nothing is kept beyond this session.</summary>
     public bool IsWritable { get; }
 
+    /// <summary>False once this process has lost its claim on the directory (<see cref="DataDirectoryLock.IsHeld"/>): it then writes nothing there.</summary>
+    public bool IsClaimHeld => claim?.IsHeld ?? true;
+
+    private DataDirectoryLock? claim;
+
+    internal void Claimed(DataDirectoryLock by) => claim = by;
+
     /// <summary>The full path of the file <paramref name="fileName"/> in the directory.</summary>
     public string PathOf(string fileName) => Path.Combine(FullPath, fileName);
 

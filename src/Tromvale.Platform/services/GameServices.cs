@@ -60,9 +60,11 @@ public sealed class GameServices
     /// The real services of the desktop program: preferences and device identifier in
     /// <paramref name="data"/>, HTTP with images decoded by <paramref name="decodeImage"/>, the system
     /// clock, the browser, advertising without an ad network, and the window's <paramref name="clipboard"/> and
-    /// <paramref name="pictures"/>.
+    /// <paramref name="pictures"/>. <paramref name="progressUnder"/> counts the stored progress values that
+    /// read under a device identifier, for a device identifier file and its copy that disagree.
     /// </summary>
-    public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, IClipboard clipboard, IFramePictures pictures, ILog? log = null)
+    public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, IClipboard clipboard, IFramePictures pictures, ILog? log = null,
+        Func<IPreferences, string, int>? progressUnder = null)
     {
         var preferences = FilePreferences.Open(data, log, writeInBackground: true);
         return new()
@@ -70,7 +72,7 @@ public sealed class GameServices
             Preferences = preferences,
             Web = new HttpWebClient(decodeImage, log: log),
             Clock = new SystemClock(),
-            Device = FileDeviceInfo.Open(data, preferences, log),
+            Device = FileDeviceInfo.Open(data, preferences, log, progressUnder is null ? null : id => progressUnder(preferences, id)),
             Random = new GameRandom(System.Random.Shared.Next()),
             Shell = new SystemShell(log),
             Advertising = new DesktopAdvertising(),

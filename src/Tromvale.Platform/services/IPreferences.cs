@@ -6,10 +6,13 @@ public interface IPreferences
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     bool HasKey(string key);
 
-    /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/> when none (or an integer) is stored.</summary>
+    /// <summary>The text under <paramref name="key"/> (an integer stored there as its digits), or <paramref name="fallback"/> when none is stored.</summary>
     string GetString(string key, string fallback = "");
 
-    /// <summary>The integer under <paramref name="key"/>, or <paramref name="fallback"/> when none (or a text) is stored.</summary>
+    /// <summary>
+    /// The integer under <paramref name="key"/> (a text of digits stored there as its number), or <paramref name="fallback"/>
+    /// when none is stored; a text that holds no whole number is dropped as damaged.
+    /// </summary>
     int GetInt(string key, int fallback = 0);
 
     /// <summary>Stores a text.</summary>
@@ -38,4 +41,7 @@ public interface IPreferences
 
     /// <summary>Whether the stored values were found damaged when loaded: some, or all, could not be read.</summary>
     bool WasDamaged { get; }
+
+    /// <summary>What the player is to be told about the stored values.</summary>
+    SaveNotices Notices { get; }
 }

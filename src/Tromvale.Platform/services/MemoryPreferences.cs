@@ -1,6 +1,13 @@
+using System.Globalization;
+
 namespace Tromvale.Platform;
 
-/// <summary>Preferences kept in memory: the test double, and the fallback when the data directory cannot be written.</summary>
+/// <summary>
+/// Preferences kept in memory: the test double, and the fallback when the data directory cannot be written.
+/// A whole number asked for as a text reads as its digits, and a text of digits asked for as a whole
+/// number reads as that number, as a hand edit or another tool may store either; a text asked for as a
+/// number that holds none is dropped, with one line in <see cref="ProblemLog"/> and the damage notice.
+/// </summary>
 public class MemoryPreferences : IPreferences
 {
     /// <summary>The stored values: a string or a boxed int each.</summary>
@@ -15,16 +22,43 @@ public class MemoryPreferences : IPreferences
     public int WriteCount { get; private set; }
 
     /// <inheritdoc/>
-    public bool WasDamaged { get; set; }
+    public SaveNotices Notices { get; init; } = new();
+
+    /// <summary>Where a dropped value is said; null for the process-wide log.</summary>
+    public ILog? ProblemLog { get; init; }
+
+    /// <inheritdoc/>
+    public bool WasDamaged
+    {
+        get => Notices.WasPosted(SaveNoticeKind.Damaged) || Notices.WasPosted(SaveNoticeKind.Restored);
+        set
+        {
+            if (value) Notices.Post(new SaveNotice(SaveNoticeKind.Damaged));
+        }
+    }
 
     /// <inheritdoc/>
     public bool HasKey(string key) => Values.ContainsKey(key);
 
     /// <inheritdoc/>
-    public string GetString(string key, string fallback = "") => Values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    public string GetString(string key, string fallback = "") =>
+        Values.TryGetValue(key, out var v) ? v as string ?? ((int)v).ToString(CultureInfo.InvariantCulture) : fallback;
 
     /// <inheritdoc/>
-    public int GetInt(string key, int fallback = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (!Values.TryGetValue(key, out var v)) return fallback;
+        if (v is int number) return number;
+        var text = (string)v;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number)) return number;
+        Values.Remove(key);
+        (ProblemLog ?? Log.Current).Line($"The preference \"{key}\" holds \"{Shortened(text)}\" where a whole number belongs; it was dropped.");
+        WasDamaged = true;
+        return fallback;
+    }
+
+    /// <summary>At most the first 24 characters of <paramref name="text"/>: a stored value can be any length.</summary>
+    private static string Shortened(string text) => text.Length > 24 ? text[..24] + "…" : text;
 
     /// <inheritdoc/>
     // A null slipping through would be written as a JSON null, which no load accepts.

@@ -1,4 +1,5 @@
-using Tromvale.Content.Screens;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Sounds;
 using Tromvale.Content.Track;
 using Tromvale.Lang;
 using Tromvale.Platform;

@@ -1,4 +1,4 @@
-using Tromvale.Content.Screens;
+using Tromvale.Content.Scenes;
 using Tromvale.Controls;
 using Tromvale.Online;
 using Tromvale.Platform;

@@ -26,7 +26,7 @@ public sealed class ActiveItemPanel : Script
     {
         GetComponent<Body2D>()?.AddForce(PushDown);
         ResetTime(timeUseItem);
-        imgProgressBar = Transform.Find("RunTime")?.SceneObject.GetComponent<Image>();
+        imgProgressBar = Transform.Find(ChildNames.RunTime)?.SceneObject.GetComponent<Image>();
     }
 
     /// <summary>Starts the time again from a new draw in <paramref name="newTime"/> (seconds).</summary>

@@ -5,9 +5,9 @@ namespace Tromvale.Core;
 public static partial class GameCore
 {
     // Accessibility settings: 1 on, 0 off; the interface scale in percent.
-    public static int reducedMotion = 0;
-    public static int highContrast = 0;
-    public static int interfaceScale = 100;
+    public static int reducedMotion;
+    public static int highContrast;
+    public static int interfaceScale;
 
     /// <summary>The interface scales the settings offer, in percent, in the order the button steps through them.</summary>
     public static readonly int[] InterfaceScales = [100, 125, 150];

@@ -6,16 +6,16 @@ namespace Tromvale.Core;
 public static partial class GameCore
 {
     // Sound levels in percent, which the desktop's audio applies on top of the music and sound switches.
-    public static int volumeMaster = 100;
-    public static int volumeMusic = 100;
-    public static int volumeEffects = 100;
+    public static int volumeMaster;
+    public static int volumeMusic;
+    public static int volumeEffects;
 
     // Frame pacing: vertical sync 1 on, 0 off; the cap in frames per second, 0 for none.
-    public static int verticalSync = 0;
-    public static int frameCap = 60;
+    public static int verticalSync;
+    public static int frameCap;
 
     /// <summary>The player's own name for the top lists; empty until one is given.</summary>
-    public static string playerName = "";
+    public static string playerName;
 
     /// <summary>The frame caps the settings offer, in the order the button steps through them; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [60, 120, 144, 0];

@@ -96,11 +96,11 @@ public static partial class GameCore
             codeItemNow = codeItem,
             timeUseItem = GetTimeItemUse(codeItem),
         });
-        var iconImage = panel.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
+        var iconImage = panel.Transform.Find(ChildNames.Icon)?.SceneObject.GetComponent<Image>();
         if (iconImage is not null) iconImage.Sprite = icon;
-        var bar = panel.Transform.Find("RunTime")?.SceneObject.GetComponent<Image>();
+        var bar = panel.Transform.Find(ChildNames.RunTime)?.SceneObject.GetComponent<Image>();
         if (bar is not null) bar.FillAmount = 1;
-        var number = panel.Transform.Find("Number")?.SceneObject.GetComponent<Text>();
+        var number = panel.Transform.Find(ChildNames.Number)?.SceneObject.GetComponent<Text>();
         if (number is not null) number.Content = codeItem == TypeItems.hoverboard ? (totalSkis - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         panel.GetComponent<Animator>()?.SetTrigger(AnimatorNames.TriOpen);
     }

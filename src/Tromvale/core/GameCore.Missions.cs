@@ -1,5 +1,5 @@
-using Tromvale.Lang;
 using System.Numerics;
+using Tromvale.Lang;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;
@@ -62,11 +62,11 @@ public static partial class GameCore
     /// <summary>Shows every challenge value, the ones collected in this run in yellow and the rest in dark blue.</summary>
     public static void UpdateValueChallenge()
     {
-        var content = panelChallenge?.Transform.Find("Content");
-        var first = content?.Find("Text");
+        var content = panelChallenge?.Transform.Find(ChildNames.Content);
+        var first = content?.Find(ChildNames.Text);
         if (content is null || first is null) return;
         foreach (var child in content.Children)
-            if (child.SceneObject.Name != "Text") content.SceneObject.World.Destroy(child.SceneObject);
+            if (child.SceneObject.Name != ChildNames.Text) content.SceneObject.World.Destroy(child.SceneObject);
         for (var i = 0; i < listTextRequire.Count; i++)
         {
             var label = first.SceneObject;
@@ -74,7 +74,7 @@ public static partial class GameCore
             {
                 label = content.SceneObject.World.Instantiate(first.SceneObject, content);
                 // Copies take another name so that the next refresh clears them.
-                label.Name = "Text" + i;
+                label.Name = ChildNames.Text + i;
             }
             var text = label.GetComponent<Text>();
             if (text is null) continue;

@@ -1,5 +1,5 @@
-using Tromvale.Lang;
 using System.Numerics;
+using Tromvale.Lang;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;
@@ -9,25 +9,7 @@ public static partial class GameCore
     /// <summary>Puts the run counters back to their start values and the run screen into its menu state.</summary>
     public static void ResetGame()
     {
-        statusGame = StatusGame.menu;
-        speedGame = 0.78f;
-        speedAddMoreUse = 1;
-        timePlayer = 0;
-        coinPlayer = 0;
-        scorePlayer = 0;
-        xPointPlayer = 1;
-        numberXpoint = 1;
-        ClearItemsInUse();
-        allowUseHoverbike = true;
-        distanceEnemy = 1;
-        timeSaveMe = 0;
-        totalMysteryBox = 0;
-        pitchCoin = 0.95f;
-        oldTime = 0;
-        showScorePlay = false;
-        runGameOverEffect = false;
-        getPointFirst = false;
-        runBooked = false;
+        RunStartValues();
 
         ResetMissions();
         ResetChallenge();
@@ -92,7 +74,7 @@ public static partial class GameCore
     {
         showScorePlay = true;
         var beaten = BookRun();
-        containOpenBox?.Transform.Find("MainCamera")?.SceneObject.GetComponent<IMysteryBoxScreen>()?.BookBoxes(totalMysteryBox);
+        ScreenScript.On<IMysteryBoxScreen>(containOpenBox)?.BookBoxes(totalMysteryBox);
         if (beaten)
         {
             OpenScreen(containHighScore);
@@ -172,7 +154,7 @@ public static partial class GameCore
         foreach (var child in containButtonBuy.Transform.Children)
         {
             if (child.SceneObject.GetComponent<IBoostButton>()?.CodeItem != "headStart") continue;
-            var iconLock = child.Find("IconLock");
+            var iconLock = child.Find(ChildNames.IconLock);
             if (iconLock is null) continue;
             var image = iconLock.SceneObject.GetComponent<Image>();
             if (image is not null) image.Enabled = !allowUseHoverbike;
@@ -215,11 +197,34 @@ public static partial class GameCore
         }
     }
 
-    /// <summary>The main camera: the child "MainCamera" of the main screen's container.</summary>
     /// <summary>The main screen's camera object, which also carries the track streamer and the follow camera.</summary>
-    internal static SceneObject? MainCamera => containMainGame?.Transform.Find("MainCamera")?.SceneObject;
+    internal static SceneObject? MainCamera => containMainGame?.Transform.Find(ChildNames.MainCamera)?.SceneObject;
 
     private static IMainScreen? MainScreen => MainCamera?.GetComponent<IMainScreen>();
+
+    // The values every run starts from, which are also these fields' values at process start.
+    private static void RunStartValues()
+    {
+        statusGame = StatusGame.menu;
+        speedGame = 0.78f;
+        speedAddMoreUse = 1;
+        timePlayer = 0;
+        coinPlayer = 0;
+        scorePlayer = 0;
+        xPointPlayer = 1;
+        numberXpoint = 1;
+        ClearItemsInUse();
+        allowUseHoverbike = true;
+        distanceEnemy = 1;
+        timeSaveMe = 0;
+        totalMysteryBox = 0;
+        pitchCoin = 0.95f;
+        oldTime = 0;
+        showScorePlay = false;
+        runGameOverEffect = false;
+        getPointFirst = false;
+        runBooked = false;
+    }
 
     private static void ClearItemsInUse()
     {
@@ -247,11 +252,11 @@ public static partial class GameCore
     {
         stepGuide = 0;
         foreach (var child in guide.Transform.Children) child.SceneObject.SetActive(true);
-        var text = guide.Transform.Find("TextGuide")?.SceneObject.GetComponent<Text>();
+        var text = guide.Transform.Find(ChildNames.TextGuide)?.SceneObject.GetComponent<Text>();
         if (text is not null) text.Content = "Swipe left";
-        var arrow = guide.Transform.Find("ArrowGuide");
+        var arrow = guide.Transform.Find(ChildNames.ArrowGuide);
         if (arrow is not null) arrow.LocalEulerAngles = Vector3.Zero;
-        var icon = guide.Transform.Find("IconItemBuy")?.SceneObject.GetComponent<Image>();
+        var icon = guide.Transform.Find(ChildNames.IconItemBuy)?.SceneObject.GetComponent<Image>();
         if (icon is not null) icon.Enabled = false;
     }
 
@@ -263,10 +268,7 @@ public static partial class GameCore
 
     private static void OpenScreen(SceneObject? container)
     {
-        if (container is null) return;
-        container.SetActive(true);
-        containMainGame?.SetActive(false);
-        container.Transform.Find("MainCamera")?.SceneObject.GetComponent<ScreenScript>()?.CallStart();
+        if (container is not null) ScreenScript.Open(container, containMainGame);
     }
 
     private static void ClearAroundHero(Vector3 center)

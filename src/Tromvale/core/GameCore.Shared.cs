@@ -53,11 +53,11 @@ public static partial class GameCore
         SaveListHeroUnlock();
     }
 
-    /// <summary>Puts every field of the record and of the save store back to its process-start value (tests).</summary>
+    /// <summary>Puts every field of the record, the save store and the run input back to its process-start value.</summary>
     internal static void ResetStaticState()
     {
-        defaults.Restore();
-        SaveStore.ResetStaticState();
+        Defaults();
+        SaveStore.Defaults();
         RunInput.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tromvale.Platform;
 
@@ -12,13 +13,11 @@ namespace Tromvale.Core;
 /// </summary>
 public static partial class GameCore
 {
-    private static readonly StaticDefaults defaults;
-
     // Player totals and catalogues.
-    public static int versionCode = 2;
-    public static int totalKey = 10; // before the load; a fresh install loads SavedValues.Key's 0
-    public static int totalCoin = 0;
-    public static float totalScore = StartingBest;
+    public static int versionCode;
+    public static int totalKey;
+    public static int totalCoin;
+    public static float totalScore;
 
     /// <summary>The best a player starts with: a target to beat, not a score of theirs.</summary>
     public const float StartingBest = 100;
@@ -28,59 +27,59 @@ public static partial class GameCore
 
     /// <summary>The player's own best score: 0 until a run has beaten the starting target.</summary>
     public static float OwnBest => HasOwnBest ? totalScore : 0f;
-    public static float totalScoreNow = 0;
-    public static int totalSkis = 5;
-    public static int totalScoreBooster = 0;
-    public static int totalHeadStart = 0; // before the load; a fresh install loads SavedValues.HeadStart's 3
-    public static int totalMysteryBox = 0;
-    public static List<SceneObject> listHeroUse = [];
-    public static List<SceneObject> listSkisUse = [];
+    public static float totalScoreNow;
+    public static int totalSkis;
+    public static int totalScoreBooster;
+    public static int totalHeadStart;
+    public static int totalMysteryBox;
+    public static List<SceneObject> listHeroUse;
+    public static List<SceneObject> listSkisUse;
     public static SceneObject? facebookController;
 
     // Speeds and the run in progress.
-    public static float speedGame = 0.78f;
-    public static float maxSpeedGame = 1.5f;
-    public static float moreSpeedAni = 0;
-    public static float maxSpeedAni = 1.75f;
-    public static int timePlayer = 0;
-    public static int coinPlayer = 0;
-    public static float scorePlayer = 0;
-    public static int xPointPlayer = 1;
-    public static int numberXpoint = 1;
-    public static int timeSaveMe = 0;
-    public static bool showScorePlay = false;
-    public static bool autoTapPlay = false;
-    public static string nextPageOpenBox = "ShowAchievement";
+    public static float speedGame;
+    public static float maxSpeedGame;
+    public static float moreSpeedAni;
+    public static float maxSpeedAni;
+    public static int timePlayer;
+    public static int coinPlayer;
+    public static float scorePlayer;
+    public static int xPointPlayer;
+    public static int numberXpoint;
+    public static int timeSaveMe;
+    public static bool showScorePlay;
+    public static bool autoTapPlay;
+    public static string nextPageOpenBox;
 
     // Power-ups in use.
-    public static bool useSkis = false;
-    public static bool usePower = false;
-    public static bool useMagnet = false;
-    public static bool useRocket = false;
-    public static bool useJumper = false;
-    public static bool useXPoint = false;
-    public static bool useCable = false;
-    public static bool useBonus = false;
+    public static bool useSkis;
+    public static bool usePower;
+    public static bool useMagnet;
+    public static bool useRocket;
+    public static bool useJumper;
+    public static bool useXPoint;
+    public static bool useCable;
+    public static bool useBonus;
 
     // Power-up durations (seconds, x lowest and y highest), levels and limits.
-    public static Vector2 timeUseSkis = new(10, 12);
-    public static Vector2 timeUsePower = new(5, 10);
-    public static Vector2 timeUseMagnet = new(5, 10);
-    public static Vector2 timeUseRocket = new(5, 10);
-    public static Vector2 timeUseXPoint = new(5, 10);
-    public static Vector2 timeUseCable = new(5, 10);
-    public static int levelUpgradePower = 0;
-    public static int levelUpgradeMagnet = 0;
-    public static int levelUpgradeRocket = 0;
-    public static int levelUpgradeXPoint = 0;
-    public static int levelUpgradeCable = 0;
-    public static int levelUpgradeSkis = 0;
-    public static int maxLevelItem = 10;
-    public static float timeAddPerLevel = 3;
-    public static bool allowUseHoverbike = true;
-    public static int maxHoverboard = 9999;
-    public static int maxHeadstart = 10;
-    public static int maxScorebooster = 7;
+    public static Vector2 timeUseSkis;
+    public static Vector2 timeUsePower;
+    public static Vector2 timeUseMagnet;
+    public static Vector2 timeUseRocket;
+    public static Vector2 timeUseXPoint;
+    public static Vector2 timeUseCable;
+    public static int levelUpgradePower;
+    public static int levelUpgradeMagnet;
+    public static int levelUpgradeRocket;
+    public static int levelUpgradeXPoint;
+    public static int levelUpgradeCable;
+    public static int levelUpgradeSkis;
+    public static int maxLevelItem;
+    public static float timeAddPerLevel;
+    public static bool allowUseHoverbike;
+    public static int maxHoverboard;
+    public static int maxHeadstart;
+    public static int maxScorebooster;
 
     // Scene objects and widgets of the run, handed over by the main screen.
     public static SceneObject? mainCharacter;
@@ -118,112 +117,112 @@ public static partial class GameCore
     public static SceneObject? panelFakeCity;
 
     // Game phase, choices and chase.
-    public static StatusGame statusGame = StatusGame.menu;
+    public static StatusGame statusGame;
     // Kept under the names the bonus road is described by (with timeShowChest, the length of its opening
     // camera move); nothing reads either, since the road begins as soon as the backdrop clears.
-    public static bool startBonusRoad = false;
-    public static string codeHeroUse = "001";
-    public static string codeSkisUse = "001";
-    public static int distanceEnemy = 1;
-    public static int timeFarEnemy = 5;
-    public static float speedSlowCollider = 0;
-    public static float speedAddUseRocket = 2;
-    public static float speedAddMoreUse = 1;
-    public static List<string> listHeroUnlock = ["001"];
-    public static List<string> listSkisUnlock = ["001"];
+    public static bool startBonusRoad;
+    public static string codeHeroUse;
+    public static string codeSkisUse;
+    public static int distanceEnemy;
+    public static int timeFarEnemy;
+    public static float speedSlowCollider;
+    public static float speedAddUseRocket;
+    public static float speedAddMoreUse;
+    public static List<string> listHeroUnlock;
+    public static List<string> listSkisUnlock;
 
     // Distances and timings used by track and items.
-    public static float rangeReborn = 100;
-    public static float rangeRunObj = 100;
-    public static float rangeShowCoin = 50;
-    public static float rangeTakeOff = 30;
-    public static float rangeHireBack = 10;
-    public static float timeShowChest = 1.5f; // read by nothing, as startBonusRoad
-    public static bool runAffterDownBonus = false;
-    public static bool runGameOverEffect = false;
-    public static bool getPointFirst = false;
+    public static float rangeReborn;
+    public static float rangeRunObj;
+    public static float rangeShowCoin;
+    public static float rangeTakeOff;
+    public static float rangeHireBack;
+    public static float timeShowChest;
+    public static bool runAffterDownBonus;
+    public static bool runGameOverEffect;
+    public static bool getPointFirst;
 
     // Settings.
-    public static int indexLanguage = 0;
-    public static int volumeBackground = 1;
-    public static int volumeAction = 1;
-    public static int reducedEffect = 0;
-    public static int skyEffect = 0;
-    public static int valueSensitivity = 60;
-    public static int countryEnemy = 1;
-    public static int curvedWorld = 1;
-    public static int displayFullscreen = 0;
-    public static int clickRate = 0;
-    public static int totalUseGame = 0;
-    public static int autoCheckLang = 1;
+    public static int indexLanguage;
+    public static int volumeBackground;
+    public static int volumeAction;
+    public static int reducedEffect;
+    public static int skyEffect;
+    public static int valueSensitivity;
+    public static int countryEnemy;
+    public static int curvedWorld;
+    public static int displayFullscreen;
+    public static int clickRate;
+    public static int totalUseGame;
+    public static int autoCheckLang;
 
     // Saved track-resume point.
-    public static int indexTypeTerrain = 0;
-    public static int indexRunTerrain = 0;
-    public static float pointRunTerrain = 0;
-    public static float pointHeroTerrain = 0;
-    public static string listCodeTerrain = "";
+    public static int indexTypeTerrain;
+    public static int indexRunTerrain;
+    public static float pointRunTerrain;
+    public static float pointHeroTerrain;
+    public static string listCodeTerrain;
 
     // Player identity and score service.
-    public static string fbID = "Null";
-    public static string fbName = "Null";
-    public static string fbLinkAvatar = "Null";
+    public static string fbID;
+    public static string fbName;
+    public static string fbLinkAvatar;
     public static Sprite? fbMyAvatar;
     public static Sprite? fbEnemyAvatar;
-    public static List<string> fbAvatarEnemy = [];
-    public static List<string> fbNameEnemy = [];
-    public static List<float> fbHighScore = [];
-    public static string bonusFacebook = "No";
-    public static Color colorListLine = new(0.92156863f, 0.92156863f, 0.92156863f, 1f);
-    public static int coinBonusInvite = 300;
-    public static int coinMaxInvite = 5000;
-    public static string linkPost = "PostScoreMV.php";
-    public static string linkGet = "GetScoreMV.php";
-    public static string linkGetCountry = "GetScoreCountryMV.php";
-    public static string linkGetDataMultiplayer = "GetDataMultiplayerMV.php";
-    public static string linkGetMissions = "GetMissions.php";
-    public static string linkGetChallenge = "GetChallenge.php";
-    public static float requestTime = 0.1f;
-    public static float maxTime = 10;
+    public static List<string> fbAvatarEnemy;
+    public static List<string> fbNameEnemy;
+    public static List<float> fbHighScore;
+    public static string bonusFacebook;
+    public static Color colorListLine;
+    public static int coinBonusInvite;
+    public static int coinMaxInvite;
+    public static string linkPost;
+    public static string linkGet;
+    public static string linkGetCountry;
+    public static string linkGetDataMultiplayer;
+    public static string linkGetMissions;
+    public static string linkGetChallenge;
+    public static float requestTime;
+    public static float maxTime;
 
     // Store, rewards and advertisements.
-    public static List<string> listProductID = ["ProductCoinA", "ProductKeyA"];
-    public static string itemBonusViewAds = "Skis";
-    public static Vector2 numberSkisBonus = new(1, 3);
-    public static Vector2 numberKeyBonus = new(1, 2);
-    public static int timeShowInterstitial = 2;
-    public static int runTimeShowInterstitial = 0;
+    public static List<string> listProductID;
+    public static string itemBonusViewAds;
+    public static Vector2 numberSkisBonus;
+    public static Vector2 numberKeyBonus;
+    public static int timeShowInterstitial;
+    public static int runTimeShowInterstitial;
 
     // Resources published at start-up by the resource registry.
-    public static List<Sprite> listIconItem = [];
-    public static List<Sprite> listIconBonus = [];
-    public static List<ListMissionsClass> listMissions = [];
-    public static List<ListChallengeClass> listChallenge = [];
+    public static List<Sprite> listIconItem;
+    public static List<Sprite> listIconBonus;
+    public static List<ListMissionsClass> listMissions;
+    public static List<ListChallengeClass> listChallenge;
     public static Sprite? iconHeadStart;
     public static Sprite? iconScoreBooster;
     public static Sprite? iconAvatarNull;
-    public static Vector2 KTCScenes = new(480, 800);
+    public static Vector2 KTCScenes;
 
     // Missions and challenges.
-    public static bool newMissions = false;
-    public static bool newChallenge = false;
-    public static string dataMissionsUse = "";
-    public static string dataChallengeUse = "";
-    public static string dataMissionsNew = "";
-    public static string dataChallengeNew = "";
-    public static string dataMissionsOld = "";
-    public static string dataChallengeOld = "";
-    public static int indexItemMissions = 0;
-    public static int totalItemMissions = 0;
-    public static int runItemMissions = 0;
-    public static int indexBonusMissions = 0;
-    public static int totalBonusMissions = 0;
-    public static List<string> listTextRequire = [];
-    public static List<string> listTextColect = [];
-    public static int indexBonusChallenge = 0;
-    public static int totalBonusChallenge = 0;
-    public static bool autoGetMissions = true;
-    public static bool autoGetChallenge = true;
+    public static bool newMissions;
+    public static bool newChallenge;
+    public static string dataMissionsUse;
+    public static string dataChallengeUse;
+    public static string dataMissionsNew;
+    public static string dataChallengeNew;
+    public static string dataMissionsOld;
+    public static string dataChallengeOld;
+    public static int indexItemMissions;
+    public static int totalItemMissions;
+    public static int runItemMissions;
+    public static int indexBonusMissions;
+    public static int totalBonusMissions;
+    public static List<string> listTextRequire;
+    public static List<string> listTextColect;
+    public static int indexBonusChallenge;
+    public static int totalBonusChallenge;
+    public static bool autoGetMissions;
+    public static bool autoGetChallenge;
 
     // Screens and pools.
     public static SceneObject? containMainGame;
@@ -237,11 +236,11 @@ public static partial class GameCore
     public static SceneObject? poolOthers;
 
     // Tutorial.
-    public static string gameGuide = "YES";
-    public static int stepGuide = 0;
+    public static string gameGuide;
+    public static int stepGuide;
 
     // Audio: the shared one-shot sources and the clips.
-    public static List<AudioSource> audioSource = [];
+    public static List<AudioSource> audioSource;
     public static AudioClip? audioBackgrond;
     public static AudioClip? audioRoadBonus;
     public static AudioClip? audioMenu;
@@ -269,11 +268,11 @@ public static partial class GameCore
     public static AudioClip? audioPoFar;
 
     // Coin sound pitch.
-    public static float maxPitchCoin = 0.95f;
-    public static float minPitchCoin = 0.75f;
-    public static float pitchCoin = 0.95f;
-    public static float numChangePith = 0.04f;
-    public static float oldTime = 0;
+    public static float maxPitchCoin;
+    public static float minPitchCoin;
+    public static float pitchCoin;
+    public static float numChangePith;
+    public static float oldTime;
 
     // Effects and debug.
     public static SceneObject? parReborn;
@@ -282,25 +281,317 @@ public static partial class GameCore
     public static Text? textDebug;
 
     // Online play.
-    public static string namePlayOnline = "";
-    public static string nameRoomOnline = "";
-    public static List<string> listNamePlayer = [];
-    public static bool startViewOnline = false;
+    public static string namePlayOnline;
+    public static string nameRoomOnline;
+    public static List<string> listNamePlayer;
+    public static bool startViewOnline;
     public static SceneObject? networkManager;
-    public static int winNow = 0;
-    public static int loseNow = 0;
-    public static int failNow = 0;
-    public static int bonusFirst = 0;
-    public static int bonusWin = 0;
-    public static int totalWin = 0;
-    public static int oldTypeMessage = 2;
-    public static string codeSkisReward = "002";
-    public static float oldTimePlayCoin = 0;
-    public static string linkStoreGame = "?index=0";
-    public static string linkIconGame = "IconBlimbor.png";
-    public static string linkChange = "ChangeLink.php";
-    public static string linkShortFB = "";
-    public static string codeHeroReward = "002";
+    public static int winNow;
+    public static int loseNow;
+    public static int failNow;
+    public static int bonusFirst;
+    public static int bonusWin;
+    public static int totalWin;
+    public static int oldTypeMessage;
+    public static string codeSkisReward;
+    public static float oldTimePlayCoin;
+    public static string linkStoreGame;
+    public static string linkIconGame;
+    public static string linkChange;
+    public static string linkShortFB;
+    public static string codeHeroReward;
 
-    static GameCore() => defaults = new StaticDefaults(typeof(GameCore));
+    static GameCore() => Defaults();
+
+    /// <summary>
+    /// Gives every field of the record its process-start value: the one place those values are written,
+    /// run by the type's initialisation and by <c>SharedState.Reset</c> (a fresh game or test).
+    /// </summary>
+    // The compiler checks that every non-nullable field gets its value here.
+    [MemberNotNull(
+        nameof(audioSource), nameof(bonusFacebook), nameof(codeHeroReward), nameof(codeHeroUse),
+        nameof(codeSkisReward), nameof(codeSkisUse), nameof(dataChallengeNew), nameof(dataChallengeOld),
+        nameof(dataChallengeUse), nameof(dataMissionsNew), nameof(dataMissionsOld), nameof(dataMissionsUse),
+        nameof(fbAvatarEnemy), nameof(fbHighScore), nameof(fbID), nameof(fbLinkAvatar), nameof(fbName),
+        nameof(fbNameEnemy), nameof(gameGuide), nameof(itemBonusViewAds), nameof(linkChange), nameof(linkGet),
+        nameof(linkGetChallenge), nameof(linkGetCountry), nameof(linkGetDataMultiplayer), nameof(linkGetMissions),
+        nameof(linkIconGame), nameof(linkPost), nameof(linkShortFB), nameof(linkStoreGame), nameof(listChallenge),
+        nameof(listCodeTerrain), nameof(listHeroUnlock), nameof(listHeroUse), nameof(listIconBonus),
+        nameof(listIconItem), nameof(listMissions), nameof(listNamePlayer), nameof(listProductID),
+        nameof(listSkisUnlock), nameof(listSkisUse), nameof(listTextColect), nameof(listTextRequire),
+        nameof(namePlayOnline), nameof(nameRoomOnline), nameof(nextPageOpenBox), nameof(playerName))]
+    internal static void Defaults()
+    {
+        // The run in progress, as every run starts it.
+        RunStartValues();
+
+        // Player totals and catalogues.
+        versionCode = 2;
+        totalKey = 10; // before the load; a fresh install loads SavedValues.Key's 0
+        totalCoin = 0;
+        totalScore = StartingBest;
+        totalScoreNow = 0;
+        totalSkis = 5;
+        totalScoreBooster = 0;
+        totalHeadStart = 0; // before the load; a fresh install loads SavedValues.HeadStart's 3
+        listHeroUse = [];
+        listSkisUse = [];
+        facebookController = null;
+
+        // Speeds and the run in progress.
+        maxSpeedGame = 1.5f;
+        moreSpeedAni = 0;
+        maxSpeedAni = 1.75f;
+        autoTapPlay = false;
+        nextPageOpenBox = "ShowAchievement";
+
+        // Power-up durations (seconds, x lowest and y highest), levels and limits.
+        timeUseSkis = new(10, 12);
+        timeUsePower = new(5, 10);
+        timeUseMagnet = new(5, 10);
+        timeUseRocket = new(5, 10);
+        timeUseXPoint = new(5, 10);
+        timeUseCable = new(5, 10);
+        levelUpgradePower = 0;
+        levelUpgradeMagnet = 0;
+        levelUpgradeRocket = 0;
+        levelUpgradeXPoint = 0;
+        levelUpgradeCable = 0;
+        levelUpgradeSkis = 0;
+        maxLevelItem = 10;
+        timeAddPerLevel = 3;
+        maxHoverboard = 9999;
+        maxHeadstart = 10;
+        maxScorebooster = 7;
+
+        // Scene objects and widgets of the run, handed over by the main screen.
+        mainCharacter = null;
+        itemSkis = null;
+        itemShoeLeft = null;
+        itemShoeRight = null;
+        itemMagnet = null;
+        itemRocket = null;
+        itemCable = null;
+        textCoinPlay = null;
+        textScorePlay = null;
+        textXPointPlay = null;
+        textHighScore = null;
+        panelShowEatItemsLeft = null;
+        panelShowEatItemsRight = null;
+        panelEffectAddPoint = null;
+        panelHighScoreNow = null;
+        panelViewEnemy = null;
+        panelGameGuide = null;
+        panelMissions = null;
+        panelChallenge = null;
+        panelBonus = null;
+        panelCrackGlass = null;
+        containMesItems = null;
+        containButtonBuy = null;
+        containEffectAddPoint = null;
+        mesSaveMeBox = null;
+        mesNotEnoughKey = null;
+        bonusFirstBox = null;
+        resultOnlineBox = null;
+        panelBGEffectBonus = null;
+        panelTextEffectBonus = null;
+        panelTextEffectWinLose = null;
+        parentResultOnline = null;
+        panelFakeCity = null;
+
+        // camera move); nothing reads either, since the road begins as soon as the backdrop clears.
+        startBonusRoad = false;
+        codeHeroUse = "001";
+        codeSkisUse = "001";
+        timeFarEnemy = 5;
+        speedSlowCollider = 0;
+        speedAddUseRocket = 2;
+        listHeroUnlock = ["001"];
+        listSkisUnlock = ["001"];
+
+        // Distances and timings used by track and items.
+        rangeReborn = 100;
+        rangeRunObj = 100;
+        rangeShowCoin = 50;
+        rangeTakeOff = 30;
+        rangeHireBack = 10;
+        timeShowChest = 1.5f; // read by nothing, as startBonusRoad
+        runAffterDownBonus = false;
+
+        // Settings.
+        indexLanguage = 0;
+        volumeBackground = 1;
+        volumeAction = 1;
+        reducedEffect = 0;
+        skyEffect = 0;
+        valueSensitivity = 60;
+        countryEnemy = 1;
+        curvedWorld = 1;
+        displayFullscreen = 0;
+        clickRate = 0;
+        totalUseGame = 0;
+        autoCheckLang = 1;
+
+        // Saved track-resume point.
+        indexTypeTerrain = 0;
+        indexRunTerrain = 0;
+        pointRunTerrain = 0;
+        pointHeroTerrain = 0;
+        listCodeTerrain = "";
+
+        // Player identity and score service.
+        fbID = "Null";
+        fbName = "Null";
+        fbLinkAvatar = "Null";
+        fbMyAvatar = null;
+        fbEnemyAvatar = null;
+        fbAvatarEnemy = [];
+        fbNameEnemy = [];
+        fbHighScore = [];
+        bonusFacebook = "No";
+        colorListLine = new(0.92156863f, 0.92156863f, 0.92156863f, 1f);
+        coinBonusInvite = 300;
+        coinMaxInvite = 5000;
+        linkPost = "PostScoreMV.php";
+        linkGet = "GetScoreMV.php";
+        linkGetCountry = "GetScoreCountryMV.php";
+        linkGetDataMultiplayer = "GetDataMultiplayerMV.php";
+        linkGetMissions = "GetMissions.php";
+        linkGetChallenge = "GetChallenge.php";
+        requestTime = 0.1f;
+        maxTime = 10;
+
+        // Store, rewards and advertisements.
+        listProductID = ["ProductCoinA", "ProductKeyA"];
+        itemBonusViewAds = "Skis";
+        numberSkisBonus = new(1, 3);
+        numberKeyBonus = new(1, 2);
+        timeShowInterstitial = 2;
+        runTimeShowInterstitial = 0;
+
+        // Resources published at start-up by the resource registry.
+        listIconItem = [];
+        listIconBonus = [];
+        listMissions = [];
+        listChallenge = [];
+        iconHeadStart = null;
+        iconScoreBooster = null;
+        iconAvatarNull = null;
+        KTCScenes = new(480, 800);
+
+        // Missions and challenges.
+        newMissions = false;
+        newChallenge = false;
+        dataMissionsUse = "";
+        dataChallengeUse = "";
+        dataMissionsNew = "";
+        dataChallengeNew = "";
+        dataMissionsOld = "";
+        dataChallengeOld = "";
+        indexItemMissions = 0;
+        totalItemMissions = 0;
+        runItemMissions = 0;
+        indexBonusMissions = 0;
+        totalBonusMissions = 0;
+        listTextRequire = [];
+        listTextColect = [];
+        indexBonusChallenge = 0;
+        totalBonusChallenge = 0;
+        autoGetMissions = true;
+        autoGetChallenge = true;
+
+        // Screens and pools.
+        containMainGame = null;
+        containHeroConstruct = null;
+        containAchievement = null;
+        containShopItem = null;
+        containHighScore = null;
+        containOpenBox = null;
+        listResources = null;
+        poolTerrains = null;
+        poolOthers = null;
+
+        // Tutorial.
+        gameGuide = "YES";
+        stepGuide = 0;
+
+        // Audio: the shared one-shot sources and the clips.
+        audioSource = [];
+        audioBackgrond = null;
+        audioRoadBonus = null;
+        audioMenu = null;
+        audioButton = null;
+        audioTapPlay = null;
+        audioOpenBox = null;
+        audioSwipeMove = null;
+        audioSwipeUp = null;
+        audioSwipeDown = null;
+        audioUpSkis = null;
+        audioCollider = null;
+        audioColliderDie = null;
+        audioSurprise = null;
+        audioShowMessage = null;
+        audioRocket = null;
+        audioCable = null;
+        audioTrapoline = null;
+        audioBrokenGlass = null;
+        audioParReborn = null;
+        audioParColSkis = null;
+        audioBonusText = null;
+        audioEatBonusBox = null;
+        audioPoStart = null;
+        audioPoNear = null;
+        audioPoFar = null;
+
+        // Coin sound pitch.
+        maxPitchCoin = 0.95f;
+        minPitchCoin = 0.75f;
+        numChangePith = 0.04f;
+
+        // Effects and debug.
+        parReborn = null;
+        parSkisCollider = null;
+        parSpeedFly = null;
+        textDebug = null;
+
+        // Online play.
+        namePlayOnline = "";
+        nameRoomOnline = "";
+        listNamePlayer = [];
+        startViewOnline = false;
+        networkManager = null;
+        winNow = 0;
+        loseNow = 0;
+        failNow = 0;
+        bonusFirst = 0;
+        bonusWin = 0;
+        totalWin = 0;
+        oldTypeMessage = 2;
+        codeSkisReward = "002";
+        oldTimePlayCoin = 0;
+        linkStoreGame = "?index=0";
+        linkIconGame = "IconBlimbor.png";
+        linkChange = "ChangeLink.php";
+        linkShortFB = "";
+        codeHeroReward = "002";
+
+        // Accessibility.
+        reducedMotion = 0;
+        highContrast = 0;
+        interfaceScale = 100;
+
+        // Booking.
+        progressLoaded = default;
+
+        // Music.
+        musicPlaying = null;
+
+        // Desktop settings.
+        volumeMaster = 100;
+        volumeMusic = 100;
+        volumeEffects = 100;
+        verticalSync = 0;
+        frameCap = 60;
+        playerName = "";
+    }
 }

@@ -32,7 +32,7 @@ public sealed class PointPop : Script
         obj.Transform.LocalRotation = Quaternion.Identity;
         pop.hideAt = (float)(obj.World.Clock.Time + seconds);
         obj.SetActive(true);
-        if (obj.Transform.Find("TextXPoint")?.SceneObject.GetComponent<Text>() is { } text) text.Content = Caption(pointAdd);
+        if (obj.Transform.Find(ChildNames.TextXPoint)?.SceneObject.GetComponent<Text>() is { } text) text.Content = Caption(pointAdd);
     }
 
     protected override void LateUpdate()

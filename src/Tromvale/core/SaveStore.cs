@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tromvale.Platform;
 
 namespace Tromvale.Core;
@@ -17,15 +18,23 @@ public static class SaveStore
     public const int DeviceKeyLength = 5;
 
     /// <summary>The scrambling key. Set it before the first read or write to override <see cref="DefaultKey"/>.</summary>
-    public static string khoaBiMat = DefaultKey;
+    public static string khoaBiMat;
 
     // Changing this order makes every stored twin fail its check.
     private const string Alphabet = "q7Wm.eR2tY;uIo9PaSd-FgH4jKl/ZxC0vBn,M1QwE8rTy5UiOpA3sDf6GhJkLzXcVbN";
 
     /// <summary>The scrambling alphabet: 67 one-character texts in a fixed order.</summary>
-    public static string[] banKyTu = [.. Alphabet.Select(static c => c.ToString())];
+    public static string[] banKyTu;
 
-    private static readonly StaticDefaults defaults = new(typeof(SaveStore));
+    static SaveStore() => Defaults();
+
+    /// <summary>Gives the key and the alphabet their process-start values (type initialisation and a fresh game or test).</summary>
+    [MemberNotNull(nameof(khoaBiMat), nameof(banKyTu))]
+    internal static void Defaults()
+    {
+        khoaBiMat = DefaultKey;
+        banKyTu = [.. Alphabet.Select(static c => c.ToString())];
+    }
 
     /// <summary>
     /// The key for a device: the first five characters of its identifier. A shorter identifier is padded
@@ -51,6 +60,22 @@ public static class SaveStore
         if (!MaHoa) return value;
         var twin = preferences.GetString(varName + "mh", "");
         return value.Length > 0 && twin.Length > 0 && value == GiaiMaVigenere(twin, khoaBiMat) ? value : "";
+    }
+
+    /// <summary>
+    /// How many of the player's progress values stored in <paramref name="preferences"/> pass their twin
+    /// check under the key of <paramref name="deviceId"/>: which of two identifiers the progress was stored with.
+    /// </summary>
+    public static int ProgressReadableUnder(IPreferences preferences, string deviceId)
+    {
+        var key = DeviceKey(deviceId);
+        var count = 0;
+        foreach (var value in SavedValues.Progress)
+        {
+            var text = preferences.GetString(value.Key, "");
+            if (text.Length > 0 && text == GiaiMaVigenere(preferences.GetString(value.Key + "mh", ""), key)) count++;
+        }
+        return count;
     }
 
     /// <summary>Deletes <paramref name="varName"/> and its twin, and flushes.</summary>
@@ -107,8 +132,6 @@ public static class SaveStore
     }
 
     /// <summary>Puts the key and the alphabet back to their start values (tests).</summary>
-    internal static void ResetStaticState() => defaults.Restore();
-
     private static IPreferences Preferences => World.Current.Services.Preferences;
 
     private static int IndexOf(char c)

@@ -89,6 +89,11 @@ internal static class SavedValues
             totalWin = IntParseFast(Piece(pieces, 2));
         });
 
+    /// <summary>What the player earned: the values that tell which device identifier the progress was stored with.</summary>
+    public static readonly SavedValue[] Progress =
+        [Score, Coin, Key, Skis, HeadStart, ScoreBooster, BodyHero, SkisHero, LevelRocket, LevelPower, LevelMagnet, LevelXPoint, LevelCable,
+            LevelSkis, HeroUnlock, SkisUnlock];
+
     /// <summary>The settings, in the order the settings dialog saves them.</summary>
     public static readonly SavedValue[] Settings =
         [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld, DisplayFullscreen,

@@ -3,7 +3,7 @@ using Tromvale.Platform;
 namespace Tromvale.Core;
 
 /// <summary>
-/// The script of a screen: it sits on the child "MainCamera" of the screen's container, and the screen
+/// The script of a screen: it sits on the child <see cref="ChildNames.MainCamera"/> of the screen's container, and the screen
 /// opens by hiding the main screen's container, showing its own and calling <see cref="CallStart"/>.
 /// </summary>
 public abstract class ScreenScript : Script
@@ -22,13 +22,26 @@ public abstract class ScreenScript : Script
         {
             GameCore.containMainGame?.SetActive(true);
             own?.SetActive(false);
-            GameCore.containMainGame?.Transform.Find("MainCamera")?.SceneObject.GetComponent<IMainScreen>()?.ResetGame();
+            On<IMainScreen>(GameCore.containMainGame)?.ResetGame();
             return;
         }
-        container.SetActive(true);
-        own?.SetActive(false);
-        container.Transform.Find("MainCamera")?.SceneObject.GetComponent<ScreenScript>()?.CallStart();
+        Open(container, own);
     }
+
+    /// <summary>
+    /// Opens the screen of <paramref name="container"/> in place of <paramref name="leaving"/>: the one is
+    /// shown, the other hidden, and the new screen started.
+    /// </summary>
+    public static void Open(SceneObject container, SceneObject? leaving)
+    {
+        container.SetActive(true);
+        leaving?.SetActive(false);
+        On<ScreenScript>(container)?.CallStart();
+    }
+
+    /// <summary>The script of type <typeparamref name="T"/> on the camera of a screen's container.</summary>
+    public static T? On<T>(SceneObject? container) where T : class =>
+        container?.Transform.Find(ChildNames.MainCamera)?.SceneObject.GetComponent<T>();
 
     // The engine stops a hidden object's routines but keeps its delayed calls; a screen that is closed
     // must leave none of its checks or blinks running, so hiding it cancels them.

@@ -151,8 +151,7 @@ public sealed class ControlsDialog : BackKeyDialog
 
     private void ShowAll()
     {
-        GameCaptions.Set(textTitle, TheLanguage.menuControls);
-        GameCaptions.Set(textButtonDefaults, TheLanguage.controlsDefaults);
+        GameCaptions.ApplyDeclared(this);
         if (textNote is not null)
         {
             GameCaptions.SetFont(textNote);

@@ -12,12 +12,12 @@ public sealed class LanguageListDialog : BackKeyDialog
     public Text? textTitle;
 
     /// <summary>The name of the template row in <see cref="contentList"/>.</summary>
-    public const string RowTemplate = "Item";
+    public const string RowTemplate = ChildNames.Item;
 
     /// <summary>Writes the title and lays out one row per offered language.</summary>
     public void StartShowMessage()
     {
-        GameCaptions.Set(textTitle, TheLanguage.menuLanguage);
+        GameCaptions.ApplyDeclared(this);
         if (contentList?.Transform.Find(RowTemplate)?.SceneObject is not { } template) return;
         foreach (var child in contentList.Transform.Children.ToArray())
             if (child.SceneObject != template) World.Destroy(child.SceneObject);
@@ -26,8 +26,8 @@ public sealed class LanguageListDialog : BackKeyDialog
             if (!TheLanguage.listSupport[i]) continue;
             var row = i == 0 ? template : World.Instantiate(template, contentList.Transform);
             if (i > 0) row.Name = RowTemplate + i;
-            if (row.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } flag) flag.Sprite = FlagSprites.For(i);
-            if (row.Transform.Find("Name")?.SceneObject.GetComponent<Text>() is { } name)
+            if (row.Transform.Find(ChildNames.Avatar)?.SceneObject.GetComponent<Image>() is { } flag) flag.Sprite = FlagSprites.For(i);
+            if (row.Transform.Find(ChildNames.Name)?.SceneObject.GetComponent<Text>() is { } name)
             {
                 name.Font = CaptionFonts.A(i);
                 name.Content = TheLanguage.listLanguage[i];

@@ -97,10 +97,7 @@ public sealed class NameDialog : BackKeyDialog
 
     private void ShowCaptions()
     {
-        GameCaptions.Set(textTitle, TheLanguage.menuNameTitle);
-        GameCaptions.Set(textNote, TheLanguage.menuNameNote, FontFamily.B);
-        GameCaptions.Set(textButtonSave, TheLanguage.menuNameSave);
-        GameCaptions.Set(textButtonCancel, TheLanguage.menuNameCancel);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.SetFont(textField);
     }
 

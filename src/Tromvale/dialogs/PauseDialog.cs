@@ -28,8 +28,7 @@ public sealed class PauseDialog : BackKeyDialog, IPauseDialog
     /// <summary>Writes the dialog's captions in the current language.</summary>
     public void UpdateLanguages()
     {
-        GameCaptions.Set(textSetting, TheLanguage.playSetting);
-        GameCaptions.Set(textGoHome, TheLanguage.playGoHome);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.Set(textButUpVideo, TheLanguage.menuUpVideo);
     }
 

@@ -16,9 +16,7 @@ public sealed class RateDialog : BackKeyDialog
     /// <summary>Writes the captions.</summary>
     public void StartShowMessage()
     {
-        GameCaptions.Set(textTitle, TheLanguage.menuRate);
-        GameCaptions.Set(textNote, TheLanguage.menuNoteRate, FontFamily.B);
-        GameCaptions.Set(textButton, TheLanguage.menuButtonRate);
+        GameCaptions.ApplyDeclared(this);
     }
 
     /// <summary>Opens the store-link page, remembers that the player rated, and closes.</summary>

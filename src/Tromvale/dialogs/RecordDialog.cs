@@ -99,7 +99,7 @@ public abstract class RecordDialog : Script
         GameCaptions.Set(textInfo, InfoText, FontFamily.B);
         GameCaptions.Set(textNote, NoteText, FontFamily.B);
         GameCaptions.Set(textNoContent, NoContentText);
-        GameCaptions.Set(textReward, TheLanguage.menuReward, FontFamily.B);
+        GameCaptions.ApplyDeclared(this);
         SetButton(inProgress);
     }
 

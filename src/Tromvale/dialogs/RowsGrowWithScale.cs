@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Core;
 using Tromvale.Platform;
 
 namespace Tromvale.Dialogs;
@@ -11,7 +12,7 @@ namespace Tromvale.Dialogs;
 public sealed class RowsGrowWithScale : Script
 {
     /// <summary>The name of each row's caption.</summary>
-    public string captionName = "Text";
+    public string captionName = ChildNames.Text;
 
     private readonly Dictionary<RectTransform, (Vector2 Position, Vector2 Size)> laidOut = [];
     private float applied = 1f;

@@ -30,9 +30,8 @@ public sealed class SaveMeDialog : BackKeyDialog, ISaveMeDialog, IReviveOffer
     /// <summary>Shows the price and the keys owned and starts the countdown.</summary>
     public void StartShowMessage()
     {
-        GameCaptions.Set(textSaveMe, TheLanguage.playSaveMe);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.Set(textButUpVideo, TheLanguage.menuUpVideo);
-        GameCaptions.Set(textNoThanks, TheLanguage.playNoThanks);
         if (totalTextKey is not null) totalTextKey.Content = GameCore.totalKey.ToString(CultureInfo.InvariantCulture);
         if (textKey is not null) textKey.Content = RunEnding.RevivePrice.ToString(CultureInfo.InvariantCulture);
         ShowWhetherAffordable(GameCore.totalKey >= RunEnding.RevivePrice);

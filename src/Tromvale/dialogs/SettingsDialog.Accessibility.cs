@@ -45,9 +45,6 @@ public sealed partial class SettingsDialog
 
     private void ShowAccessibility()
     {
-        GameCaptions.Set(textReducedMotion, TheLanguage.menuReducedMotion);
-        GameCaptions.Set(textHighContrast, TheLanguage.menuHighContrast);
-        GameCaptions.Set(textInterfaceScale, TheLanguage.menuInterfaceScale);
         GameCaptions.Set(valueReducedMotion, OnOff(GameCore.reducedMotion));
         GameCaptions.Set(valueHighContrast, OnOff(GameCore.highContrast));
         ShowInterfaceScale();

@@ -75,13 +75,6 @@ public sealed partial class SettingsDialog
 
     private void ShowDesktopRows()
     {
-        GameCaptions.Set(textName, TheLanguage.menuName);
-        GameCaptions.Set(textVolumeMaster, TheLanguage.menuMasterVolume);
-        GameCaptions.Set(textVolumeMusic, TheLanguage.menuMusicVolume);
-        GameCaptions.Set(textVolumeEffects, TheLanguage.menuEffectsVolume);
-        GameCaptions.Set(textSkyEffect, TheLanguage.menuSkyEffect);
-        GameCaptions.Set(textVerticalSync, TheLanguage.menuVerticalSync);
-        GameCaptions.Set(textFrameCap, TheLanguage.menuFrameCap);
         ShowName();
         sliderVolumeMaster?.SetValueWithoutNotify(GameCore.volumeMaster / 100f);
         sliderVolumeMusic?.SetValueWithoutNotify(GameCore.volumeMusic / 100f);

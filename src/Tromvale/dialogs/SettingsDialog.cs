@@ -37,18 +37,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
             registered = true;
             GameCaptions.Registry.Register(this, StartShowMessage, () => !IsDestroyed && IsActiveAndEnabled);
         }
-        GameCaptions.Set(textTitle, TheLanguage.menuSetting);
-        GameCaptions.Set(textLanguage, TheLanguage.menuLanguage);
-        GameCaptions.Set(textBGMusic, TheLanguage.menuBGMusic);
-        GameCaptions.Set(textAGMusic, TheLanguage.menuActionSound);
-        GameCaptions.Set(textLevelEffect, TheLanguage.menuLevelEffect);
-        GameCaptions.Set(textSensitivity, TheLanguage.menuSensitivity);
-        GameCaptions.Set(textCompetitor, TheLanguage.menuCompititor);
-        GameCaptions.Set(textCurvedWorld, TheLanguage.menuCurvedWorld);
-        GameCaptions.Set(textDisplay, TheLanguage.menuDisplay);
-        GameCaptions.Set(textControls, TheLanguage.menuControls);
-        GameCaptions.Set(textButtonPrivacyPolicy, TheLanguage.menuPrivacyPolicy);
-        GameCaptions.Set(textButtonQuitGame, TheLanguage.menuQuitGame);
+        GameCaptions.ApplyDeclared(this);
 
         if (iconFlag is not null) iconFlag.Sprite = FlagSprites.For(GameCore.indexLanguage);
         if (valueLanguage is not null)

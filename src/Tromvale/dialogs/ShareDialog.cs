@@ -22,10 +22,9 @@ public sealed class ShareDialog : BackKeyDialog, IShareDialog
     public void StartShowMessage()
     {
         sharing = false;
-        GameCaptions.Set(textTitle, TheLanguage.menuShare);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.SetFont(textNote, FontFamily.B);
         if (textNote is not null) textNote.Content = $"{GameCaptions.Text(TheLanguage.playHighScore)}\n<color=orange>{BestScore}</color>";
-        GameCaptions.Set(textButton, TheLanguage.menuButtonShare);
     }
 
     /// <summary>The line put on the clipboard: the best score in the game's words.</summary>

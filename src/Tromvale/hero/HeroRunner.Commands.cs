@@ -67,7 +67,7 @@ public sealed partial class HeroRunner
         {
             GameCore.stepGuide = 4;
             SetGuideText(TheLanguage.playUseHoverboard, ControlActions.Hoverboard, "\n");
-            GuideChild("ArrowGuide")?.SetActive(false);
+            GuideChild(ChildNames.ArrowGuide)?.SetActive(false);
         }
         StartRoll();
     }
@@ -149,7 +149,7 @@ public sealed partial class HeroRunner
         if (!GuideOn || GameCore.stepGuide != fromStep) return;
         GameCore.stepGuide = toStep;
         SetGuideText(text, action);
-        var arrow = GuideChild("ArrowGuide");
+        var arrow = GuideChild(ChildNames.ArrowGuide);
         if (arrow is not null) arrow.Transform.LocalEulerAngles = arrowAngles;
     }
 
@@ -166,7 +166,7 @@ public sealed partial class HeroRunner
         }
         GameCore.SetAllowHoverbike(true);
         SetGuideText(TheLanguage.playUseHoverbike);
-        var icon = GuideChild("IconItemBuy")?.GetComponent<Image>();
+        var icon = GuideChild(ChildNames.IconItemBuy)?.GetComponent<Image>();
         if (icon is not null) icon.Enabled = true;
     }
 
@@ -174,14 +174,14 @@ public sealed partial class HeroRunner
 
     private static void SetGuideText(IReadOnlyList<string> text)
     {
-        var label = GuideChild("TextGuide")?.GetComponent<Text>();
+        var label = GuideChild(ChildNames.TextGuide)?.GetComponent<Text>();
         if (label is not null && GameCore.indexLanguage < text.Count) label.Content = text[GameCore.indexLanguage];
     }
 
     // A step the keyboard can take too names the player's key for it after the gesture.
     private static void SetGuideText(IReadOnlyList<string> gesture, string action, string separator = " ")
     {
-        var label = GuideChild("TextGuide")?.GetComponent<Text>();
+        var label = GuideChild(ChildNames.TextGuide)?.GetComponent<Text>();
         if (label is not null) label.Content = BindingLabels.WithKey(gesture, action, GameCore.indexLanguage, separator);
     }
 }

@@ -8,6 +8,7 @@ namespace Tromvale.Lang;
 public sealed class CaptionRegistry
 {
     readonly List<(object owner, Action applyCaptions, Func<bool> isVisible)> entries = [];
+    readonly Dictionary<object, List<Action>> declared = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// Registers the caption operation of <paramref name="owner"/>; registering the same owner
@@ -26,6 +27,25 @@ public sealed class CaptionRegistry
     }
 
     public void Unregister(object owner) => entries.RemoveAll(entry => ReferenceEquals(entry.owner, owner));
+
+    /// <summary>
+    /// Declares one fixed caption of <paramref name="owner"/>, where its label is built:
+    /// <see cref="ApplyDeclared"/> writes it whenever the owner writes its captions.
+    /// </summary>
+    public void Declare(object owner, Action writeCaption)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(writeCaption);
+        if (!declared.TryGetValue(owner, out var captions)) declared[owner] = captions = [];
+        captions.Add(writeCaption);
+    }
+
+    /// <summary>Writes, in the order they were declared, the fixed captions declared for <paramref name="owner"/>.</summary>
+    public void ApplyDeclared(object owner)
+    {
+        if (!declared.TryGetValue(owner, out var captions)) return;
+        foreach (var writeCaption in captions) writeCaption();
+    }
 
     /// <summary>Runs, in registration order, the caption operation of every owner that is visible now.</summary>
     public void ApplyVisible()

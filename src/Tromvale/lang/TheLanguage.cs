@@ -224,6 +224,9 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuDaily = book.Text(nameof(menuDaily));
     public static readonly IReadOnlyList<string> topTopDaily = book.Text(nameof(topTopDaily));
     public static readonly IReadOnlyList<string> menuSaveDamaged = book.Text(nameof(menuSaveDamaged));
+    public static readonly IReadOnlyList<string> menuSaveRestored = book.Text(nameof(menuSaveRestored));
+    public static readonly IReadOnlyList<string> menuSaveDeviceId = book.Text(nameof(menuSaveDeviceId));
+    public static readonly IReadOnlyList<string> menuSaveNotSaved = book.Text(nameof(menuSaveNotSaved));
     public static readonly IReadOnlyList<string> menuReducedMotion = book.Text(nameof(menuReducedMotion));
     public static readonly IReadOnlyList<string> menuHighContrast = book.Text(nameof(menuHighContrast));
     public static readonly IReadOnlyList<string> menuInterfaceScale = book.Text(nameof(menuInterfaceScale));

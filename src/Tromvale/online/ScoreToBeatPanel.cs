@@ -1,7 +1,7 @@
 using Tromvale.Core;
 using Tromvale.Lang;
-using Tromvale.Platform;
 using Tromvale.Platform.UI;
+using Tromvale.Platform;
 
 namespace Tromvale.Online;
 
@@ -25,7 +25,7 @@ public static class ScoreToBeatPanel
     public static void ShowOwnBest(SceneObject panel)
     {
         GameCore.totalScoreNow = GameCore.totalScore;
-        if (panel.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar)
+        if (panel.Transform.Find(ChildNames.Avatar)?.SceneObject.GetComponent<Image>() is { } avatar)
             avatar.Sprite = GameCore.fbMyAvatar ?? GameCore.iconAvatarNull;
         var caption = GameCore.HasOwnBest ? TheLanguage.playHighScore : TheLanguage.playTarget;
         Fill(panel, caption[Math.Clamp(GameCore.indexLanguage, 0, caption.Count - 1)], GameCore.totalScore);
@@ -33,7 +33,7 @@ public static class ScoreToBeatPanel
 
     private static void Fill(SceneObject panel, string holder, float score)
     {
-        if (panel.Transform.Find("TextHighScore")?.SceneObject.GetComponent<Text>() is { } label) label.Content = holder;
-        if (panel.Transform.Find("TextPoints")?.SceneObject.GetComponent<Text>() is { } points) points.Content = ScorePost.Whole(score);
+        if (panel.Transform.Find(ChildNames.TextHighScore)?.SceneObject.GetComponent<Text>() is { } label) label.Content = holder;
+        if (panel.Transform.Find(ChildNames.TextPoints)?.SceneObject.GetComponent<Text>() is { } points) points.Content = ScorePost.Whole(score);
     }
 }

@@ -55,7 +55,7 @@ public sealed class BoostButton : Script, IBoostButton
         }
         else return;
 
-        if (Transform.Find("Number")?.SceneObject.GetComponent<Text>() is { } number)
+        if (Transform.Find(ChildNames.Number)?.SceneObject.GetComponent<Text>() is { } number)
             number.Content = left.ToString(CultureInfo.InvariantCulture);
         if (GameCore.mainCharacter is { } hero) hero.GetComponent<HeroRunner>()?.RunFunctionItem(item, hero.Position.X, true);
         if (left < 1) DialogBox.SetTrigger(SceneObject, AnimatorNames.TriClose);
@@ -88,9 +88,9 @@ public sealed class BoostButton : Script, IBoostButton
         GameCore.stepGuide = 6;
         if (GameCore.panelGameGuide is { } guide)
         {
-            if (guide.Transform.Find("TextGuide")?.SceneObject.GetComponent<Text>() is { } text)
+            if (guide.Transform.Find(ChildNames.TextGuide)?.SceneObject.GetComponent<Text>() is { } text)
                 text.Content = GameCaptions.Text(TheLanguage.playBeginMove);
-            if (guide.Transform.Find("IconItemBuy")?.SceneObject.GetComponent<Image>() is { } icon) icon.Enabled = false;
+            if (guide.Transform.Find(ChildNames.IconItemBuy)?.SceneObject.GetComponent<Image>() is { } icon) icon.Enabled = false;
         }
         GameCore.gameGuide = "NO";
         GameCore.SaveGameGuide();

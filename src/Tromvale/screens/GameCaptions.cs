@@ -39,6 +39,19 @@ public static class GameCaptions
         text.Content = Text(table);
     }
 
+    /// <summary>
+    /// Declares the fixed caption of <paramref name="text"/> for <paramref name="owner"/> where the label is
+    /// built; the owner's caption operation writes it through <see cref="ApplyDeclared"/>. Returns the text.
+    /// </summary>
+    public static Text Declare(object owner, Text text, IReadOnlyList<string> table, FontFamily family = FontFamily.A)
+    {
+        Registry.Declare(owner, () => Set(text, table, family));
+        return text;
+    }
+
+    /// <summary>Writes the fixed captions declared for <paramref name="owner"/> in the current language.</summary>
+    public static void ApplyDeclared(object owner) => Registry.ApplyDeclared(owner);
+
     /// <summary>Gives the text the current language's font of <paramref name="family"/>, leaving its content.</summary>
     public static void SetFont(Text? text, FontFamily family = FontFamily.A)
     {

@@ -21,8 +21,7 @@ public sealed class HighScoreScreen : ScreenScript
     /// <inheritdoc/>
     public override void CallStart()
     {
-        GameCaptions.Set(textTitleHighScore, TheLanguage.otherNewHighScore);
-        GameCaptions.Set(textTapToContinue, TheLanguage.otherTapContinue);
+        GameCaptions.ApplyDeclared(this);
         textHighScore?.GetComponent<ScoreBumpEffect>()?.StartEffect(GameCore.totalScore);
 
         ShownHero.Remove(myHero);

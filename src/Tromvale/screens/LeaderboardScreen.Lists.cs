@@ -99,8 +99,8 @@ public sealed partial class LeaderboardScreen
     // A few rows a frame, so a full list arriving does not hold up one frame with all of its copies.
     private IEnumerator AddRows(TopListTab tab, SceneObject panel, string text)
     {
-        var content = panel.Transform.FindDeep("Content");
-        var item = content?.Find("Item")?.SceneObject;
+        var content = panel.Transform.FindDeep(ChildNames.Content);
+        var item = content?.Find(ChildNames.Item)?.SceneObject;
         if (content is null || item is null) yield break;
         var cache = tab.listAvatar;
         foreach (var (_, fields) in ServiceRequests.ReadList(text))
@@ -112,15 +112,15 @@ public sealed partial class LeaderboardScreen
             var row = slot == 0 ? item : World.Instantiate(item, content);
             FillRow(row, slot, fields);
             cache.Add(null);
-            if (row.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar && fields.Length > 1)
+            if (row.Transform.Find(ChildNames.Avatar)?.SceneObject.GetComponent<Image>() is { } avatar && fields.Length > 1)
                 StartRoutine(LoadRowImage(tab, fields[1], slot, avatar));
         }
     }
 
     private static void FillRow(SceneObject row, int slot, string[] fields)
     {
-        SetRowText(row, "Name", ServiceText.Name(fields[0]));
-        GameCaptions.SetFont(row.Transform.Find("Name")?.SceneObject.GetComponent<Text>());
+        SetRowText(row, ChildNames.Name, ServiceText.Name(fields[0]));
+        GameCaptions.SetFont(row.Transform.Find(ChildNames.Name)?.SceneObject.GetComponent<Text>());
         SetRowText(row, "Score", fields.Length > 2 ? fields[2] : "");
         SetRowText(row, "Index", (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (row.GetComponent<Image>() is { } background && slot % 2 == 1) background.Color = GameCore.colorListLine;

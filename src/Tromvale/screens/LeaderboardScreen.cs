@@ -153,15 +153,7 @@ public sealed partial class LeaderboardScreen : ScreenScript
 
     private void ChangeAllLanguage()
     {
-        GameCaptions.Set(textPlay, TheLanguage.menuPlay);
-        GameCaptions.Set(textHome, TheLanguage.playGoHome);
-        GameCaptions.Set(textShop, TheLanguage.menuShop);
-        GameCaptions.Set(textScore, TheLanguage.topScore);
-        GameCaptions.Set(textDoubleCoin, TheLanguage.topDoubleCoin);
-        GameCaptions.Set(textTopCountry, TheLanguage.topTopCountry);
-        GameCaptions.Set(textTopWorld, TheLanguage.topTopWorld);
-        GameCaptions.Set(textTopMultiplayer, TheLanguage.topTopMultiplayer);
-        GameCaptions.Set(textTopDaily, TheLanguage.topTopDaily);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.SetFont(fbName);
     }
 

@@ -266,10 +266,7 @@ public sealed partial class MainScreen
     private void OpenScreen(SceneObject? container)
     {
         PlayButtonSound();
-        if (container is null) return;
-        containMainGame?.SetActive(false);
-        container.SetActive(true);
-        container.Transform.Find("MainCamera")?.SceneObject.GetComponent<ScreenScript>()?.CallStart();
+        if (container is not null) ScreenScript.Open(container, containMainGame);
     }
 
     private void OpenOffer(SceneObject? box)

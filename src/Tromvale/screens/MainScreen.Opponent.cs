@@ -47,5 +47,5 @@ public sealed partial class MainScreen
         StartRoutine(LoadImage(GameCore.fbAvatarEnemy[count - 1]));
     }
 
-    private Image? AvatarImage() => panelHighScoreNow?.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>();
+    private Image? AvatarImage() => panelHighScoreNow?.Transform.Find(ChildNames.Avatar)?.SceneObject.GetComponent<Image>();
 }

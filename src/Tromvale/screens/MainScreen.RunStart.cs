@@ -94,8 +94,8 @@ public sealed partial class MainScreen
         copy.Transform.LocalPosition = new Vector3(pointX, pointY, 0);
         copy.Transform.LocalRotation = Quaternion.Identity;
         if (copy.GetComponent<BoostButton>() is { } button) button.codeItem = code;
-        if (copy.Transform.Find("Icon")?.SceneObject.GetComponent<Image>() is { } image) image.Sprite = icon;
-        if (copy.Transform.Find("Number")?.SceneObject.GetComponent<Text>() is { } number)
+        if (copy.Transform.Find(ChildNames.Icon)?.SceneObject.GetComponent<Image>() is { } image) image.Sprite = icon;
+        if (copy.Transform.Find(ChildNames.Number)?.SceneObject.GetComponent<Text>() is { } number)
             number.Content = count.ToString(CultureInfo.InvariantCulture);
         if (code == "headStart") ShowLock(copy, !GameCore.allowUseHoverbike);
         copy.SetActive(true);
@@ -105,7 +105,7 @@ public sealed partial class MainScreen
     // A button made while the head start is forbidden (a reward under a roof) shows its lock from the start.
     private static void ShowLock(SceneObject button, bool locked)
     {
-        if (button.Transform.Find("IconLock") is not { } iconLock) return;
+        if (button.Transform.Find(ChildNames.IconLock) is not { } iconLock) return;
         if (iconLock.SceneObject.GetComponent<Image>() is { } image) image.Enabled = locked;
         foreach (var part in iconLock.Children) part.SceneObject.SetActive(locked);
     }
@@ -167,7 +167,7 @@ public sealed partial class MainScreen
         if (panelGameGuide is not null)
         {
             panelGameGuide.SetActive(true);
-            var guide = panelGameGuide.Transform.Find("TextGuide")?.SceneObject.GetComponent<Text>();
+            var guide = panelGameGuide.Transform.Find(ChildNames.TextGuide)?.SceneObject.GetComponent<Text>();
             if (guide is not null) guide.Content = BindingLabels.WithKey(TheLanguage.playSwipeLeft, ControlActions.Left, GameCore.indexLanguage);
         }
         GameCore.distanceEnemy = 2;

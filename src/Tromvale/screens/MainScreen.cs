@@ -77,7 +77,7 @@ public sealed partial class MainScreen : Script, IMainScreen, IRunScreen
 
     /// <summary>The main screen of the running game: the script on the main camera of <see cref="GameCore.containMainGame"/>.</summary>
     public static MainScreen? Find() =>
-        GameCore.containMainGame?.Transform.Find("MainCamera")?.SceneObject.GetComponent<MainScreen>();
+        ScreenScript.On<MainScreen>(GameCore.containMainGame);
 
     protected override void Awake()
     {

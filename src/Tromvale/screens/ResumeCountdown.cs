@@ -15,7 +15,7 @@ public sealed class ResumeCountdown : Script
     /// <summary>Writes the caption and starts counting from <see cref="numberBegin"/>.</summary>
     public void StartCount()
     {
-        GameCaptions.Set(textStartIn, TheLanguage.playStartIn);
+        GameCaptions.ApplyDeclared(this);
         if (effectTimeShow is null) return;
         var number = World.Instantiate(effectTimeShow, Transform);
         number.SetActive(false);

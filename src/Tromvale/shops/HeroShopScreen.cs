@@ -97,11 +97,7 @@ public sealed partial class HeroShopScreen : ScreenScript
     /// <summary>Writes the captions in the current language.</summary>
     public void ChangeAllLanguage()
     {
-        GameCaptions.Set(textPlay, TheLanguage.menuPlay);
-        GameCaptions.Set(textCharactersA, TheLanguage.heroCharacters);
-        GameCaptions.Set(textCharactersB, TheLanguage.heroCharacters);
-        GameCaptions.Set(textHoverboardA, TheLanguage.heroHoverboard);
-        GameCaptions.Set(textHoverboardB, TheLanguage.heroHoverboard);
+        GameCaptions.ApplyDeclared(this);
         GameCaptions.SetFont(textNoteHero, FontFamily.B);
         GameCaptions.SetFont(textNoteSkis, FontFamily.B);
         GameCaptions.SetFont(textValueHero);

@@ -85,22 +85,8 @@ public sealed class ItemShopScreen : ScreenScript
     /// <summary>Writes every caption of both pages in the current language and its fonts.</summary>
     public void ChangeAllLanguage()
     {
-        GameCaptions.Set(textBuyItemA, TheLanguage.shopBuyItem);
-        GameCaptions.Set(textBuyItemB, TheLanguage.shopBuyItem);
-        GameCaptions.Set(textUpgradeA, TheLanguage.shopUpgrades);
-        GameCaptions.Set(textUpgradeB, TheLanguage.shopUpgrades);
-        GameCaptions.Set(textSingleUse, TheLanguage.shopSingleUse);
-        GameCaptions.Set(textPlay, TheLanguage.menuPlay);
-        foreach (var buy in textBuy) GameCaptions.Set(buy, TheLanguage.shopButtonBuy);
+        GameCaptions.ApplyDeclared(this);
 
-        GameCaptions.Set(textHoverboard, TheLanguage.shopHoverboard);
-        GameCaptions.Set(textChestBox, TheLanguage.shopChestBox);
-        GameCaptions.Set(textHeadStart, TheLanguage.shopHeadStart);
-        GameCaptions.Set(textScoreBooster, TheLanguage.shopScoreBooster);
-        GameCaptions.Set(textHoverboardNote, TheLanguage.shopDetailHoverboard, FontFamily.B);
-        GameCaptions.Set(textChestBoxNote, TheLanguage.shopDetailChestbox, FontFamily.B);
-        GameCaptions.Set(textHeadStartNote, TheLanguage.shopDetailHeadstart, FontFamily.B);
-        GameCaptions.Set(textScoreBoosterNote, TheLanguage.shopDetailScoreBooster, FontFamily.B);
 
         UpgradeCaptions(textJetpack, textJetpackNote, TheLanguage.shopJetpack);
         UpgradeCaptions(textSuperSneaker, textSuperSneakerNote, TheLanguage.shopSneaker);

@@ -31,7 +31,7 @@ public sealed class MysteryBoxScreen : ScreenScript, IMysteryBoxScreen
 
     /// <summary>The box screen of the running game, or null while the game has none.</summary>
     public static MysteryBoxScreen? Find() =>
-        GameCore.containOpenBox?.Transform.Find("MainCamera")?.SceneObject.GetComponent<MysteryBoxScreen>();
+        ScreenScript.On<MysteryBoxScreen>(GameCore.containOpenBox);
 
     /// <inheritdoc/>
     public void BookBoxes(int count)

@@ -70,8 +70,8 @@ public sealed partial class TrackStreamer
     private void UpdateScoreToBeat(SceneObject panel)
     {
         if (GameCore.scorePlayer < GameCore.totalScoreNow) return;
-        var avatar = panel.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>();
-        var label = panel.Transform.Find("TextHighScore")?.SceneObject.GetComponent<Text>();
+        var avatar = panel.Transform.Find(ChildNames.Avatar)?.SceneObject.GetComponent<Image>();
+        var label = panel.Transform.Find(ChildNames.TextHighScore)?.SceneObject.GetComponent<Text>();
         var remaining = GameCore.fbHighScore.Count;
         if (remaining == 0)
         {
@@ -100,8 +100,8 @@ public sealed partial class TrackStreamer
         var copy = World.Instantiate(effectAvatar, Vector3.Zero, Quaternion.Identity);
         copy.Transform.SetParent(containEffectAvatar?.Transform, worldPositionStays: false);
         copy.SetActive(true);
-        if (copy.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } image) image.Sprite = newSprite;
-        if (copy.Transform.Find("TextHighScore")?.SceneObject.GetComponent<Text>() is { } text) text.Content = newName;
+        if (copy.Transform.Find(ChildNames.Avatar)?.SceneObject.GetComponent<Image>() is { } image) image.Sprite = newSprite;
+        if (copy.Transform.Find(ChildNames.TextHighScore)?.SceneObject.GetComponent<Text>() is { } text) text.Content = newName;
         World.Destroy(copy, 1f);
     }
 
@@ -113,7 +113,7 @@ public sealed partial class TrackStreamer
         oldTimeLoad = Time.Now;
         return online.LoadAvatar(url, sprite =>
         {
-            if (GameCore.panelHighScoreNow?.Transform.Find("Avatar")?.SceneObject.GetComponent<Image>() is { } avatar) avatar.Sprite = sprite;
+            if (GameCore.panelHighScoreNow?.Transform.Find(ChildNames.Avatar)?.SceneObject.GetComponent<Image>() is { } avatar) avatar.Sprite = sprite;
         });
     }
 

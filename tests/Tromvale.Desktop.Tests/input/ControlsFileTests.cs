@@ -73,8 +73,10 @@ public sealed class ControlsFileTests : IDisposable
         Assert.Equal(["KEY_UP", "KEY_W", "PAD_LEFT_FACE_UP", "KEY_K", "KEY_A"], again.BindingsOf(ControlActions.Jump));
         Assert.Equal(["KEY_LEFT", "PAD_LEFT_FACE_LEFT"], again.BindingsOf(ControlActions.Left));
         Assert.Empty(log.All);
-        Assert.False(File.Exists(FilePath + ControlsFile.BadSuffix));
+        Assert.Empty(SetAside());
     }
+
+    private string[] SetAside() => Directory.GetFiles(folder, ControlsFile.FileName + ".bad*");
 
     public static TheoryData<string, string> BadFiles => new()
     {
@@ -101,10 +103,24 @@ public sealed class ControlsFileTests : IDisposable
         var table = Load();
 
         Assert.Equal(ControlActions.Defaults, table.ToDictionary());
-        Assert.Equal(content, File.ReadAllText(FilePath + ControlsFile.BadSuffix));
+        var aside = Assert.Single(SetAside());
+        Assert.Matches(@"controls\.json\.bad-\d{8}-\d{6}$", aside);
+        Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal(ControlActions.Defaults, ControlsFile.Parse(File.ReadAllText(FilePath), out _)!.ToDictionary());
         Assert.True(log.All.Count == 1, $"{fault}: {string.Join(" | ", log.All)}");
-        Assert.Contains("controls.json.bad", log.All[0]);
+        Assert.Contains(Path.GetFileName(aside), log.All[0]);
+    }
+
+    [Fact]
+    public void A_second_bad_file_is_kept_beside_the_first_and_overwrites_nothing()
+    {
+        File.WriteAllText(FilePath, "first");
+        Load();
+        File.WriteAllText(FilePath, "second");
+        Load();
+
+        Assert.Equal(["first", "second"], SetAside().Select(File.ReadAllText).Order());
+        Assert.Equal(2, log.All.Count);
     }
 
     [Fact]

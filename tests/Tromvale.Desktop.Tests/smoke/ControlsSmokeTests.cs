@@ -24,7 +24,7 @@ public sealed class ControlsSmokeTests : IClassFixture<VirtualDisplay>, IDisposa
         var (exitCode, errors) = program.WaitForExit();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
-        Assert.Equal("{ \"left\": ", File.ReadAllText(ControlsPath + ControlsFile.BadSuffix));
+        Assert.Equal("{ \"left\": ", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, ControlsFile.FileName + ".bad-*"))));
         Assert.Equal(ControlActions.Defaults, ControlsFile.Parse(File.ReadAllText(ControlsPath), out _)!.ToDictionary());
         Assert.Single(errors.Split('\n'), line => line.Contains(ControlsFile.FileName));
     }

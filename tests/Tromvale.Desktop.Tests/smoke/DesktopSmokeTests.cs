@@ -91,6 +91,16 @@ public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposab
         Assert.DoesNotContain("No audio device", errors);
     }
 
+    [DisplayFact]
+    public void An_empty_HOME_brings_no_lines_from_the_libraries()
+    {
+        using var program = new DesktopProcess(RequireDisplay(), ["--demo", "--frames", "30"], home: "");
+        var (exitCode, errors) = program.WaitForExit();
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        Assert.DoesNotContain("home directory", errors, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Theory]
     [InlineData(null, "No display found")]
     // A display number no X server listens on.

@@ -1,4 +1,3 @@
-using Tromvale.Content.Screens;
 using Tromvale.Content.Sounds;
 using Tromvale.Platform;
 

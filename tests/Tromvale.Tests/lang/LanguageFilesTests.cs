@@ -77,7 +77,7 @@ public partial class LanguageFilesTests
         Assert.Equal(1, file.Texts["playWinXTimes"].Count(c => c == '?'));
         Assert.Equal(1, Regex.Count(file.Texts["menuInforDetail"], Regex.Escape(LanguageBook.gameNameToken)));
         Assert.Equal(1, Regex.Count(file.Texts["menuInforEnd"], Regex.Escape(LanguageBook.gameNameToken)));
-        foreach (var table in new[] { "controlsWaiting", "controlsBound", "controlsMoved", "controlsKept", "controlsAlready" })
+        foreach (var table in new[] { "controlsWaiting", "controlsBound", "controlsMoved", "controlsKept", "controlsAlready", "menuSaveRestored" })
             Assert.True(Placeholders(english.Texts[table]).SequenceEqual(Placeholders(file.Texts[table])), $"{code} {table}: placeholders differ from English");
     }
 

@@ -207,6 +207,9 @@ public class LanguageTablesTests
         "menuDaily",
         "topTopDaily",
         "menuSaveDamaged",
+        "menuSaveRestored",
+        "menuSaveDeviceId",
+        "menuSaveNotSaved",
         "menuReducedMotion",
         "menuHighContrast",
         "menuInterfaceScale",
@@ -386,6 +389,9 @@ public class LanguageTablesTests
         { "menuInforDetail", "Tromvale is a fun, addictive endless running game." },
         { "menuInforEnd", "points in Tromvale. What about you?" },
         { "menuSaveDamaged", "Saved progress was damaged; what could be read was kept." },
+        { "menuSaveRestored", "Saved progress could not be read; the backup of {date} was restored." },
+        { "menuSaveDeviceId", "A different device id was found and set aside; your progress is kept." },
+        { "menuSaveNotSaved", "Progress cannot be saved now: the data folder cannot be written." },
     };
 
     [Theory]

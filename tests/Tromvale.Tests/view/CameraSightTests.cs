@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tromvale.Content.Screens;
+using Tromvale.Content.Scenes;
 using Tromvale.Content.Track;
 using Tromvale.Core;
 using Tromvale.Hero;

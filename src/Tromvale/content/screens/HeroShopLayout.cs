@@ -1,9 +1,14 @@
 using System.Numerics;
+using Tromvale.Content.Dialogs;
 using Tromvale.Content.Hero;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Screens;
 
@@ -24,7 +29,7 @@ internal static class HeroShopLayout
         container.SetActive(false);
         Stage(container);
 
-        var cameraObj = Child(container, "MainCamera", new Vector3(0f, 1.95f, -7.4f));
+        var cameraObj = Child(container, ChildNames.MainCamera, new Vector3(0f, 1.95f, -7.4f));
         cameraObj.Transform.LocalEulerAngles = new Vector3(7f, 0f, 0f);
         var camera = cameraObj.AddComponent(new Camera { ClearColor = Rgb(40, 30, 70), FieldOfView = 60f, Far = 100f });
         cameraObj.AddComponent(new AudioSource());
@@ -61,7 +66,7 @@ internal static class HeroShopLayout
         var play = Ui.Node(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 18f), new Vector2(250f, 70f));
         Ui.Button(play, Orange, screen, nameof(HeroShopScreen.ButtonPlayClick), radius: 35f);
         Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -5f), new Vector2(220f, 24f)), Rgb(255, 255, 255, 0.16f), 12f);
-        screen.textPlay = Ui.Caption(play, "Text", "", 32, White);
+        screen.textPlay = GameCaptions.Declare(screen, Ui.Caption(play, ChildNames.Text, "", 32, White), TheLanguage.menuPlay);
         RoundButton(canvas, "ButtonRank", Ui.BottomRight, new Vector2(-18f, 21f), GameIcons.Trophy, screen, nameof(HeroShopScreen.ButtonRankClick));
         RoundButton(canvas, "ButtonHome", Ui.BottomLeft, new Vector2(18f, 21f), GameIcons.Home, screen, nameof(HeroShopScreen.ButtonGoHomeClick));
         screen.noticeBox = NoticeLayout.Build(canvas).SceneObject;
@@ -91,8 +96,8 @@ internal static class HeroShopLayout
         screen.textKey = Pill(canvas, "Keys", new Vector2(-16f, -70f), GameIcons.Key);
         var best = Ui.Node(canvas, "HighScore", Ui.TopLeft, new Vector2(16f, -16f), new Vector2(190f, 48f));
         Ui.Panel(best, Night, 24f);
-        Ui.Picture(Ui.Node(best, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Trophy);
-        screen.textHighScore = Ui.Label(Ui.Node(best, "Text", Ui.Left, new Vector2(48f, 0f), new Vector2(134f, 36f)), "0", 24, Gold, TextAnchor.MiddleLeft);
+        Ui.Picture(Ui.Node(best, ChildNames.Icon, Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Trophy);
+        screen.textHighScore = Ui.Label(Ui.Node(best, ChildNames.Text, Ui.Left, new Vector2(48f, 0f), new Vector2(134f, 36f)), "0", 24, Gold, TextAnchor.MiddleLeft);
         screen.textHighScore.SceneObject.AddComponent(new ScoreBumpEffect());
     }
 
@@ -100,8 +105,8 @@ internal static class HeroShopLayout
     {
         var pill = Ui.Node(canvas, name, Ui.TopRight, offset, new Vector2(150f, 46f));
         Ui.Panel(pill, Night, 23f);
-        Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(6f, 0f), new Vector2(34f, 34f)), icon);
-        return Ui.Label(Ui.Node(pill, "Text", Ui.Left, new Vector2(46f, 0f), new Vector2(96f, 34f)), "0", 22, White, TextAnchor.MiddleLeft);
+        Ui.Picture(Ui.Node(pill, ChildNames.Icon, Ui.Left, new Vector2(6f, 0f), new Vector2(34f, 34f)), icon);
+        return Ui.Label(Ui.Node(pill, ChildNames.Text, Ui.Left, new Vector2(46f, 0f), new Vector2(96f, 34f)), "0", 22, White, TextAnchor.MiddleLeft);
     }
 
     private readonly record struct PageWidgets(SceneObject Panel, Text TabHeroes, Text TabBoards, Text Note, Text Value, SceneObject Content, Image Sale, PriceLook Price);
@@ -109,12 +114,12 @@ internal static class HeroShopLayout
     private static PageWidgets Page(SceneObject canvas, string name, HeroShopScreen screen, bool heroesPage)
     {
         var panel = Ui.Fill(canvas, name);
-        var tabHeroes = Tab(panel, "TabHeroes", -102f, heroesPage, screen, nameof(HeroShopScreen.ButtonBuyHeroClick));
-        var tabBoards = Tab(panel, "TabBoards", 102f, !heroesPage, screen, nameof(HeroShopScreen.ButtonBuySkisClick));
+        var tabHeroes = GameCaptions.Declare(screen, Tab(panel, "TabHeroes", -102f, heroesPage, screen, nameof(HeroShopScreen.ButtonBuyHeroClick)), TheLanguage.heroCharacters);
+        var tabBoards = GameCaptions.Declare(screen, Tab(panel, "TabBoards", 102f, !heroesPage, screen, nameof(HeroShopScreen.ButtonBuySkisClick)), TheLanguage.heroHoverboard);
 
         var noteBox = Ui.Node(panel, "Note", Ui.TopLeft, new Vector2(12f, -182f), new Vector2(150f, 176f));
         Ui.Panel(noteBox, Rgb(12, 16, 38, 0.72f), 14f);
-        var note = Ui.Caption(noteBox, "Text", "", 15, Soft, 10f, TextAnchor.UpperLeft, FontFamily.B);
+        var note = Ui.Caption(noteBox, ChildNames.Text, "", 15, Soft, 10f, TextAnchor.UpperLeft, FontFamily.B);
         note.BestFit = true;
 
         var sale = Ui.Picture(Ui.Node(panel, "Sale", Ui.TopRight, new Vector2(-24f, -190f), new Vector2(64f, 64f)), null);
@@ -122,7 +127,7 @@ internal static class HeroShopLayout
 
         var buy = Ui.Node(panel, "ButtonBuy", Ui.Bottom, new Vector2(0f, 248f), new Vector2(230f, 58f));
         var face = Ui.Button(buy, Mint, screen, heroesPage ? nameof(HeroShopScreen.ButtonCoinHeroClick) : nameof(HeroShopScreen.ButtonCoinSkisClick), radius: 29f).TargetGraphic as Image;
-        var value = Ui.Caption(buy, "Text", "", 28, White);
+        var value = Ui.Caption(buy, ChildNames.Text, "", 28, White);
         // The coin stands before a price; SELECTED and UNLOCKED hide it.
         var coin = Ui.Picture(Ui.Node(buy, "Coin", Ui.Left, new Vector2(18f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
         var price = buy.AddComponent(new PriceLook
@@ -133,7 +138,7 @@ internal static class HeroShopLayout
 
         var view = Ui.Node(panel, "List", Ui.Bottom, new Vector2(0f, ListY), new Vector2(480f, ItemHeight + 12f));
         view.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
-        var content = Ui.Node(view, "Content", Ui.Left, Ui.Left, Vector2.Zero, new Vector2(0f, ItemHeight));
+        var content = Ui.Node(view, ChildNames.Content, Ui.Left, Ui.Left, Vector2.Zero, new Vector2(0f, ItemHeight));
         view.AddComponent(new ScrollRect { Content = RectTransform.Of(content), Vertical = false, MovementType = ScrollMovement.Elastic });
         content.AddComponent(new HorizontalLayoutGroup { Spacing = 8f, Padding = new Padding(10, 10, 0, 0), ChildAlignment = TextAnchor.MiddleLeft, ForceExpandChildWidth = false, ForceExpandChildHeight = false });
         content.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
@@ -144,7 +149,7 @@ internal static class HeroShopLayout
     {
         var tab = Ui.Node(panel, name, Ui.Top, new Vector2(x, -126f), new Vector2(196f, 46f));
         Ui.Button(tab, active ? Berry : Night, screen, method, true, radius: 23f);
-        return Ui.Caption(tab, "Text", "", 20, active ? White : Soft);
+        return Ui.Caption(tab, ChildNames.Text, "", 20, active ? White : Soft);
     }
 
     // One thumbnail: a frame that takes the tap, with the sale badge as its first child; the model is added as the second.
@@ -170,7 +175,7 @@ internal static class HeroShopLayout
     {
         var button = Ui.Node(parent, name, anchor, offset, new Vector2(64f, 64f));
         Ui.Button(button, Night, target, method, radius: 20f);
-        Ui.Picture(Ui.Node(button, "Icon", Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
+        Ui.Picture(Ui.Node(button, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
     }
 
     private static SceneObject Child(SceneObject parent, string name, Vector3 position)

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Screens;
 
@@ -21,12 +24,12 @@ internal static class HighScoreLayout
         var banner = Ui.Node(canvas, "Banner", Ui.Top, new Vector2(0f, -70f), new Vector2(440f, 190f));
         Ui.Panel(banner, Night, 28f);
         Ui.Panel(Ui.Node(banner, "Stripe", Ui.Top, new Vector2(0f, -8f), new Vector2(400f, 6f)), Gold, 3f);
-        screen.textTitleHighScore = Ui.Label(Ui.Node(banner, "TextTitle", Ui.Top, new Vector2(0f, -22f), new Vector2(400f, 56f)), "", 40, Gold);
-        screen.textHighScore = ScreenShell.CountUp(banner, "TextHighScore", Ui.Bottom, new Vector2(0f, 18f), new Vector2(400f, 90f), 72, White);
+        screen.textTitleHighScore = GameCaptions.Declare(screen, Ui.Label(Ui.Node(banner, "TextTitle", Ui.Top, new Vector2(0f, -22f), new Vector2(400f, 56f)), "", 40, Gold), TheLanguage.otherNewHighScore);
+        screen.textHighScore = ScreenShell.CountUp(banner, ChildNames.TextHighScore, Ui.Bottom, new Vector2(0f, 18f), new Vector2(400f, 90f), 72, White);
 
         var tap = Ui.Node(canvas, "TapToContinue", Ui.Bottom, new Vector2(0f, 70f), new Vector2(380f, 64f));
         Ui.Panel(tap, Orange, 32f);
-        screen.textTapToContinue = Ui.Caption(tap, "Text", "", 28, White);
+        screen.textTapToContinue = GameCaptions.Declare(screen, Ui.Caption(tap, ChildNames.Text, "", 28, White), TheLanguage.otherTapContinue);
         return container;
     }
 }

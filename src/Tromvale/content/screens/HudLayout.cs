@@ -1,11 +1,13 @@
 using System.Numerics;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Online;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Screens;
 
@@ -70,7 +72,7 @@ internal static class HudLayout
     {
         var pause = Ui.Node(play, "ButtonPause", Ui.TopLeft, new Vector2(Margin, -Margin), new Vector2(68f, 68f));
         var background = Ui.Button(pause, Night, screen, nameof(MainScreen.ButtonPauseGameClick), radius: 22f).TargetGraphic as Image;
-        var icon = Ui.Picture(Ui.Node(pause, "Icon", Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Pause);
+        var icon = Ui.Picture(Ui.Node(pause, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(40f, 40f)), GameIcons.Pause);
         pause.AddComponent(new ButtonLook
         {
             myBackground = background,
@@ -89,9 +91,9 @@ internal static class HudLayout
         Ui.Panel(panel, Night, 18f);
         var avatarFrame = Ui.Node(panel, "AvatarFrame", Ui.Left, new Vector2(7f, 0f), new Vector2(48f, 48f));
         Ui.Panel(avatarFrame, Slate, 12f);
-        Ui.Picture(Ui.Node(panel, "Avatar", Ui.Left, new Vector2(9f, 0f), new Vector2(44f, 44f)), GameIcons.Avatar);
-        Ui.Label(Ui.Node(panel, "TextHighScore", Ui.TopLeft, new Vector2(62f, -5f), new Vector2(136f, 22f)), "", 14, Soft, TextAnchor.MiddleLeft);
-        screen.textHighScore = Ui.Label(Ui.Node(panel, "TextPoints", Ui.BottomLeft, new Vector2(62f, 5f), new Vector2(136f, 30f)), "", 24, Gold, TextAnchor.MiddleLeft);
+        Ui.Picture(Ui.Node(panel, ChildNames.Avatar, Ui.Left, new Vector2(9f, 0f), new Vector2(44f, 44f)), GameIcons.Avatar);
+        Ui.Label(Ui.Node(panel, ChildNames.TextHighScore, Ui.TopLeft, new Vector2(62f, -5f), new Vector2(136f, 22f)), "", 14, Soft, TextAnchor.MiddleLeft);
+        screen.textHighScore = Ui.Label(Ui.Node(panel, ChildNames.TextPoints, Ui.BottomLeft, new Vector2(62f, 5f), new Vector2(136f, 30f)), "", 24, Gold, TextAnchor.MiddleLeft);
         panel.AddComponent<ScoreToBeatOnline>();
         panel.SetActive(false);
         return panel;
@@ -105,12 +107,12 @@ internal static class HudLayout
 
         var multiplier = Ui.Node(play, "Multiplier", Ui.TopRight, new Vector2(-Margin - 222f, -20f), new Vector2(64f, 52f));
         Ui.Panel(multiplier, Sky, 16f);
-        screen.textXPointPlay = Ui.Caption(multiplier, "TextXPoint", "x1", 28, White, 2f);
+        screen.textXPointPlay = Ui.Caption(multiplier, ChildNames.TextXPoint, "x1", 28, White, 2f);
         screen.containEffectAddPoint = HudTemplates.PopsBeside(multiplier, "EffectAddPoint");
 
         var coins = Ui.Node(play, "Coins", Ui.TopRight, new Vector2(-Margin, -84f), new Vector2(156f, 48f));
         Ui.Panel(coins, Night, 16f);
-        Ui.Picture(Ui.Node(coins, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
+        Ui.Picture(Ui.Node(coins, ChildNames.Icon, Ui.Left, new Vector2(8f, 0f), new Vector2(34f, 34f)), GameIcons.Coin);
         screen.textCoinPlay = Ui.Label(Ui.Node(coins, "TextCoin", Ui.Right, new Vector2(-12f, 0f), new Vector2(100f, 40f)), "0", 28, Gold, TextAnchor.MiddleRight);
         coins.AddComponent(new CoinPop { container = HudTemplates.PopsBeside(coins, "EffectAddCoin") });
     }
@@ -120,7 +122,7 @@ internal static class HudLayout
     {
         var banner = Ui.Node(play, "PanelBestScore", Ui.Bottom, new Vector2(0f, FootRow + 8f), new Vector2(340f, 64f));
         Ui.Panel(banner, Night, 22f);
-        var caption = Ui.Label(Ui.Fill(banner, "Text", 6f), "", 32, Gold);
+        var caption = Ui.Label(Ui.Fill(banner, ChildNames.Text, 6f), "", 32, Gold);
         banner.SetActive(false);
         play.AddComponent(new BestScoreCheer { banner = banner, caption = caption });
     }
@@ -139,9 +141,9 @@ internal static class HudLayout
     {
         var panel = Ui.Node(play, "PanelChallenge", Ui.Top, new Vector2(0f, -200f), new Vector2(340f, 60f));
         Ui.Panel(panel, Night, 20f);
-        var content = Ui.Fill(panel, "Content", 6f);
+        var content = Ui.Fill(panel, ChildNames.Content, 6f);
         content.AddComponent(new HorizontalLayoutGroup { ChildAlignment = TextAnchor.MiddleCenter, Spacing = 4f, ForceExpandChildWidth = false, ForceExpandChildHeight = false });
-        var letter = Ui.Node(content, "Text", Ui.Center, Vector2.Zero, new Vector2(26f, 46f));
+        var letter = Ui.Node(content, ChildNames.Text, Ui.Center, Vector2.Zero, new Vector2(26f, 46f));
         var text = Ui.Label(letter, "", 34, Dark);
         text.BestFit = false;
         panel.SetActive(false);
@@ -155,7 +157,7 @@ internal static class HudLayout
     {
         var guide = Ui.Node(play, "PanelGameGuide", Ui.Bottom, new Vector2(0f, FootRow), new Vector2(440f, 80f));
         Ui.Panel(Ui.Node(guide, "Plate", Ui.Center, Vector2.Zero, new Vector2(420f, 76f)), Night, 24f);
-        var arrow = Ui.Node(guide, "ArrowGuide", Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
+        var arrow = Ui.Node(guide, ChildNames.ArrowGuide, Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
         Ui.Picture(arrow, GameIcons.ArrowLeft, Gold);
         arrow.AddComponent(new GuideArrow
         {
@@ -164,8 +166,8 @@ internal static class HudLayout
             arrowUp = GameIcons.ArrowUp,
             arrowDown = GameIcons.ArrowDown,
         });
-        Ui.Label(Ui.Node(guide, "TextGuide", Ui.Center, new Vector2(36f, 0f), new Vector2(330f, 68f)), "", 34, White);
-        var hint = Ui.Node(guide, "IconItemBuy", Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
+        Ui.Label(Ui.Node(guide, ChildNames.TextGuide, Ui.Center, new Vector2(36f, 0f), new Vector2(330f, 68f)), "", 34, White);
+        var hint = Ui.Node(guide, ChildNames.IconItemBuy, Ui.Left, new Vector2(18f, 0f), new Vector2(64f, 64f));
         Ui.Picture(hint, GameIcons.HeadStart).Enabled = false;
         guide.SetActive(false);
         return guide;
@@ -178,7 +180,7 @@ internal static class HudLayout
         // The reward's icon, amount and title are the children of the second child.
         Ui.Panel(Ui.Fill(banner, "Face", 3f), Card, 23f);
         var reward = Ui.Fill(banner, "Reward", 10f);
-        Ui.Picture(Ui.Node(reward, "Icon", Ui.Left, new Vector2(6f, 0f), new Vector2(64f, 64f)), null);
+        Ui.Picture(Ui.Node(reward, ChildNames.Icon, Ui.Left, new Vector2(6f, 0f), new Vector2(64f, 64f)), null);
         Ui.Label(Ui.Node(reward, "Amount", Ui.Right, new Vector2(-10f, -8f), new Vector2(200f, 48f)), "", 40, Gold, TextAnchor.MiddleRight);
         Ui.Label(Ui.Node(reward, "Title", Ui.TopRight, new Vector2(-10f, 0f), new Vector2(200f, 26f)), "", 18, Soft, TextAnchor.MiddleRight);
         banner.AddComponent<SelfDisabler>();

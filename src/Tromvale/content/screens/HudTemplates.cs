@@ -1,7 +1,10 @@
 using System.Numerics;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Screens;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Screens;
 
@@ -27,12 +30,12 @@ internal static class HudTemplates
         root.AddComponent(new CanvasGroup());
         Ui.Button(root, Card, script, nameof(Tromvale.Screens.BoostButton.ClickButton), radius: 22f);
         Ui.Panel(Ui.Fill(root, "Rim", 3f), Rgb(255, 255, 255, 0.06f), 19f);
-        Ui.Picture(Ui.Node(root, "Icon", Ui.Top, new Vector2(0f, -8f), new Vector2(64f, 64f)), null);
+        Ui.Picture(Ui.Node(root, ChildNames.Icon, Ui.Top, new Vector2(0f, -8f), new Vector2(64f, 64f)), null);
         var badge = Ui.Node(root, "Badge", Ui.BottomRight, new Vector2(-6f, 6f), new Vector2(44f, 30f));
         Ui.Panel(badge, Orange, 15f);
-        var number = Ui.Node(root, "Number", Ui.BottomRight, new Vector2(-6f, 6f), new Vector2(44f, 30f));
+        var number = Ui.Node(root, ChildNames.Number, Ui.BottomRight, new Vector2(-6f, 6f), new Vector2(44f, 30f));
         Ui.Label(number, "0", 20, White);
-        var iconLock = Ui.Fill(root, "IconLock");
+        var iconLock = Ui.Fill(root, ChildNames.IconLock);
         Ui.Panel(iconLock, Rgb(8, 10, 24, 0.72f), 22f).Enabled = false;
         var padlock = Ui.Node(iconLock, "Padlock", Ui.Center, new Vector2(0f, 6f), new Vector2(52f, 52f));
         Ui.Picture(padlock, GameIcons.Padlock);
@@ -50,12 +53,12 @@ internal static class HudTemplates
         root.Transform.LocalScale = new Vector3(1f / ItemColumnScale, 1f, 1f);
         root.AddComponent(new CanvasGroup());
         Ui.Panel(root, Night, 14f);
-        Ui.Picture(Ui.Node(root, "Icon", Ui.Left, new Vector2(6f, 2f), new Vector2(38f, 38f)), null);
+        Ui.Picture(Ui.Node(root, ChildNames.Icon, Ui.Left, new Vector2(6f, 2f), new Vector2(38f, 38f)), null);
         var track = Ui.Node(root, "Track", Ui.BottomRight, new Vector2(-8f, 9f), new Vector2(54f, 9f));
         Ui.Panel(track, Inset, 4.5f);
-        var bar = Ui.Node(root, "RunTime", Ui.BottomRight, new Vector2(-8f, 9f), new Vector2(54f, 9f));
+        var bar = Ui.Node(root, ChildNames.RunTime, Ui.BottomRight, new Vector2(-8f, 9f), new Vector2(54f, 9f));
         bar.AddComponent(new Image { Sprite = Ui.Round(4.5f), Color = right ? Sky : Mint, FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });
-        Ui.Label(Ui.Node(root, "Number", Ui.TopRight, new Vector2(-8f, -4f), new Vector2(54f, 26f)), "", 18, Gold, TextAnchor.MiddleRight);
+        Ui.Label(Ui.Node(root, ChildNames.Number, Ui.TopRight, new Vector2(-8f, -4f), new Vector2(54f, 26f)), "", 18, Gold, TextAnchor.MiddleRight);
         root.AddComponent(new Body2D());
         UiAnimations.Attach(root, UiAnimations.ItemPanel, realTime: false);
         root.SetActive(false);
@@ -66,7 +69,7 @@ internal static class HudTemplates
     public static SceneObject PlusPoint(SceneObject holder)
     {
         var root = Ui.Node(holder, "EffectAddPoint", Ui.Center, Vector2.Zero, PopSize);
-        Ui.Label(Ui.Fill(root, "TextXPoint"), "+1", 26, Gold);
+        Ui.Label(Ui.Fill(root, ChildNames.TextXPoint), "+1", 26, Gold);
         UiAnimations.Attach(root, UiAnimations.FloatUp, realTime: false);
         root.SetActive(false);
         return root;

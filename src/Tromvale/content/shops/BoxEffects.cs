@@ -1,9 +1,10 @@
 using System.Numerics;
-using Tromvale.Content.Screens;
+using Tromvale.Content.Scenes;
+using Tromvale.Content.Widgets;
 using Tromvale.Core;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
 using static Tromvale.Content.Track.Shapes;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Shops;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
-using Tromvale.Content.Screens;
+using Tromvale.Content.Dialogs;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
 using Tromvale.Core;
+using Tromvale.Lang;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Shops;
 
@@ -18,13 +21,13 @@ internal static class ItemShopLayout
     private const float RowWidth = 448f;
     private const float ListBottom = 112f;
 
-    // The rows of the buy page: code, price in coins, icon.
-    private static readonly (int Code, int Price, Sprite Icon)[] SingleItems =
+    // The rows of the buy page: code, price in coins, icon, title and note.
+    private static readonly (int Code, int Price, Sprite Icon, IReadOnlyList<string> Title, IReadOnlyList<string> Note)[] SingleItems =
     [
-        (ShopItems.Hoverboard, 2000, GameIcons.Board),
-        (ShopItems.ChestBox, 3000, ShopIcons.ChestBox),
-        (ShopItems.HeadStart, 2000, GameIcons.HeadStart),
-        (ShopItems.ScoreBooster, 3000, GameIcons.ScoreBooster),
+        (ShopItems.Hoverboard, 2000, GameIcons.Board, TheLanguage.shopHoverboard, TheLanguage.shopDetailHoverboard),
+        (ShopItems.ChestBox, 3000, ShopIcons.ChestBox, TheLanguage.shopChestBox, TheLanguage.shopDetailChestbox),
+        (ShopItems.HeadStart, 2000, GameIcons.HeadStart, TheLanguage.shopHeadStart, TheLanguage.shopDetailHeadstart),
+        (ShopItems.ScoreBooster, 3000, GameIcons.ScoreBooster, TheLanguage.shopScoreBooster, TheLanguage.shopDetailScoreBooster),
     ];
 
     private static readonly (int Code, Sprite Icon)[] Upgrades =
@@ -43,7 +46,7 @@ internal static class ItemShopLayout
         // Hidden from the start, so that its scripts wake with the values of the moment it first opens.
         var container = new SceneObject("ShopItem", world);
         container.SetActive(false);
-        var camera = new SceneObject("MainCamera", world);
+        var camera = new SceneObject(ChildNames.MainCamera, world);
         camera.Transform.SetParent(container.Transform, false);
         var shop = camera.AddComponent(new ItemShopScreen());
 
@@ -55,9 +58,9 @@ internal static class ItemShopLayout
 
         shop.panelBuyItem = Page(canvas, "PageBuyItems", shop, buyItems: true, out var buyList, out var buyScroll);
         var header = Ui.Node(shop.panelBuyItem, "SingleUse", Ui.Top, new Vector2(0f, -232f), new Vector2(RowWidth, 30f));
-        shop.textSingleUse = Ui.Label(header, "", 20, Soft, TextAnchor.MiddleLeft);
+        shop.textSingleUse = GameCaptions.Declare(shop, Ui.Label(header, "", 20, Soft, TextAnchor.MiddleLeft), TheLanguage.shopSingleUse);
         var buyTexts = new List<(Text Title, Text Note)>();
-        foreach (var (code, price, icon) in SingleItems) buyTexts.Add(SingleItemRow(buyList, buyScroll, shop, code, price, icon));
+        foreach (var item in SingleItems) buyTexts.Add(SingleItemRow(buyList, buyScroll, shop, item));
         (shop.textHoverboard, shop.textHoverboardNote) = buyTexts[0];
         (shop.textChestBox, shop.textChestBoxNote) = buyTexts[1];
         (shop.textHeadStart, shop.textHeadStartNote) = buyTexts[2];
@@ -77,7 +80,7 @@ internal static class ItemShopLayout
         var play = Ui.Node(canvas, "ButtonPlay", Ui.Bottom, new Vector2(0f, 22f), new Vector2(300f, 74f));
         Ui.Button(play, Orange, shop, nameof(ItemShopScreen.ButtonPlayClick), radius: 37f);
         Ui.Panel(Ui.Node(play, "Shine", Ui.Top, new Vector2(0f, -4f), new Vector2(260f, 14f)), Rgb(255, 255, 255, 0.16f), 7f);
-        shop.textPlay = Ui.Caption(play, "Text", "", 32, White, 8f);
+        shop.textPlay = GameCaptions.Declare(shop, Ui.Caption(play, ChildNames.Text, "", 32, White, 8f), TheLanguage.menuPlay);
         shop.noticeBox = NoticeLayout.Build(canvas).SceneObject;
 
         return container;
@@ -91,8 +94,8 @@ internal static class ItemShopLayout
         shop.textKey = Pill(canvas, "Keys", Ui.TopRight, new Vector2(-176f, -20f), 112f, GameIcons.Key);
 
         var best = Ui.Node(canvas, "Best", Ui.Top, new Vector2(0f, -96f), new Vector2(300f, 56f));
-        Ui.Picture(Ui.Node(best, "Icon", Ui.Left, new Vector2(40f, 0f), new Vector2(40f, 40f)), GameIcons.Trophy);
-        var score = Ui.Label(Ui.Node(best, "TextHighScore", Ui.Left, new Vector2(88f, 0f), new Vector2(200f, 56f)), "0", 40, Gold, TextAnchor.MiddleLeft);
+        Ui.Picture(Ui.Node(best, ChildNames.Icon, Ui.Left, new Vector2(40f, 0f), new Vector2(40f, 40f)), GameIcons.Trophy);
+        var score = Ui.Label(Ui.Node(best, ChildNames.TextHighScore, Ui.Left, new Vector2(88f, 0f), new Vector2(200f, 56f)), "0", 40, Gold, TextAnchor.MiddleLeft);
         score.BestFit = false;
         shop.textHighScore = score.SceneObject.AddComponent(new ScoreBumpEffect());
     }
@@ -101,8 +104,8 @@ internal static class ItemShopLayout
     private static SceneObject Page(SceneObject canvas, string name, ItemShopScreen shop, bool buyItems, out SceneObject list, out ScrollRect scroll)
     {
         var page = Ui.Fill(canvas, name);
-        var buyTab = Tab(page, "TabBuyItems", -116f, buyItems, shop, nameof(ItemShopScreen.ButtonBuyItemsClick));
-        var upgradeTab = Tab(page, "TabUpgrades", 116f, !buyItems, shop, nameof(ItemShopScreen.ButtonUpgradesClick));
+        var buyTab = GameCaptions.Declare(shop, Tab(page, "TabBuyItems", -116f, buyItems, shop, nameof(ItemShopScreen.ButtonBuyItemsClick)), TheLanguage.shopBuyItem);
+        var upgradeTab = GameCaptions.Declare(shop, Tab(page, "TabUpgrades", 116f, !buyItems, shop, nameof(ItemShopScreen.ButtonUpgradesClick)), TheLanguage.shopUpgrades);
         if (buyItems) (shop.textBuyItemA, shop.textUpgradeA) = (buyTab, upgradeTab);
         else (shop.textBuyItemB, shop.textUpgradeB) = (buyTab, upgradeTab);
 
@@ -111,7 +114,7 @@ internal static class ItemShopLayout
         view.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
         view.AddComponent<RectMask>();
         scroll = view.AddComponent(new ScrollRect { Horizontal = false });
-        list = Ui.Node(view, "Content", Ui.Top, Vector2.Zero, new Vector2(RowWidth, 0f));
+        list = Ui.Node(view, ChildNames.Content, Ui.Top, Vector2.Zero, new Vector2(RowWidth, 0f));
         var content = RectTransform.Of(list);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
@@ -133,12 +136,16 @@ internal static class ItemShopLayout
         var tab = Ui.Node(page, name, Ui.Top, new Vector2(x, -164f), new Vector2(220f, 52f));
         Ui.Button(tab, lit ? Sky : Night, shop, method, radius: 26f);
         if (lit) Ui.Panel(Ui.Node(tab, "Shine", Ui.Top, new Vector2(0f, -3f), new Vector2(190f, 9f)), Rgb(255, 255, 255, 0.2f), 4.5f);
-        return Ui.Caption(tab, "Text", "", 22, lit ? White : Soft, 10f);
+        return Ui.Caption(tab, ChildNames.Text, "", 22, lit ? White : Soft, 10f);
     }
 
-    private static (Text Title, Text Note) SingleItemRow(SceneObject list, ScrollRect scroll, ItemShopScreen shop, int code, int price, Sprite icon)
+    private static (Text Title, Text Note) SingleItemRow(SceneObject list, ScrollRect scroll, ItemShopScreen shop,
+        (int Code, int Price, Sprite Icon, IReadOnlyList<string> Title, IReadOnlyList<string> Note) item)
     {
-        var (row, elements) = Row(list, scroll, "Item" + code, icon, out var title, out var detail);
+        var (code, price, icon, _, _) = item;
+        var (row, elements) = Row(list, scroll, ChildNames.Item + code, icon, out var title, out var detail);
+        GameCaptions.Declare(shop, title, item.Title);
+        GameCaptions.Declare(shop, detail, item.Note, FontFamily.B);
         var total = Ui.Label(Ui.Node(elements, "TextTotal", Ui.TopLeft, new Vector2(84f, -44f), new Vector2(220f, 26f)),
             "", 17, Soft, TextAnchor.MiddleLeft, FontFamily.B);
         var (buy, cost, look) = BuyButton(elements, shop);
@@ -191,7 +198,7 @@ internal static class ItemShopLayout
         // The whole card darkens while its header is held.
         header.AddComponent(new Button { TargetGraphic = card }).OnClick.AddCall(expander, nameof(ShopRowExpander.ButtonClick));
 
-        var badge = Ui.Node(elements, "Icon", Ui.TopLeft, new Vector2(10f, -10f), new Vector2(60f, 60f));
+        var badge = Ui.Node(elements, ChildNames.Icon, Ui.TopLeft, new Vector2(10f, -10f), new Vector2(60f, 60f));
         Ui.Picture(badge, GameIcons.Disc, Inset);
         Ui.Picture(Ui.Node(badge, "Picture", Ui.Center, Vector2.Zero, new Vector2(46f, 46f)), icon);
         title = Ui.Label(Ui.Node(elements, "TextTitle", Ui.TopLeft, new Vector2(84f, -10f), new Vector2(226f, 32f)), "", 22, White, TextAnchor.MiddleLeft);
@@ -208,7 +215,7 @@ internal static class ItemShopLayout
         var face = Ui.Panel(buy, Mint, 16f, hit: true);
         var button = buy.AddComponent(new Button { PressedColor = new Color(0.78f, 0.78f, 0.82f), TargetGraphic = face });
         var caption = Ui.Label(Ui.Node(buy, "TextBuy", Ui.Top, new Vector2(0f, -3f), new Vector2(106f, 24f)), "", 18, White);
-        shop.textBuy.Add(caption);
+        shop.textBuy.Add(GameCaptions.Declare(shop, caption, TheLanguage.shopButtonBuy));
         var coin = Ui.Picture(Ui.Node(buy, "Coin", Ui.BottomLeft, new Vector2(8f, 6f), new Vector2(22f, 22f)), GameIcons.Coin);
         var cost = Ui.Label(Ui.Node(buy, "TextCost", Ui.BottomLeft, new Vector2(32f, 4f), new Vector2(80f, 26f)), "", 19, Dark, TextAnchor.MiddleLeft);
         var look = buy.AddComponent(new PriceLook
@@ -223,7 +230,7 @@ internal static class ItemShopLayout
     {
         var button = Ui.Node(parent, name, Ui.TopLeft, offset, new Vector2(64f, 64f));
         Ui.Button(button, Night, target, method, radius: 20f);
-        Ui.Picture(Ui.Node(button, "Icon", Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
+        Ui.Picture(Ui.Node(button, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(38f, 38f)), icon);
     }
 
     /// <summary>A counter: an icon and a number on a dark pill, placed at <paramref name="offset"/> from <paramref name="anchor"/>.</summary>
@@ -231,7 +238,7 @@ internal static class ItemShopLayout
     {
         var pill = Ui.Node(parent, name, anchor, offset, new Vector2(width, 52f));
         Ui.Panel(pill, Night, 26f);
-        Ui.Picture(Ui.Node(pill, "Icon", Ui.Left, new Vector2(8f, 0f), new Vector2(36f, 36f)), icon);
+        Ui.Picture(Ui.Node(pill, ChildNames.Icon, Ui.Left, new Vector2(8f, 0f), new Vector2(36f, 36f)), icon);
         return Ui.Label(Ui.Node(pill, "Count", Ui.Left, new Vector2(50f, 0f), new Vector2(width - 60f, 40f)), "0", 24, White, TextAnchor.MiddleLeft);
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Tromvale.Content.Screens;
+using Tromvale.Content.Icons;
+using Tromvale.Content.Widgets;
+using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
 using static Tromvale.Content.Track.Shapes;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Shops;
 
@@ -23,7 +25,7 @@ internal static class MysteryBoxLayout
         // Hidden from the start, so that its scripts wake with the values of the moment it first opens.
         var container = new SceneObject("OpenBox", world);
         container.SetActive(false);
-        var camera = Child(container, "MainCamera", CameraPoint);
+        var camera = Child(container, ChildNames.MainCamera, CameraPoint);
         camera.Transform.LocalEulerAngles = CameraAngle;
         camera.AddComponent(new Camera { ClearColor = Rgb(36, 18, 64), FieldOfView = 52f, Far = 60f });
         var screen = camera.AddComponent(new MysteryBoxScreen());
@@ -78,6 +80,6 @@ internal static class MysteryBoxLayout
 
         var status = Ui.Node(canvas, "Status", Ui.Bottom, new Vector2(0f, 52f), new Vector2(380f, 64f));
         Ui.Panel(status, Rgb(255, 255, 255, 0.12f), 32f);
-        screen.textStatus = Ui.Caption(status, "Text", "", 30, White, 8f);
+        screen.textStatus = Ui.Caption(status, ChildNames.Text, "", 30, White, 8f);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tromvale.Platform;
 using Tromvale.Shops;
-using static Tromvale.Content.Screens.UiPalette;
 using static Tromvale.Content.Track.Shapes;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Shops;
 

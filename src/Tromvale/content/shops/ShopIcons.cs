@@ -1,6 +1,6 @@
-using Tromvale.Content.Screens;
+using Tromvale.Content.Icons;
 using Tromvale.Platform;
-using static Tromvale.Content.Screens.UiPalette;
+using static Tromvale.Content.Widgets.UiPalette;
 
 namespace Tromvale.Content.Shops;
 

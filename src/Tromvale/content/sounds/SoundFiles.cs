@@ -1,4 +1,3 @@
-using Tromvale.Content.Screens;
 using Tromvale.Platform;
 
 namespace Tromvale.Content.Sounds;

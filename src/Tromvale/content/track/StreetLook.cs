@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tromvale.Core;
 using Tromvale.Platform;
 using Tromvale.Track;
 using static Tromvale.Content.Track.Shapes;
@@ -36,7 +37,7 @@ public static class StreetLook
     /// </summary>
     public static SceneObject Curve(SceneObject parent)
     {
-        var obj = Child(parent, "CurvedWorld", Vector3.Zero);
+        var obj = Child(parent, ChildNames.CurvedWorld, Vector3.Zero);
         obj.AddComponent(new CurvedWorld { HorizontalBend = 0f, VerticalBend = 0.0012f, HorizontalBias = 8f, VerticalBias = 10f });
         var slow = new Vector2(-0.000004f, 0.000004f);
         obj.AddComponent(new CurvedController

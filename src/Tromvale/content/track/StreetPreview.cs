@@ -28,7 +28,7 @@ public static class StreetPreview
         while (pool.GetPercent() < 1f) world.Step(world.Clock.FixedDeltaTime);
 
         GameCore.containMainGame = new SceneObject("ContainMainGame", world);
-        var camera = new SceneObject("MainCamera", world);
+        var camera = new SceneObject(ChildNames.MainCamera, world);
         camera.Transform.SetParent(GameCore.containMainGame.Transform);
         camera.Transform.Position = new Vector3(0f, 9f, -13f);
         camera.Transform.LocalEulerAngles = new Vector3(17f, 0f, 0f);
