@@ -87,8 +87,9 @@ internal static class ScoreServiceApp
             .AddSingleton<DevicePostLimits>()
             .AddSingleton<ClientHash>()
             .AddHostedService<DayListPruning>()
-            .AddHostedService(services => new Verification.ReplayJobTaker(
+            .AddSingleton(services => new Verification.ReplayJobTaker(
                 (opened as PostgresScoreStore)?.Jobs, options, services.GetRequiredService<Verification.RunVerifier>, services.GetRequiredService<ProblemLog>()))
+            .AddHostedService(services => services.GetRequiredService<Verification.ReplayJobTaker>())
             .AddSingleton<Protocol.AvatarHosts>()
             .AddSingleton(MissionCatalogue.Load(options.Catalogue))
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
@@ -96,7 +97,8 @@ internal static class ScoreServiceApp
             .AddSingleton<ListAnswerCache>()
             .AddSingleton<Verification.RunVerifier>()
             .AddSingleton<Verification.IRunChecker>(services => (opened as PostgresScoreStore)?.Jobs is { } jobs
-                ? new Verification.QueuedRunChecker(jobs, options, services.GetRequiredService<ProblemLog>())
+                ? new Verification.QueuedRunChecker(jobs, options, services.GetRequiredService<Verification.ReplayJobTaker>(),
+                    services.GetRequiredService<ProblemLog>())
                 : services.GetRequiredService<Verification.RunVerifier>())
             .AddSingleton<IScoreStore>(services => new TimedScoreStore(
                 new GuardedScoreStore(opened, TimeSpan.FromSeconds(options.StoreTimeoutSeconds),

@@ -9,9 +9,10 @@ namespace Tromvale.ScoreService.Verification;
 /// it, and waits for the verdict up to <see cref="ScoreServiceOptions.ReplayWaitSeconds"/>. The job
 /// is forgotten once answered or given up, so the queue keeps only the replays someone waits for.
 /// </summary>
-internal sealed class QueuedRunChecker(PostgresJobQueue jobs, ScoreServiceOptions options, ProblemLog problems) : IRunChecker
+internal sealed class QueuedRunChecker(PostgresJobQueue jobs, ScoreServiceOptions options, ReplayJobTaker taker, ProblemLog problems) : IRunChecker
 {
-    private const string Dependency = "replay queue";
+    // The queue is in the store's database: its failures are the store's.
+    private const string Dependency = GuardedScoreStore.Dependency;
 
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(50);
 
@@ -21,6 +22,7 @@ internal sealed class QueuedRunChecker(PostgresJobQueue jobs, ScoreServiceOption
         try
         {
             id = await jobs.EnqueueAsync(ReplayJobs.Kind, Convert.ToBase64String(record));
+            taker.Wake();
         }
         catch (NpgsqlException e)
         {
