@@ -4,10 +4,9 @@ using Raylib_cs;
 namespace Tromvale.Desktop.Bench;
 
 /// <summary>
-/// The floor of this machine: raylib alone, with none of the game's code, drawing the same meshes as
-/// the game's frames (every renderer, batched or not, as a mesh of its own in its place and colour) with
-/// raylib's own default shader and meshes raylib generates itself, straight into the window, frames in
-/// turn. No sky, lights, fog, bending, particles or canvas.
+/// The floor of this machine: raylib's default shader drawing what the game's frames draw, in the same
+/// draw calls: the same merged batches, each part one draw, and the same meshes outside batches, straight
+/// into the window, frames in turn. No sky, lights, fog, bending, particles or canvas.
 /// </summary>
 internal sealed class FloorLoop : IDisposable
 {
@@ -15,7 +14,8 @@ internal sealed class FloorLoop : IDisposable
     private const int CullBack = 1;
 
     private readonly IReadOnlyList<SceneSnapshot> frames;
-    private readonly Mesh[] meshes;
+    private readonly GpuMeshes meshes = new();
+    private readonly MergedBatches merged = new();
     private Material material;
     private int next;
 
@@ -23,16 +23,6 @@ internal sealed class FloorLoop : IDisposable
     {
         this.frames = frames;
         material = Raylib.LoadMaterialDefault();
-        // In the order of the game's primitive shapes: box, sphere, cylinder, plane, cone, capsule.
-        meshes =
-        [
-            Raylib.GenMeshCube(1f, 1f, 1f),
-            Raylib.GenMeshSphere(0.5f, 12, 24),
-            Raylib.GenMeshCylinder(0.5f, 1f, 24),
-            Raylib.GenMeshPlane(1f, 1f, 1, 1),
-            Raylib.GenMeshCone(0.5f, 1f, 24),
-            Raylib.GenMeshSphere(0.5f, 12, 24),
-        ];
     }
 
     /// <summary>Draws and shows the next frame; false, drawing nothing, once the window was closed.</summary>
@@ -40,15 +30,25 @@ internal sealed class FloorLoop : IDisposable
     {
         if (Raylib.WindowShouldClose()) return false;
         var frame = frames[next++ % frames.Count];
+        merged.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Mode3D.Begin(frame.Projection, frame.View);
-        // The game's view mirrors the picture, which turns raylib's front faces around.
-        Rlgl.SetCullFace(CullFront);
-        foreach (var mesh in frame.AllMeshes)
+        // The merged meshes carry their colours in their vertices, which the default shader multiplies by white.
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = Color.White;
+        foreach (var batch in frame.Batches)
         {
+            if (merged.Begin(batch.Batch) is not { } batchMeshes) continue;
+            foreach (var member in batch.Members) batchMeshes.Add(member);
+            batchMeshes.End();
+            Rlgl.SetCullFace(batch.Model.GetDeterminant() < 0f ? CullFront : CullBack);
+            batchMeshes.Draw(material, null, batch.Model);
+        }
+        foreach (var mesh in frame.Meshes)
+        {
+            Rlgl.SetCullFace(mesh.Model.GetDeterminant() < 0f ? CullFront : CullBack);
             material.Maps[(int)MaterialMapIndex.Diffuse].Color = mesh.Color.ToRaylib();
-            Raylib.DrawMesh(meshes[(int)mesh.Shape], material, Matrix4x4.Transpose(mesh.Model));
+            Raylib.DrawMesh(meshes[mesh.Shape], material, Matrix4x4.Transpose(mesh.Model));
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
@@ -59,7 +59,8 @@ internal sealed class FloorLoop : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        merged.Dispose();
+        meshes.Dispose();
         Raylib.UnloadMaterial(material);
     }
 }

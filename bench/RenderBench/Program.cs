@@ -6,7 +6,7 @@ using Tromvale.Platform;
 
 // Runs the desktop program's own loop (input, step, sound, drawing, showing) on a scene, a bare loop that
 // replays its frames through the game's own uploads and shaders with no world behind them, and the floor:
-// raylib alone drawing the same meshes with its default shader, each capped at 60 fps and uncapped, in
+// raylib's default shader drawing the same merged batches and meshes, each capped at 60 fps and uncapped, in
 // slices taken in turn, and prints frames per second and frame times of the six runs and their ratios.
 // Usage: RenderBench [--seconds N] [desktop scene options, default --autoplay]
 const int Cap = 60;
@@ -104,8 +104,8 @@ int Bench(DataDirectory data)
     Console.WriteLine("  game       the desktop program's own loop on the scene: input, world step, sound, 3D pass, canvas and showing the frame");
     Console.WriteLine("  bare loop  the game's frames replayed in turn through the game's own uploads, merged meshes, shaders and frame target,");
     Console.WriteLine("             with no world behind them: it draws what the game draws, so game / bare loop shows only the game's CPU overhead");
-    Console.WriteLine("  floor      raylib alone, none of the game's code: the same meshes (each renderer its own draw, raylib's own meshes)");
-    Console.WriteLine("             with raylib's default shader, no sky, light, fog, bending, particles or canvas: the floor of this machine");
+    Console.WriteLine("  floor      raylib's default shader drawing the game's frames in the game's own draw calls (the same merged batches");
+    Console.WriteLine("             and meshes), with no sky, light, fog, bending, particles, canvas or frame target: the floor of this machine");
     Console.WriteLine($"frames replayed by the bare loop and the floor: {samples.Count}, every {SampleEvery}th frame of the game from its lead-in to the end of its runs");
     Console.WriteLine($"in those frames: {Spread(s => s.AllMeshes.Count)} mesh renderers drawn, by the game in {Spread(s => s.DrawCalls)} mesh draw calls ({Spread(s => s.Batches.Count)} merged batches), {Spread(s => s.Particles.Count)} particles, {Spread(s => s.Canvas.Count(c => c is ImageDraw))} canvas images, {Spread(s => s.Canvas.Count(c => c is TextDraw))} texts");
     Console.WriteLine();

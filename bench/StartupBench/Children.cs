@@ -27,32 +27,28 @@ internal static class Children
         return 0;
     }
 
-    /// <summary>The desktop program's start with its data in <paramref name="dataDirectory"/>, then its loop until the menu's play button is drawn and answers.</summary>
-    public static int Game(string dataDirectory)
-    {
-        // As the desktop program starts.
-        GameBootstrap.PrepareInBackground();
-        var fonts = new FontProvider();
-        if (!DesktopGame.OpenWindow()) return 1;
-        using var game = new DesktopGame(new DesktopOptions(), DataDirectory.Open(dataDirectory), fonts);
-        var frames = 0;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var worst = 0.0;
-        while (game.RunFrame())
+    /// <summary>The desktop program's own start (display check, data directory lock, window) with its data in <paramref name="dataDirectory"/>, then its loop until the menu's play button is drawn and answers.</summary>
+    public static int Game(string dataDirectory) =>
+        Tromvale.Desktop.Program.Start(new DesktopOptions { DataDirectory = dataDirectory }, static game =>
         {
-            // The frame time of the loop after the first frame: the loading bar, the switch and the menu's first frames.
-            if (frames > 0) worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
-            clock.Restart();
-            if (++frames == 1) Console.WriteLine("first-frame");
-            if (MenuAnswers())
+            var frames = 0;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var worst = 0.0;
+            while (game.RunFrame())
             {
-                Console.WriteLine("menu");
-                Console.WriteLine(FormattableString.Invariant($"worst-frame {worst:F1}"));
-                return 0;
+                // The frame time of the loop after the first frame: the loading bar, the switch and the menu's first frames.
+                if (frames > 0) worst = Math.Max(worst, clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+                if (++frames == 1) Console.WriteLine("first-frame");
+                if (MenuAnswers())
+                {
+                    Console.WriteLine("menu");
+                    Console.WriteLine(FormattableString.Invariant($"worst-frame {worst:F1}"));
+                    return 0;
+                }
             }
-        }
-        return 1;
-    }
+            return 1;
+        });
 
     // The menu is up, and the play button is shown and would take a press.
     private static bool MenuAnswers() =>

@@ -55,7 +55,7 @@ finally
 var unit = Median(bare);
 // The design's own waits: the delay before the pools fill, one chunk per physics step, the curtain.
 var waits = Children.DesignedWaitSeconds * 1000.0;
-Console.WriteLine($"StartupBench: {launches} launches of each program, taken in turn, from launch to the moment it says so");
+Console.WriteLine($"StartupBench: {launches} launches of each program, taken in turn, from launch to the moment it says so; the game starts as the shipped program does (its runtime settings, display check and data directory lock)");
 Console.WriteLine();
 Console.WriteLine($"{"run",-32} {"median ms",10} {"best ms",8} {"worst ms",9} {"x bare",7}");
 Row("bare window, first frame", bare);
@@ -64,7 +64,7 @@ Row("game, interactive menu", gameMenu);
 Console.WriteLine(FormattableString.Invariant($"{"game, longest frame on the way",-32} {Median(worstFrame),10:F0} {worstFrame.Min(),8:F0} {worstFrame.Max(),9:F0}"));
 Console.WriteLine();
 Console.WriteLine(FormattableString.Invariant(
-    $"first frame: {Median(gameFirst) / unit:F2} x the bare first frame (goal 2); interactive menu: {Median(gameMenu):F0} ms = {waits:F0} ms of designed waits + {(Median(gameMenu) - waits) / unit:F2} x the bare first frame (goal 4)"));
+    $"the game's first frame took {Median(gameFirst) / unit:F2} x the bare window's first frame; its interactive menu came after {Median(gameMenu):F0} ms, of which {waits:F0} ms are the loading scene's own waits and the rest {(Median(gameMenu) - waits) / unit:F2} x the bare window's first frame"));
 return 0;
 
 void Row(string name, List<double> times) =>

@@ -23,6 +23,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly FontProvider fonts;
     private readonly CanvasRenderer canvas;
     private readonly FrameTarget target;
+    private readonly SceneResolution scene = new();
     private Task<AudioOutput>? audioOpening;
     private AudioOutput? audio;
     private readonly ScriptErrorLog scriptErrors = new(Log.Line);
@@ -152,16 +153,19 @@ internal sealed class DesktopGame : IDisposable
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (game is not null) loadingGarbage.Collect(world);
         // A film is played at its recorded pace and takes no input until it is over.
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         if (playback?.Step(world) != true)
         {
             input.Read(world.Input, area);
             PauseWhenFocusIsLost();
             world.Step(Raylib.GetFrameTime());
         }
+        var step = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart);
         audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
+        scene.Prepare(world, area, renderer);
         var keepPicture = pictures.Pending;
         target.Begin(area, keepPicture);
-        renderer.Render(world, area.Width, area.Height);
+        scene.Draw(world, area, renderer);
         canvas.Render(world, area.Width, area.Height);
         target.End();
         if (keepPicture) pictures.SaveFrom(target);
@@ -172,7 +176,7 @@ internal sealed class DesktopGame : IDisposable
         audioOpening ??= Task.Run(() => new AudioOutput());
         if (audioOpening.IsCompleted) audio ??= audioOpening.Result;
         service?.Begin();
-        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu);
+        frameLog?.EndFrame(game?.Phase ?? StatusGame.menu, step.TotalMicroseconds, scene.Percent);
         return true;
     }
 
@@ -194,6 +198,7 @@ internal sealed class DesktopGame : IDisposable
         audio ??= audioOpening?.Result;
         audio?.Dispose();
         target.Dispose();
+        scene.Dispose();
         canvas.Dispose();
         fonts.Dispose();
         renderer.Dispose();

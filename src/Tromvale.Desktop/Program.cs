@@ -58,6 +58,15 @@ internal static class Program
                 return 1;
             }
         }
+        return Start(options, static game => game.Run());
+    }
+
+    /// <summary>
+    /// The program's start once its options are read: the log file, the display check, the data directory
+    /// and its lock, the window and the game, then <paramref name="loop"/> on it; returns the process exit code.
+    /// </summary>
+    internal static int Start(DesktopOptions options, Func<DesktopGame, int> loop)
+    {
         using var log = LogDirectory.Locate(Environment.GetEnvironmentVariable) is { } logs ? LogFile.Open(logs, Console.Error) : null;
         var renderer = "not known yet";
         if (log is not null)
@@ -101,7 +110,7 @@ internal static class Program
         display.Dispose();
         renderer = GlRenderer.Read();
         using var game = new DesktopGame(options, data, fonts);
-        var exit = game.Run();
+        var exit = loop(game);
         placement.Remember();
         return exit;
     }

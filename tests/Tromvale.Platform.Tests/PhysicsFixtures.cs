@@ -35,13 +35,19 @@ internal static class PhysicsFixtures
         for (var i = 0; i < frames; i++) world.Step(Frame);
     }
 
+    /// <summary>What a callback was told; the collision it was handed is filled again for the next contact.</summary>
+    public sealed record Seen(Collider Collider, SceneObject SceneObject, Rigidbody? Rigidbody, ContactPoint[] Contacts, Vector3 RelativeVelocity)
+    {
+        public Seen(Collision c) : this(c.Collider, c.SceneObject, c.Rigidbody, [.. c.Contacts], c.RelativeVelocity) { }
+    }
+
     public sealed class Recorder : Script
     {
-        public List<Collision> Enters = [];
-        public List<Collision> Exits = [];
+        public List<Seen> Enters = [];
+        public List<Seen> Exits = [];
         public List<Collider> Triggers = [];
-        protected internal override void OnCollisionEnter(Collision collision) => Enters.Add(collision);
-        protected internal override void OnCollisionExit(Collision collision) => Exits.Add(collision);
+        protected internal override void OnCollisionEnter(Collision collision) => Enters.Add(new Seen(collision));
+        protected internal override void OnCollisionExit(Collision collision) => Exits.Add(new Seen(collision));
         protected internal override void OnTriggerEnter(Collider other) => Triggers.Add(other);
     }
 

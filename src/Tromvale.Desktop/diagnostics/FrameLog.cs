@@ -6,12 +6,13 @@ namespace Tromvale.Desktop;
 
 /// <summary>
 /// One CSV line per frame for <c>--frame-log</c>: the frame's wall time, the bytes the main thread
-/// allocated during it, the collection counts so far and the game's phase. Each line is formatted
+/// allocated during it, the collection counts so far, the game's phase, the wall time of the world's step
+/// alone and the render scale the street was drawn at. Each line is formatted
 /// into a fixed buffer, so the log allocates nothing in the frames it measures.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
-    public const string Header = "frame,ms,alloc_bytes,gc0,gc1,gc2,status";
+    public const string Header = "frame,ms,alloc_bytes,gc0,gc1,gc2,status,step_us,render_scale";
 
     // Lines reach the file about once a second, so a run that is killed loses little of its log.
     private const int FramesPerFlush = 64;
@@ -39,17 +40,17 @@ internal sealed class FrameLog : IDisposable
         new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1 << 16));
 
     /// <summary>Ends the frame that began at the previous call (or when the log was opened) and writes its line.</summary>
-    public void EndFrame(StatusGame status)
+    public void EndFrame(StatusGame status, double stepMicroseconds = 0, int renderPercent = 100)
     {
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        Write(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedAtStart, status);
+        Write(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, allocated - allocatedAtStart, status, stepMicroseconds, renderPercent);
         // Whatever writing the line cost belongs to the next frame, so nothing the log does goes unseen.
         frameStart = now;
         allocatedAtStart = allocated;
     }
 
-    private void Write(double milliseconds, long allocatedBytes, StatusGame status)
+    private void Write(double milliseconds, long allocatedBytes, StatusGame status, double stepMicroseconds, int renderPercent)
     {
         var span = line.AsSpan();
         var at = 0;
@@ -70,6 +71,10 @@ internal sealed class FrameLog : IDisposable
             index.TryFormat(span[at..], out var written, default, CultureInfo.InvariantCulture);
             at += written;
         }
+        span[at++] = (byte)',';
+        at += Number(span[at..], stepMicroseconds);
+        renderPercent.TryFormat(span[at..], out var percentWritten, default, CultureInfo.InvariantCulture);
+        at += percentWritten;
         span[at++] = (byte)'\n';
         output.Write(span[..at]);
         if (frame % FramesPerFlush == 0) output.Flush();

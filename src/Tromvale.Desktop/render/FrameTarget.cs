@@ -28,7 +28,12 @@ internal sealed class FrameTarget(bool keepsPicture = false) : IDisposable
         direct = !keepsPicture && !keep && area.X == 0 && area.Y == 0 && area.Width == Raylib.GetScreenWidth() && area.Height == Raylib.GetScreenHeight();
         if (direct) Raylib.BeginDrawing();
         else BeginPicture(area);
-        // Blending keeps the picture opaque: see-through shapes and widgets mix colour, not alpha.
+        BeginOpaqueBlend();
+    }
+
+    /// <summary>Blending that keeps the picture opaque: see-through shapes and widgets mix colour, not alpha.</summary>
+    public static void BeginOpaqueBlend()
+    {
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }

@@ -12,7 +12,7 @@ namespace Tromvale.Desktop;
 /// vertex limit), each renderer's colour in its vertices. Each frame the walk hands over the renderers it would draw;
 /// a different set is merged again, a new colour is written into the vertices already uploaded.
 /// </summary>
-internal sealed class MergedBatch(MeshBatch batch) : IDisposable
+internal sealed class MergedBatch : IDisposable
 {
     // Scratch shared by every build: a build happens when a batch is first seen, so the lists keep their size.
     private static readonly MeshData Scratch = new();
@@ -22,11 +22,28 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
     private readonly List<MeshRenderer> seen = [];
     private readonly List<Member> members = [];
     private readonly List<Part> parts = [];
-    private readonly Raylib_cs.Color[] recolour = new Raylib_cs.Color[MaxShapeVertices];
 
     private static readonly int MaxShapeVertices = UnitMeshes.Max(static m => m.VertexCount);
+    // Scratch for a recolouring, after the vertex count it is sized by.
+    private static readonly Raylib_cs.Color[] Recolouring = new Raylib_cs.Color[MaxShapeVertices];
 
-    public MeshBatch Batch { get; private set; } = batch;
+    private MeshBatch? batch;
+
+    private MergedBatch(int renderers)
+    {
+        seen.Capacity = renderers;
+        members.Capacity = renderers;
+        // One part for each way of drawing, as a batch seldom passes the vertex limit.
+        parts.Capacity = 4;
+    }
+
+    /// <summary>One for no batch yet, its lists with room for <paramref name="renderers"/> renderers; <see cref="For"/> gives it one.</summary>
+    public static MergedBatch Spare(int renderers) => new(renderers);
+
+    public MeshBatch Batch => batch ?? throw new InvalidOperationException("This merge was given no batch.");
+
+    /// <summary>False until the first <see cref="End"/> and again after <see cref="Release"/>: the next <see cref="End"/> merges afresh.</summary>
+    public bool IsMerged { get; private set; }
 
     /// <summary>The frame of the last <see cref="Begin"/>.</summary>
     public long LastUsed { get; private set; }
@@ -38,12 +55,21 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
         LastUsed = frame;
     }
 
-    /// <summary>Made over for <paramref name="batch"/>, after <see cref="Dispose"/>: nothing merged yet.</summary>
+    /// <summary>Made over for <paramref name="batch"/>, new or after <see cref="Dispose"/>: nothing merged yet.</summary>
     public MergedBatch For(MeshBatch batch)
     {
-        Batch = batch;
+        this.batch = batch;
         members.Clear();
+        IsMerged = false;
         return this;
+    }
+
+    /// <summary>Lets the meshes go and keeps the lists, sized for this batch, for its next merge.</summary>
+    public void Release()
+    {
+        Dispose();
+        members.Clear();
+        IsMerged = false;
     }
 
     /// <summary>A renderer below the batch that the frame draws.</summary>
@@ -52,22 +78,23 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
     /// <summary>Brings the meshes up to date with the renderers taken since <see cref="Begin"/>.</summary>
     public void End()
     {
-        if (!SameMembers())
+        if (!IsMerged || !SameMembers())
         {
             Build();
+            IsMerged = true;
             return;
         }
         for (var i = 0; i < members.Count; i++)
             if (members[i].Colour != seen[i].Color) Recolour(i);
     }
 
-    /// <summary>Draws the meshes placed by <paramref name="model"/>, the batch's own by default; the material's colour must be white.</summary>
-    public void Draw(Material material, WorldShader shader, Matrix4x4? model = null)
+    /// <summary>Draws the meshes placed by <paramref name="model"/>, the batch's own by default; the material's colour must be white. Without <paramref name="shader"/> the material's own shader draws them as it is.</summary>
+    public void Draw(Material material, WorldShader? shader, Matrix4x4? model = null)
     {
         var placed = Matrix4x4.Transpose(model ?? Batch.Transform.LocalToWorld);
         foreach (var part in parts)
         {
-            shader.SetObject(part.Lit, part.Curved);
+            shader?.SetObject(part.Lit, part.Curved);
             Raylib.DrawMesh(part.Mesh, material, placed);
         }
     }
@@ -141,9 +168,9 @@ internal sealed class MergedBatch(MeshBatch batch) : IDisposable
         var member = members[index];
         var colour = seen[index].Color;
         var count = UnitMeshes[(int)member.Shape].VertexCount;
-        recolour.AsSpan(0, count).Fill(colour.ToRaylib());
+        Recolouring.AsSpan(0, count).Fill(colour.ToRaylib());
         // The fourth of a mesh's buffers holds its vertex colours, four bytes each.
-        Raylib.UpdateMeshBuffer(parts[member.Part].Mesh, 3, (ReadOnlySpan<Raylib_cs.Color>)recolour.AsSpan(0, count), member.FirstVertex * 4);
+        Raylib.UpdateMeshBuffer(parts[member.Part].Mesh, 3, (ReadOnlySpan<Raylib_cs.Color>)Recolouring.AsSpan(0, count), member.FirstVertex * 4);
         members[index] = member with { Colour = colour };
     }
 

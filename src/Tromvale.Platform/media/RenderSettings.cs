@@ -24,6 +24,9 @@ public sealed class RenderSettings
     /// <summary>Turn of the sky's pattern (stars, clouds) in degrees.</summary>
     public float SkyRotation { get; set; }
 
+    /// <summary>The size the 3D scene is drawn at, in percent of the game area, below the interface drawn sharp at full size; 0 leaves it to the window, which keeps the frame in time.</summary>
+    public int ScenePercent { get; set; }
+
     /// <summary>Light that reaches every surface.</summary>
     public Color Ambient { get; set; } = new(0.35f, 0.32f, 0.42f);
 }

@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     // enables or disables colliders from a callback cannot disturb the step in progress.
     private readonly List<PhysicsEvent> events = [];
     private readonly List<Script> receivers = [];
+    private readonly Collision seenByA = new(), seenByB = new();
 
     private enum EventKind
     {
@@ -30,12 +31,12 @@ public sealed partial class PhysicsWorld
                     normal[e.Axis] = e.Sign;
                     var mirrored = Vector3.Zero;
                     mirrored[e.Axis] = -e.Sign;
-                    Deliver(e.A, e.Kind, new Collision(e.B, [new ContactPoint(e.Point, normal, e.A, e.B)], e.RelativeVelocityOfA), e.B);
-                    Deliver(e.B, e.Kind, new Collision(e.A, [new ContactPoint(e.Point, mirrored, e.B, e.A)], Mirror(e.RelativeVelocityOfA)), e.A);
+                    Deliver(e.A, e.Kind, seenByA.Set(e.B, new ContactPoint(e.Point, normal, e.A, e.B), e.RelativeVelocityOfA), e.B);
+                    Deliver(e.B, e.Kind, seenByB.Set(e.A, new ContactPoint(e.Point, mirrored, e.B, e.A), Mirror(e.RelativeVelocityOfA)), e.A);
                     break;
                 case EventKind.ContactExit:
-                    Deliver(e.A, e.Kind, new Collision(e.B, null, e.RelativeVelocityOfA), e.B);
-                    Deliver(e.B, e.Kind, new Collision(e.A, null, Mirror(e.RelativeVelocityOfA)), e.A);
+                    Deliver(e.A, e.Kind, seenByA.Set(e.B, null, e.RelativeVelocityOfA), e.B);
+                    Deliver(e.B, e.Kind, seenByB.Set(e.A, null, Mirror(e.RelativeVelocityOfA)), e.A);
                     break;
                 default:
                     Deliver(e.A, e.Kind, null, e.B);

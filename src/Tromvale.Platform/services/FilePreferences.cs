@@ -39,12 +39,17 @@ public sealed class FilePreferences : MemoryPreferences
     private readonly DataDirectory data;
     private readonly LatestOnlyWriter? writer;
     private bool saveFailing, backupRotated;
+    private readonly object snapshotGate = new();
+    private List<KeyValuePair<string, object>> taken = [], writing = [];
+    private readonly Action writeTaken;
+    private bool takenIsNew;
 
     private FilePreferences(DataDirectory data, ILog? log, bool writeInBackground)
     {
         this.data = data;
         FilePath = data.PathOf(FileName);
         this.log = log;
+        writeTaken = WriteTaken;
         if (writeInBackground) writer = new LatestOnlyWriter();
     }
 
@@ -138,27 +143,38 @@ public sealed class FilePreferences : MemoryPreferences
     protected override void Write(bool atEndOfFrame)
     {
         base.Write(atEndOfFrame);
-        // A copy of the table, not of the texts: they never change, so the copy is cheap whatever their size.
-        var snapshot = Values.ToArray();
-        if (atEndOfFrame && writer is not null)
-        {
-            writer.Post(() => WriteFile(snapshot));
-            return;
-        }
+        var inBackground = atEndOfFrame && writer is not null;
         // A save outside a frame (the one on quitting) comes after everything posted before it.
-        writer?.WaitUntilIdle();
-        WriteFile(snapshot);
+        if (!inBackground) writer?.WaitUntilIdle();
+        // A copy of the table, not of the texts: they never change, so the copy is cheap whatever their size.
+        // It goes into a list kept from save to save, which the writer swaps for its own when it starts.
+        lock (snapshotGate)
+        {
+            taken.Clear();
+            foreach (var pair in Values) taken.Add(pair);
+            takenIsNew = true;
+        }
+        if (inBackground) writer!.Post(writeTaken);
+        else WriteTaken();
     }
 
-    private void WriteFile(KeyValuePair<string, object>[] snapshot)
+    private void WriteTaken()
     {
+        lock (snapshotGate)
+        {
+            // A job that starts before the save after it took its copy writes that newer copy, and the job
+            // posted by that save then has nothing left to write.
+            if (!takenIsNew) return;
+            (taken, writing) = (writing, taken);
+            takenIsNew = false;
+        }
         if (!data.IsClaimHeld)
         {
             // The claim has said why; the player hears it once.
             Notices.Post(new SaveNotice(SaveNoticeKind.CannotSave));
             return;
         }
-        var bytes = Serialize(snapshot);
+        var bytes = Serialize(writing);
         try
         {
             AtomicFile.Write(FilePath, bytes, OpenTemporary);
@@ -255,7 +271,7 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 
-    private static byte[] Serialize(KeyValuePair<string, object>[] values)
+    private static byte[] Serialize(List<KeyValuePair<string, object>> values)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))

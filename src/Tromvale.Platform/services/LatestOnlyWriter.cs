@@ -3,14 +3,19 @@ namespace Tromvale.Platform;
 /// <summary>
 /// Writes on a thread of its own, so that the frame loop does not wait for the disk. Only the newest
 /// job waiting is kept: each job writes a whole state, so a newer one makes an older unwritten one
-/// pointless, and jobs are never run out of order. The thread is a foreground one, so the process does
-/// not end before the last job is done.
+/// pointless, and jobs are never run out of order. While a job waits or runs the thread is a foreground
+/// one, so the process does not end before the last job is done; after its last job it stays a moment,
+/// in the background, for the next one, so saves that follow one another closely, as in play, do not each
+/// start a thread.
 /// </summary>
 internal sealed class LatestOnlyWriter
 {
+    private static readonly TimeSpan Linger = TimeSpan.FromSeconds(2);
+
     private readonly object gate = new();
     private Action? waiting;
     private Thread? thread;
+    private bool running;
 
     /// <summary>Runs <paramref name="job"/> after the one in progress, in place of any job still waiting.</summary>
     public void Post(Action job)
@@ -18,7 +23,12 @@ internal sealed class LatestOnlyWriter
         lock (gate)
         {
             waiting = job;
-            if (thread is not null) return;
+            if (thread is not null)
+            {
+                thread.IsBackground = false;
+                Monitor.PulseAll(gate);
+                return;
+            }
             thread = new Thread(Drain) { IsBackground = false, Name = "preferences writer" };
             thread.Start();
         }
@@ -27,9 +37,8 @@ internal sealed class LatestOnlyWriter
     /// <summary>Returns once every job posted so far is done.</summary>
     public void WaitUntilIdle()
     {
-        Thread? running;
-        lock (gate) running = thread;
-        running?.Join();
+        lock (gate)
+            while (waiting is not null || running) Monitor.Wait(gate);
     }
 
     private void Drain()
@@ -39,15 +48,29 @@ internal sealed class LatestOnlyWriter
             Action job;
             lock (gate)
             {
-                if (waiting is null)
+                while (waiting is null)
                 {
+                    Thread.CurrentThread.IsBackground = true;
+                    if (Monitor.Wait(gate, Linger) || waiting is not null) continue;
                     thread = null;
                     return;
                 }
                 job = waiting;
                 waiting = null;
+                running = true;
             }
-            job();
+            try
+            {
+                job();
+            }
+            finally
+            {
+                lock (gate)
+                {
+                    running = false;
+                    Monitor.PulseAll(gate);
+                }
+            }
         }
     }
 }

@@ -22,11 +22,12 @@ public static partial class GameCore
 
         Load(SavedValues.VolumeBackground, SavedValues.VolumeAction, SavedValues.ReducedEffect, SavedValues.Sensitivity,
             SavedValues.CountryEnemy, SavedValues.CurvedWorld, SavedValues.DisplayFullscreen, SavedValues.RateGame, SavedValues.CheckInviteFB);
-        Load(SavedValues.ReducedMotion, SavedValues.HighContrast, SavedValues.InterfaceScale);
+        Load(SavedValues.ReducedMotion, SavedValues.HighContrast, SavedValues.InterfaceScale, SavedValues.RenderScale);
         Load(SavedValues.VolumeMaster, SavedValues.VolumeMusic, SavedValues.VolumeEffects, SavedValues.VerticalSync, SavedValues.FrameCap,
             SavedValues.PlayerName);
         if (playerName.Length > 0) fbName = playerName;
         ApplyInterfaceScale(World.Current);
+        ApplyRenderScale(World.Current);
 
         ForgetOldTrackPoint(services.Preferences);
         Load(SavedValues.IndexTypeTerrain, SavedValues.IndexRunTerrain, SavedValues.PointRunTerrain, SavedValues.PointHeroTerrain,

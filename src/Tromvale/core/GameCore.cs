@@ -593,5 +593,6 @@ public static partial class GameCore
         verticalSync = 0;
         frameCap = 60;
         playerName = "";
+        renderScale = Automatic;
     }
 }

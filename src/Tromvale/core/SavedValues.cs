@@ -56,6 +56,7 @@ internal static class SavedValues
     // Kept as the hexadecimal digits of its UTF-8 bytes: the twin's alphabet has no room for the letters of every language.
     public static readonly SavedValue PlayerName = new("SavePlayerName",
         () => "", () => Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(playerName)), text => playerName = CleanPlayerName(FromHex(text)));
+    public static readonly SavedValue RenderScale = SavedValue.Whole("SaveRenderScale", Automatic, () => renderScale, v => renderScale = KnownRenderScale(v));
     public static readonly SavedValue RateGame = SavedValue.Whole("SaveRateGame", 0, () => clickRate, v => clickRate = v);
     public static readonly SavedValue CheckInviteFB = SavedValue.Whole("SaveCheckInviteFB", 5000, () => coinMaxInvite, v => coinMaxInvite = v);
 
@@ -97,7 +98,7 @@ internal static class SavedValues
     /// <summary>The settings, in the order the settings dialog saves them.</summary>
     public static readonly SavedValue[] Settings =
         [Language, VolumeBackground, VolumeAction, ReducedEffect, SkyEffect, Sensitivity, CountryEnemy, CurvedWorld, DisplayFullscreen,
-            ReducedMotion, HighContrast, InterfaceScale, VolumeMaster, VolumeMusic, VolumeEffects, VerticalSync, FrameCap, PlayerName];
+            ReducedMotion, HighContrast, InterfaceScale, VolumeMaster, VolumeMusic, VolumeEffects, VerticalSync, FrameCap, PlayerName, RenderScale];
 
     /// <summary>The track-resume point a new data version forgets (the hero's point stays).</summary>
     public static readonly SavedValue[] TrackPointOfOldVersion = [IndexTypeTerrain, IndexRunTerrain, PointRunTerrain, CodeRunTerrain];

@@ -53,6 +53,7 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
         ShowDisplay();
         ShowDesktopRows();
         ShowAccessibility();
+        ShowRenderScale();
         sliderSensitivity?.SetValueWithoutNotify(GameCore.valueSensitivity / 100f);
         // Without a service there is no page to open.
         if (ServiceRequests.HasLocation) buttonPrivacyPolicy?.Enable();

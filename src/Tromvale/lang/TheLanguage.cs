@@ -230,6 +230,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuReducedMotion = book.Text(nameof(menuReducedMotion));
     public static readonly IReadOnlyList<string> menuHighContrast = book.Text(nameof(menuHighContrast));
     public static readonly IReadOnlyList<string> menuInterfaceScale = book.Text(nameof(menuInterfaceScale));
+    public static readonly IReadOnlyList<string> menuRenderScale = book.Text(nameof(menuRenderScale));
+    public static readonly IReadOnlyList<string> menuRenderScaleAuto = book.Text(nameof(menuRenderScaleAuto));
 
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHero = book.Description(nameof(heroInfoHero));
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHoverboard = book.Description(nameof(heroInfoHoverboard));

@@ -16,6 +16,7 @@ public sealed class TrackItem : Script, IClearedOnReborn
     public SceneObject? objectOther;
     public SceneObject? pointFllow;
     public SceneObject? meshShow;
+    private SceneObject? shownModel;
     public float speedRotate = 50;
     public bool heightItem;
     public string valueText = "";
@@ -130,10 +131,17 @@ public sealed class TrackItem : Script, IClearedOnReborn
         checkShowItems = false;
     }
 
+    // The copy of the model shown last is kept for the next reset of the chunk that shows the same model.
     private void ShowModel(SceneObject model)
     {
-        if (meshShow is not null) World.Destroy(meshShow);
-        meshShow = World.Instantiate(model, Transform);
+        if (meshShow is { IsDestroyed: false } && shownModel == model)
+            meshShow.Transform.LocalRotation = model.Transform.LocalRotation;
+        else
+        {
+            if (meshShow is not null) World.Destroy(meshShow);
+            meshShow = World.Instantiate(model, Transform);
+            shownModel = model;
+        }
         meshShow.Transform.LocalPosition = Vector3.Zero;
         meshShow.SetActive(true);
     }

@@ -15,7 +15,7 @@ public class FrameLogTests
         {
             log.EndFrame(StatusGame.menu);
             _ = new byte[10_000];
-            log.EndFrame(StatusGame.play);
+            log.EndFrame(StatusGame.play, 123.25, 75);
             log.EndFrame((StatusGame)42);
         }
         var lines = Encoding.ASCII.GetString(file.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -23,12 +23,13 @@ public class FrameLogTests
         Assert.Equal(FrameLog.Header, lines[0]);
         Assert.Equal(4, lines.Length);
         var rows = lines[1..].Select(line => line.Split(',')).ToArray();
-        Assert.All(rows, row => Assert.Equal(7, row.Length));
+        Assert.All(rows, row => Assert.Equal(9, row.Length));
         Assert.Equal(["1", "2", "3"], rows.Select(row => row[0]));
         Assert.Equal(["menu", "play", "42"], rows.Select(row => row[6]));
         Assert.All(rows, row => Assert.True(double.Parse(row[1], CultureInfo.InvariantCulture) >= 0));
         Assert.InRange(long.Parse(rows[1][2], CultureInfo.InvariantCulture), 10_000, 20_000);
         Assert.Equal(GC.CollectionCount(0), int.Parse(rows[2][3], CultureInfo.InvariantCulture));
+        Assert.Equal(["123.250", "75"], rows[1][7..]);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Tromvale.Desktop.Tests;
 public class MergedBatchesTests(HiddenWindow window)
 {
     [DisplayFact]
-    public void Only_the_batches_drawn_lately_keep_their_merged_meshes()
+    public void Only_the_batches_drawn_lately_keep_their_merged_meshes_and_one_that_comes_round_again_merges_without_allocating()
     {
         window.Ensure();
         var world = new World();
@@ -29,7 +29,15 @@ public class MergedBatchesTests(HiddenWindow window)
         Assert.Equal(2, merged.Count);
         for (var i = 0; i < 2 * MergedBatches.FramesKeptUnused; i++) Frame(shown);
         Assert.Equal(1, merged.Count);
-        Frame(shown, passed);
+        MeshBatch[] both = [shown, passed];
+        Frame(both);
+        Assert.Equal(2, merged.Count);
+
+        for (var i = 0; i < 2 * MergedBatches.FramesKeptUnused; i++) Frame(shown);
+        Assert.Equal(1, merged.Count);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(both);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Equal(2, merged.Count);
     }
 

@@ -213,6 +213,8 @@ public class LanguageTablesTests
         "menuReducedMotion",
         "menuHighContrast",
         "menuInterfaceScale",
+        "menuRenderScale",
+        "menuRenderScaleAuto",
     ];
 
     static readonly string[] descriptionTables = ["heroInfoHero", "heroInfoHoverboard", "otherNameItemBonus", "otherInfoItemBonus"];

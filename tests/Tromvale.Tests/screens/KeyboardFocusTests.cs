@@ -99,6 +99,7 @@ public class KeyboardFocusTests
             ("Down", "RowDisplay/ButtonValue"),
             ("Down", "RowVerticalSync/ButtonValue"),
             ("Down", "RowFrameCap/ButtonValue"),
+            ("Down", "RowRenderScale/ButtonValue"),
             ("Down", "RowControls/ButtonValue"),
             ("Down", "RowReducedMotion/ButtonValue"),
             ("Down", "RowHighContrast/ButtonValue"),

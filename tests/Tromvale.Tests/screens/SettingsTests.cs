@@ -113,6 +113,33 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_render_scale_steps_from_automatic_through_100_75_and_50_percent_reaches_the_drawing_and_is_kept_over_a_restart()
+    {
+        var preferences = new MemoryPreferences();
+        using (var game = new GameFixture(preferences))
+        {
+            var settings = OpenSettings(game);
+            Assert.Equal("AUTO", settings.valueRenderScale!.Content);
+            Assert.Equal(0, game.World.Render.ScenePercent);
+            var shown = new List<(string, int)>();
+            for (var i = 0; i < 4; i++)
+            {
+                Press(game, "RowRenderScale");
+                shown.Add((settings.valueRenderScale.Content, game.World.Render.ScenePercent));
+            }
+            Assert.Equal([("100 %", 100), ("75 %", 75), ("50 %", 50), ("AUTO", 0)], shown);
+            Press(game, "RowRenderScale");
+            Press(game, "RowRenderScale");
+        }
+        using var again = new GameFixture(preferences);
+        Assert.Equal(75, again.World.Render.ScenePercent);
+        // A stored scale the settings do not offer reads as automatic.
+        preferences.SetInt("SaveRenderScale", 60);
+        using var odd = new GameFixture(preferences);
+        Assert.Equal(0, odd.World.Render.ScenePercent);
+    }
+
+    [Fact]
     public void Music_off_and_on_restarts_the_music_and_curvature_off_hides_the_bending()
     {
         using var game = new GameFixture();

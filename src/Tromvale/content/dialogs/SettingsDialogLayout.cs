@@ -67,15 +67,17 @@ internal static class SettingsDialogLayout
         GameCaptions.Declare(dialog, dialog.textVerticalSync, TheLanguage.menuVerticalSync);
         ValueButton(Row(card, "RowFrameCap", 14, out dialog.textFrameCap), dialog, nameof(SettingsDialog.ButtonFrameCap), out dialog.valueFrameCap);
         GameCaptions.Declare(dialog, dialog.textFrameCap, TheLanguage.menuFrameCap);
-        var controls = ValueButton(Row(card, "RowControls", 15, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
+        ValueButton(Row(card, "RowRenderScale", 15, out dialog.textRenderScale), dialog, nameof(SettingsDialog.ButtonRenderScale), out dialog.valueRenderScale);
+        GameCaptions.Declare(dialog, dialog.textRenderScale, TheLanguage.menuRenderScale);
+        var controls = ValueButton(Row(card, "RowControls", 16, out dialog.textControls), dialog, nameof(SettingsDialog.ButtonControlsClick), out _);
         GameCaptions.Declare(dialog, dialog.textControls, TheLanguage.menuControls);
         // The arrow points on to the controls page, so it turns with a mirrored interface.
         Ui.Picture(Ui.Node(controls, ChildNames.Icon, Ui.Center, Vector2.Zero, new Vector2(30f, 30f)), GameIcons.ArrowRight).MirrorsRightToLeft = true;
-        ValueButton(Row(card, "RowReducedMotion", 16, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
+        ValueButton(Row(card, "RowReducedMotion", 17, out dialog.textReducedMotion), dialog, nameof(SettingsDialog.ButtonReducedMotion), out dialog.valueReducedMotion);
         GameCaptions.Declare(dialog, dialog.textReducedMotion, TheLanguage.menuReducedMotion);
-        ValueButton(Row(card, "RowHighContrast", 17, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
+        ValueButton(Row(card, "RowHighContrast", 18, out dialog.textHighContrast), dialog, nameof(SettingsDialog.ButtonHighContrast), out dialog.valueHighContrast);
         GameCaptions.Declare(dialog, dialog.textHighContrast, TheLanguage.menuHighContrast);
-        ValueButton(Row(card, "RowInterfaceScale", 18, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
+        ValueButton(Row(card, "RowInterfaceScale", 19, out dialog.textInterfaceScale), dialog, nameof(SettingsDialog.ButtonInterfaceScale), out dialog.valueInterfaceScale);
         GameCaptions.Declare(dialog, dialog.textInterfaceScale, TheLanguage.menuInterfaceScale);
         SettingsRowList.ContentOf(card).AddComponent<RowsGrowWithScale>();
 
