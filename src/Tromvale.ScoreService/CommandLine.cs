@@ -32,6 +32,7 @@ internal static class CommandLine
         ["--max-record-bytes"] = $"{Section}:{nameof(ScoreServiceOptions.MaxRecordBytes)}",
         ["--replay-budget"] = $"{Section}:{nameof(ScoreServiceOptions.ReplayBudgetSeconds)}",
         ["--replayers"] = $"{Section}:{nameof(ScoreServiceOptions.Replayers)}",
+        ["--replay-wait"] = $"{Section}:{nameof(ScoreServiceOptions.ReplayWaitSeconds)}",
     };
 
     // May be given more than once, each time adding one entry to a list.
@@ -82,7 +83,9 @@ internal static class CommandLine
           --day-list-days N                   day lists are kept this many days (default 35)
           --max-record-bytes N                the largest run record a post may carry, and keep per player (default 65536)
           --replay-budget SECONDS             the longest the replay of a posted run may take (default 10)
-          --replayers N                       posted runs replayed at once (default 2)
+          --replayers N                       posted runs replayed at once (default 2; with PostgreSQL,
+                                              taken from the fleet's queue, 0 takes none)
+          --replay-wait SECONDS               with PostgreSQL, how long a posted run waits for its replay (default 30)
           --require-verified                  the lists take only scores whose run was replayed
           --metrics                           serve counters at /metrics
           --benchmark-endpoint                map POST /BenchmarkDone, for benchmarks

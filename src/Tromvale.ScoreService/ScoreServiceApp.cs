@@ -87,12 +87,19 @@ internal static class ScoreServiceApp
             .AddSingleton<DevicePostLimits>()
             .AddSingleton<ClientHash>()
             .AddHostedService<DayListPruning>()
+            .AddSingleton(services => new Verification.ReplayJobTaker(
+                (opened as PostgresScoreStore)?.Jobs, options, services.GetRequiredService<Verification.RunVerifier>, services.GetRequiredService<ProblemLog>()))
+            .AddHostedService(services => services.GetRequiredService<Verification.ReplayJobTaker>())
             .AddSingleton<Protocol.AvatarHosts>()
             .AddSingleton(MissionCatalogue.Load(options.Catalogue))
             .AddSingleton(PrivacyPolicyPage.Load(options.PrivacyPolicy))
             .AddSingleton<ScoreMetrics>()
             .AddSingleton<ListAnswerCache>()
             .AddSingleton<Verification.RunVerifier>()
+            .AddSingleton<Verification.IRunChecker>(services => (opened as PostgresScoreStore)?.Jobs is { } jobs
+                ? new Verification.QueuedRunChecker(jobs, options, services.GetRequiredService<Verification.ReplayJobTaker>(),
+                    services.GetRequiredService<ProblemLog>())
+                : services.GetRequiredService<Verification.RunVerifier>())
             .AddSingleton<IScoreStore>(services => new TimedScoreStore(
                 new GuardedScoreStore(opened, TimeSpan.FromSeconds(options.StoreTimeoutSeconds),
                     services.GetRequiredService<ProblemLog>()),
@@ -195,10 +202,16 @@ internal static class ScoreServiceApp
         {
             throw new InvalidOperationException($"{section}:{nameof(options.MaxRecordBytes)} (--max-record-bytes) must be from 1024 to 4194304.");
         }
-        if (options.ReplayBudgetSeconds is < 0.1 or > 600 || options.Replayers is < 1 or > 64)
+        // A process of a PostgreSQL fleet may leave the replays to the others; a lone SQLite process replays its own.
+        var fewestReplayers = options.Postgres is null ? 1 : 0;
+        if (options.ReplayBudgetSeconds is < 0.1 or > 600 || options.Replayers < fewestReplayers || options.Replayers > 64)
         {
             throw new InvalidOperationException(
-                $"{section}:{nameof(options.ReplayBudgetSeconds)} (--replay-budget) must be from 0.1 to 600 and {nameof(options.Replayers)} (--replayers) from 1 to 64.");
+                $"{section}:{nameof(options.ReplayBudgetSeconds)} (--replay-budget) must be from 0.1 to 600 and {nameof(options.Replayers)} (--replayers) from {fewestReplayers} to 64.");
+        }
+        if (options.ReplayWaitSeconds is < 1 or > 600)
+        {
+            throw new InvalidOperationException($"{section}:{nameof(options.ReplayWaitSeconds)} (--replay-wait) must be from 1 to 600.");
         }
         if (options.MaxBodyBytes is < 1024 or > 1024 * 1024)
         {

@@ -92,8 +92,17 @@ public sealed class ScoreServiceOptions
     /// <summary>Seconds one replay of a posted run may take before the post is refused.</summary>
     public double ReplayBudgetSeconds { get; set; } = 10;
 
-    /// <summary>How many posted runs are replayed at once; further posts wait their turn.</summary>
+    /// <summary>
+    /// How many posted runs are replayed at once; further posts wait their turn. With PostgreSQL,
+    /// how many replays this process takes from the fleet's queue at once: 0 takes none.
+    /// </summary>
     public int Replayers { get; set; } = 2;
+
+    /// <summary>
+    /// With PostgreSQL, seconds a posted run waits in the fleet's queue for its replay before the
+    /// post is refused as not checked in time.
+    /// </summary>
+    public double ReplayWaitSeconds { get; set; } = 30;
 
     /// <summary>When set, the top lists take only scores whose run the service has replayed.</summary>
     public bool RequireVerified { get; set; }

@@ -141,6 +141,19 @@ public sealed class ClientLimitTests
         Assert.Equal("null", reads[3].Text);
     }
 
+    // The shared address limit of a post is taken with its device's, once the form is read; a post refused before that counts too.
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task A_post_refused_for_its_form_counts_for_its_address(string store)
+    {
+        await using var service = await RunningService.StartAsync(options => options.PostsPerMinute = 1, store: store);
+
+        var malformed = await service.PostAsync("PostScoreMV.php", [.. RunningService.ScoreForm("dev", 10).Where(f => f.Item1 != "score")]);
+        var next = await service.PostScoreAsync("dev", 10);
+
+        Assert.Equal((HttpStatusCode.BadRequest, HttpStatusCode.TooManyRequests), (malformed.Status, next.Status));
+    }
+
     private static async Task<(HttpStatusCode, string, TimeSpan?)> Read(RunningService service, string route)
     {
         using var request = route.EndsWith(".php")

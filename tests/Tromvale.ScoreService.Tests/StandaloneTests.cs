@@ -68,6 +68,9 @@ public sealed class StandaloneTests
     [InlineData("--trusted-proxy", "10.0.0.0/33", "TrustedProxies:0")]
     [InlineData("--trusted-proxy", "proxy.example", "TrustedProxies:0")]
     [InlineData("--reads-per-minute", "-1", "ReadsPerMinute")]
+    // A lone SQLite process has nobody else to leave its replays to.
+    [InlineData("--replayers", "0", "Replayers (--replayers) from 1 to 64")]
+    [InlineData("--replay-wait", "0", "ReplayWaitSeconds")]
     public void A_bad_setting_stops_the_start_and_is_named(string option, string value, string named)
     {
         var error = Assert.Throws<InvalidOperationException>(() =>

@@ -22,12 +22,12 @@ internal static class RunEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(PostRun, PostRunAsync).LimitAsPost(ScoreEndpoints.TooManyPosts);
+        routes.MapPost(PostRun, PostRunAsync).LimitAsPost(ScoreEndpoints.TooManyPosts).WithMetadata(DeviceLimited.Instance);
         routes.MapPost(GetRun, GetRunAsync).LimitAsRead(Answers.None);
     }
 
     /// <summary>The fields of the score post and "record", the run's record in base64.</summary>
-    public static async Task<ContentHttpResult> PostRunAsync(HttpContext context, [AsParameters] ScoreServices services, [FromServices] RunVerifier verifier)
+    public static async Task<ContentHttpResult> PostRunAsync(HttpContext context, [AsParameters] ScoreServices services, [FromServices] IRunChecker checker)
     {
         var options = services.Options;
         // The record is the one large field; the rest of the form keeps the service's usual limit.
@@ -64,12 +64,15 @@ internal static class RunEndpoints
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, "the run record is not base64", "Refused: the run record is not base64");
         }
         Array.Resize(ref record, length);
-        if (await services.Devices.TakeAsync(post.IdUser) is { } wait)
+        if (await services.Devices.TakeAsync(context, post.IdUser) is { } limited)
         {
-            RequestLimits.SetRetryAfter(context, wait);
-            return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, "too many posts for this device", ScoreEndpoints.TooManyPosts);
+            RequestLimits.SetRetryAfter(context, limited.Wait);
+            return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, limited.Why, ScoreEndpoints.TooManyPosts);
         }
-        var verdict = await verifier.VerifyAsync(record, context.RequestAborted);
+        if (await checker.CheckAsync(record, context.RequestAborted) is not { } verdict)
+        {
+            return Answers.Refuse(context, StatusCodes.Status503ServiceUnavailable, "the run could not be replayed in time", "Refused: the run could not be checked now");
+        }
         if (!verdict.Verified || verdict.Score != post.Score)
         {
             var why = verdict.Verified ? $"the run replays to {verdict.Score}, not the posted {post.Score}" : verdict.Problem;

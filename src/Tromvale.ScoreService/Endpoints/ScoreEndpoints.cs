@@ -12,7 +12,7 @@ internal static class ScoreEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/PostScoreMV.php", PostScore).LimitAsPost(TooManyPosts);
+        routes.MapPost("/PostScoreMV.php", PostScore).LimitAsPost(TooManyPosts).WithMetadata(DeviceLimited.Instance);
         routes.MapPost("/GetScoreMV.php", GetWorldList).LimitAsRead(Answers.None);
         routes.MapPost("/GetScoreCountryMV.php", GetCountryList).LimitAsRead(Answers.None);
         routes.MapPost("/GetDataMultiplayerMV.php", GetMultiplayerList).LimitAsRead(Answers.None);
@@ -29,10 +29,10 @@ internal static class ScoreEndpoints
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, "Refused: " + problem);
         }
-        if (await services.Devices.TakeAsync(post.IdUser) is { } wait)
+        if (await services.Devices.TakeAsync(context, post.IdUser) is { } limited)
         {
-            RequestLimits.SetRetryAfter(context, wait);
-            return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, "too many posts for this device", TooManyPosts);
+            RequestLimits.SetRetryAfter(context, limited.Wait);
+            return Answers.Refuse(context, StatusCodes.Status429TooManyRequests, limited.Why, TooManyPosts);
         }
         var store = services.Store;
         // Not cancelled with the request: a post that reached the store is finished either way.

@@ -20,16 +20,26 @@ internal sealed class DevicePostLimits(ScoreServiceOptions options, SharedLimits
                 QueueLimit = 0,
             }));
 
-    /// <summary>Null when the post may go on, else how long the device must wait.</summary>
+    /// <summary>
+    /// Null when the post may go on, else how long to wait and why. Where the limits are shared the
+    /// address's post limit is taken here too, in the same statement.
+    /// </summary>
     /// <exception cref="Storage.StoreUnavailableException">The shared limits' database did not answer.</exception>
-    public async ValueTask<TimeSpan?> TakeAsync(string idUser)
+    public async ValueTask<(TimeSpan Wait, string Why)?> TakeAsync(HttpContext context, string idUser)
     {
+        const string device = "too many posts for this device", address = "too many requests from this address";
         if (shared.IsShared)
         {
-            return await shared.TakeAsync("device " + idUser, options.PostsPerDevicePerMinute);
+            if (context.Features.Get<PendingAddressLimit>() is not { Taken: false } pending)
+            {
+                return await shared.TakeAsync("device " + idUser, options.PostsPerDevicePerMinute) is { } wait ? (wait, device) : null;
+            }
+            pending.Taken = true;
+            var (both, byAddress) = await shared.TakeBothAsync(pending.Bucket, pending.PerMinute, "device " + idUser, options.PostsPerDevicePerMinute);
+            return both is { } bothWait ? (bothWait, byAddress ? address : device) : null;
         }
         using var lease = limiter.AttemptAcquire(idUser);
-        return lease.IsAcquired ? null : RequestLimits.RetryAfter(lease);
+        return lease.IsAcquired ? null : (RequestLimits.RetryAfter(lease), device);
     }
 
     public void Dispose() => limiter.Dispose();

@@ -24,11 +24,46 @@ internal sealed class SharedLimits(PostgresLimitCounter? counter, ProblemLog pro
         {
             return null;
         }
+        var take = Take(bucket, perMinute);
+        // Refused, the bucket is due within one interval.
+        return await Guard(counter.TakeAsync(take.Bucket, take.Interval, take.Burst)) ? null : take.Interval;
+    }
+
+    /// <summary>
+    /// As <see cref="TakeAsync"/> for the address's bucket and then the device's, in one statement
+    /// when both are limited; answers how long to wait when refused, and whether the address was
+    /// the one over its limit.
+    /// </summary>
+    /// <exception cref="StoreUnavailableException">The database did not answer.</exception>
+    public async Task<(TimeSpan? Wait, bool ByAddress)> TakeBothAsync(string address, int addressPerMinute, string device, int devicePerMinute)
+    {
+        if (counter is null || addressPerMinute == 0 || devicePerMinute == 0)
+        {
+            return await TakeAsync(address, addressPerMinute) is { } addressWait
+                ? (addressWait, true)
+                : (await TakeAsync(device, devicePerMinute), false);
+        }
+        var (first, second) = (Take(address, addressPerMinute), Take(device, devicePerMinute));
+        return await Guard(counter.TakeBothAsync(first, second)) switch
+        {
+            (false, _) => (first.Interval, true),
+            (true, false) => (second.Interval, false),
+            _ => (null, false),
+        };
+    }
+
+    private static BucketTake Take(string bucket, int perMinute)
+    {
         var interval = TimeSpan.FromMinutes(1) / perMinute;
-        bool granted;
+        return new BucketTake(bucket, interval, interval * (perMinute - 1));
+    }
+
+    private async Task<T> Guard<T>(Task<T> call)
+    {
+        T answer;
         try
         {
-            granted = await counter.TakeAsync(bucket, interval, interval * (perMinute - 1));
+            answer = await call;
         }
         catch (Exception e) when (e is DbException or TimeoutException or InvalidOperationException or IOException)
         {
@@ -36,7 +71,6 @@ internal sealed class SharedLimits(PostgresLimitCounter? counter, ProblemLog pro
             throw new StoreUnavailableException("The store failed: " + e.Message, e);
         }
         problems.Recovered(GuardedScoreStore.Dependency);
-        // Refused, the bucket is due within one interval.
-        return granted ? null : interval;
+        return answer;
     }
 }

@@ -29,6 +29,10 @@ internal sealed class PostgresJobQueue(NpgsqlDataSource source)
 
     private const string Result = "SELECT result FROM tromvale_jobs WHERE id = $1";
 
+    private const string Remove = "DELETE FROM tromvale_jobs WHERE id = $1";
+
+    private const string RemoveOld = "DELETE FROM tromvale_jobs WHERE kind = $1 AND created_at < clock_timestamp() - $2";
+
     /// <summary>Queues a job of <paramref name="kind"/>; answers its id, by which its result is found.</summary>
     public async Task<long> EnqueueAsync(string kind, string payload)
     {
@@ -68,6 +72,23 @@ internal sealed class PostgresJobQueue(NpgsqlDataSource source)
         await using var command = source.CreateCommand(Result);
         command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = id });
         return await command.ExecuteScalarAsync() as string;
+    }
+
+    /// <summary>Forgets the job, done or not: its result was read, or nobody waits for it any more. A taker still at it finds its finish refused.</summary>
+    public async Task RemoveAsync(long id)
+    {
+        await using var command = source.CreateCommand(Remove);
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = id });
+        await command.ExecuteNonQueryAsync();
+    }
+
+    /// <summary>Forgets the jobs of <paramref name="kind"/> queued longer ago than <paramref name="age"/>, done or not; answers how many.</summary>
+    public async Task<int> RemoveOlderThanAsync(string kind, TimeSpan age)
+    {
+        await using var command = source.CreateCommand(RemoveOld);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = kind });
+        command.Parameters.Add(new NpgsqlParameter<TimeSpan> { TypedValue = age });
+        return await command.ExecuteNonQueryAsync();
     }
 }
 

@@ -11,11 +11,21 @@ namespace Tromvale.ScoreService.Storage;
 /// </summary>
 internal sealed class PostgresLimitCounter(NpgsqlDataSource source)
 {
-    private const string Take = """
-        INSERT INTO tromvale_limits AS l (bucket, due) VALUES ($1, clock_timestamp() + $2)
-        ON CONFLICT (bucket) DO UPDATE SET due = greatest(l.due, clock_timestamp()) + $2
-        WHERE greatest(l.due, clock_timestamp()) <= clock_timestamp() + $3
+    // The bucket in $n moves on by the interval in $n+1 unless it is already the burst in $n+2 ahead.
+    private static string Advance(int n) => $"""
+        ON CONFLICT (bucket) DO UPDATE SET due = greatest(l.due, clock_timestamp()) + ${n + 1}
+        WHERE greatest(l.due, clock_timestamp()) <= clock_timestamp() + ${n + 2}
         RETURNING 1
+        """;
+
+    private static readonly string Take =
+        "INSERT INTO tromvale_limits AS l (bucket, due) VALUES ($1, clock_timestamp() + $2) " + Advance(1);
+
+    // The second bucket is taken only when the first let the request through, as two takes one after the other would.
+    private static readonly string TakeBoth = $"""
+        WITH first AS (INSERT INTO tromvale_limits AS l (bucket, due) VALUES ($1, clock_timestamp() + $2) {Advance(1)}),
+        second AS (INSERT INTO tromvale_limits AS l (bucket, due) SELECT $4, clock_timestamp() + $5 WHERE EXISTS (SELECT FROM first) {Advance(4)})
+        SELECT EXISTS (SELECT FROM first), EXISTS (SELECT FROM second)
         """;
 
     // A bucket whose due time has passed is as good as none.
@@ -37,6 +47,25 @@ internal sealed class PostgresLimitCounter(NpgsqlDataSource source)
         command.Parameters.Add(new NpgsqlParameter<TimeSpan> { TypedValue = interval });
         command.Parameters.Add(new NpgsqlParameter<TimeSpan> { TypedValue = burst });
         return await command.ExecuteScalarAsync() is not null;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="first"/> and, when it lets the request through, <paramref name="second"/>,
+    /// in one statement; each limit as <see cref="TakeAsync"/> reads it. Answers which let it through.
+    /// </summary>
+    public async Task<(bool First, bool Second)> TakeBothAsync(BucketTake first, BucketTake second)
+    {
+        ForgetOldBuckets();
+        await using var command = source.CreateCommand(TakeBoth);
+        foreach (var take in (ReadOnlySpan<BucketTake>)[first, second])
+        {
+            command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = take.Bucket });
+            command.Parameters.Add(new NpgsqlParameter<TimeSpan> { TypedValue = take.Interval });
+            command.Parameters.Add(new NpgsqlParameter<TimeSpan> { TypedValue = take.Burst });
+        }
+        await using var row = await command.ExecuteReaderAsync();
+        await row.ReadAsync();
+        return (row.GetBoolean(0), row.GetBoolean(1));
     }
 
     // Now and then, by whichever process comes first, in the background of a request.
@@ -62,3 +91,6 @@ internal sealed class PostgresLimitCounter(NpgsqlDataSource source)
         });
     }
 }
+
+/// <summary>One request taken from <paramref name="Bucket"/>: the time it uses up and how far ahead of now the bucket may run.</summary>
+internal readonly record struct BucketTake(string Bucket, TimeSpan Interval, TimeSpan Burst);

@@ -101,6 +101,9 @@ internal static class PostgresSchema
     /// <summary>The step that adds the limits every process shares.</summary>
     public const int SharedLimitsStep = 5;
 
+    /// <summary>The step that adds the job queue.</summary>
+    public const int JobsStep = 6;
+
     /// <param name="source">The database.</param>
     /// <param name="known">The steps this process knows: all of them, or fewer to act as the version before.</param>
     /// <exception cref="InvalidOperationException">The database was made by a service more than one step newer.</exception>

@@ -96,17 +96,17 @@ internal sealed class PostgresScoreStore : IScoreStore
     private readonly TimeProvider clock;
     private readonly bool verifiedOnly;
 
-    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool verifiedOnly, bool shareLimits)
+    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool verifiedOnly, bool shareLimits, bool queueJobs)
     {
         this.source = source;
         this.clock = clock;
         this.verifiedOnly = verifiedOnly;
         Limits = shareLimits ? new PostgresLimitCounter(source) : null;
-        Jobs = new PostgresJobQueue(source);
+        Jobs = queueJobs ? new PostgresJobQueue(source) : null;
     }
 
-    /// <summary>Heavy work queued for whichever process of the fleet takes it first.</summary>
-    public PostgresJobQueue Jobs { get; }
+    /// <summary>Heavy work queued for whichever process of the fleet takes it first; null for a version before the queue.</summary>
+    public PostgresJobQueue? Jobs { get; }
 
     /// <summary>The request limits every process on this database shares, on the store's own connections; null for a version before them.</summary>
     public PostgresLimitCounter? Limits { get; }
@@ -158,8 +158,9 @@ internal sealed class PostgresScoreStore : IScoreStore
             source.Dispose();
             throw;
         }
+        var steps = options.PostgresSchemaSteps ?? PostgresSchema.Version;
         return new PostgresScoreStore(source, clock, options.RequireVerified,
-            shareLimits: (options.PostgresSchemaSteps ?? PostgresSchema.Version) >= PostgresSchema.SharedLimitsStep);
+            shareLimits: steps >= PostgresSchema.SharedLimitsStep, queueJobs: steps >= PostgresSchema.JobsStep);
     }
 
     /// <summary>Names the database for the log, without the password.</summary>

@@ -7,7 +7,7 @@ namespace Tromvale.ScoreService.Verification;
 /// Replays posted run records, a few at once, each in a <see cref="ReplayContext"/> of its own that is
 /// made on first need and then reused: one replay at a time per context.
 /// </summary>
-internal sealed class RunVerifier(ScoreServiceOptions options) : IDisposable
+internal sealed class RunVerifier(ScoreServiceOptions options) : IRunChecker, IDisposable
 {
     private readonly SemaphoreSlim slots = new(options.Replayers, options.Replayers);
     private readonly ConcurrentBag<ReplayContext> idle = [];
@@ -17,6 +17,9 @@ internal sealed class RunVerifier(ScoreServiceOptions options) : IDisposable
     private const int MaxFrames = 60 * 60 * 60;
 
     public void Dispose() => slots.Dispose();
+
+    async Task<RunVerdict?> IRunChecker.CheckAsync(byte[] record, CancellationToken cancellationToken) =>
+        await VerifyAsync(record, cancellationToken);
 
     /// <summary>Replays <paramref name="record"/> on a thread of its own and says what the replay found.</summary>
     public async Task<RunVerdict> VerifyAsync(byte[] record, CancellationToken cancellationToken)

@@ -27,6 +27,7 @@ public static class GameBootstrap
     /// </summary>
     public static GameHandle Start(World world, GameStartOptions? options = null)
     {
+        Online.Versus.GhostTrail.Replayer = GhostTrailReplay.InOwnContext;
         GameScenes.Register(world, options ?? new GameStartOptions());
         world.LoadSceneNow(GameScenes.Loading);
         return new GameHandle();

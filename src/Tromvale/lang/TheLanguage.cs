@@ -56,7 +56,11 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuHero = book.Text(nameof(menuHero));
     public static readonly IReadOnlyList<string> menuShop = book.Text(nameof(menuShop));
     public static readonly IReadOnlyList<string> menuOnline = book.Text(nameof(menuOnline));
-    public static readonly IReadOnlyList<string> menuOnlineComing = book.Text(nameof(menuOnlineComing));
+    public static readonly IReadOnlyList<string> menuOnlineFinding = book.Text(nameof(menuOnlineFinding));
+    public static readonly IReadOnlyList<string> menuOnlineRace = book.Text(nameof(menuOnlineRace));
+    public static readonly IReadOnlyList<string> menuOnlineWin = book.Text(nameof(menuOnlineWin));
+    public static readonly IReadOnlyList<string> menuOnlineLose = book.Text(nameof(menuOnlineLose));
+    public static readonly IReadOnlyList<string> menuOnlineLeft = book.Text(nameof(menuOnlineLeft));
     public static readonly IReadOnlyList<string> menuPlay = book.Text(nameof(menuPlay));
     public static readonly IReadOnlyList<string> menuGetHoverboard = book.Text(nameof(menuGetHoverboard));
     public static readonly IReadOnlyList<string> menuGetKeys = book.Text(nameof(menuGetKeys));

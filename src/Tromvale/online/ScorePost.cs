@@ -49,8 +49,9 @@ public static class ScorePost
     /// Posts the best score and waits for the answer; <paramref name="answered"/> learns whether it was
     /// taken ("Done" exactly). When the best run's record is kept and ends on the best score it goes
     /// with it, to be verified; should the service refuse it, the score goes again on its own. A device
-    /// without an identifier ("Null") sends nothing and counts as taken. A taken post clears the versus
-    /// counters; otherwise they go out again with the next one.
+    /// without an identifier ("Null") sends nothing and counts as taken. The versus counters go out with
+    /// this post alone (one sent while it is under way counts only what came after): a post not taken
+    /// gives them back for the next one.
     /// </summary>
     public static IEnumerator Send(World world, Action<bool> answered)
     {
@@ -60,34 +61,38 @@ public static class ScorePost
             answered(true);
             yield break;
         }
-        var fields = Fields(deviceId);
+        var (win, lose, fail) = (GameCore.winNow, GameCore.loseNow, GameCore.failNow);
+        GameCore.winNow = GameCore.loseNow = GameCore.failNow = 0;
+        var fields = Fields(deviceId, Table, GameCore.totalScore, win, lose, fail);
+        void Answered(bool taken)
+        {
+            if (!taken) (GameCore.winNow, GameCore.loseNow, GameCore.failNow) = (GameCore.winNow + win, GameCore.loseNow + lose, GameCore.failNow + fail);
+            answered(taken);
+        }
         WebRequest? request;
         if (BestRunRecord(world, fields) is { } record)
         {
             request = ServiceRequests.Post(world, RunPage, [.. fields, ("record", record)]);
             if (request is null)
             {
-                answered(false);
+                Answered(false);
                 yield break;
             }
             yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
             if (request.Text == "Done")
             {
-                GameCore.winNow = GameCore.loseNow = GameCore.failNow = 0;
-                answered(true);
+                Answered(true);
                 yield break;
             }
         }
         request = ServiceRequests.Post(world, GameCore.linkPost, fields);
         if (request is null)
         {
-            answered(false);
+            Answered(false);
             yield break;
         }
         yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
-        var taken = request.Text == "Done";
-        if (taken) GameCore.winNow = GameCore.loseNow = GameCore.failNow = 0;
-        answered(taken);
+        Answered(request.Text == "Done");
     }
 
     // The kept record of the best run in base64, when it is the run of the score being posted.

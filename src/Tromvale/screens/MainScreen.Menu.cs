@@ -61,6 +61,7 @@ public sealed partial class MainScreen
         }
 
         CreateCharacters();
+        ShowRaceResult();
         CheckTapNow();
     }
 
@@ -200,13 +201,6 @@ public sealed partial class MainScreen
 
     /// <summary>Opens the item shop.</summary>
     public void ButtonShopClick() => OpenScreen(containShopItem);
-
-    /// <summary>Says that races against other players are still to come.</summary>
-    public void ButtonOnlineClick()
-    {
-        PlayButtonSound();
-        Notice?.Show(GameCaptions.Text(TheLanguage.menuOnline), GameCaptions.Text(TheLanguage.menuOnlineComing));
-    }
 
     /// <summary>Opens the free hoverboard offer.</summary>
     public void ButtonSkisMenuClick() => OpenOffer(getSkisBox);

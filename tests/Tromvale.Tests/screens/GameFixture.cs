@@ -81,6 +81,17 @@ internal sealed class GameFixture : IDisposable
         Assert.Fail($"The condition was not met within {maxSeconds} seconds.");
     }
 
+    /// <summary>Steps until <paramref name="condition"/> holds, giving work on other threads (a ghost's replay, a service's answer) real time to end.</summary>
+    public void StepUntilDone(Func<bool> condition)
+    {
+        for (var i = 0; i < 3000 && !condition(); i++)
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(condition());
+    }
+
     /// <summary>Leaves the tutorial out, taps to play and waits for the run to begin.</summary>
     public void StartRun(bool tutorial = false)
     {

@@ -16,19 +16,22 @@ public class MenuButtonsTests
     private static string NoticeText(GameFixture game) => Notice(game).GetComponent<NoticeDialog>()!.textNote!.Content;
 
     [Fact]
-    public void Online_says_that_races_against_others_are_coming_and_closes_with_enter()
+    public void Online_finds_a_shipped_ghost_offers_the_race_and_closes_with_escape()
     {
         using var game = new GameFixture();
 
         game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonOnline"));
         game.Host.StepSeconds(0.5f);
-
         Assert.True(Notice(game).ActiveSelf);
-        Assert.Equal(TheLanguage.menuOnlineComing[0], NoticeText(game));
-        game.Host.Key(Key.Confirm);
+        Assert.Equal(TheLanguage.menuOnlineFinding[0], NoticeText(game));
+        // A new player's best is 0: the shortest shipped run is the nearest.
+        game.StepUntilDone(() => NoticeText(game).Contains("MIRA", StringComparison.Ordinal));
+
+        game.Host.Key(Key.Back);
         game.Host.StepSeconds(0.6f);
         Assert.False(Notice(game).ActiveSelf);
         Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.Null(Tromvale.Online.Versus.VersusRace.Opponent);
     }
 
     [Fact]

@@ -1,0 +1,129 @@
+using Tromvale.Content;
+using Tromvale.Core;
+using Tromvale.Dialogs;
+using Tromvale.Hero;
+using Tromvale.Lang;
+using Tromvale.Online;
+using Tromvale.Online.Versus;
+using Tromvale.Platform;
+using Tromvale.Runs;
+using Tromvale.ScoreService;
+using Tromvale.Tests.Runs;
+using Tromvale.Tests.Screens;
+
+namespace Tromvale.Tests.Online;
+
+/// <summary>Races against a recorded run served by the real score service on loopback, from the ONLINE button to the posted counters and the MULTIPLAYER list.</summary>
+public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
+{
+    // The ghost's scripted run: it lets the street end it after this many seconds.
+    private const float GhostSeconds = 15f;
+
+    private static readonly Lazy<RunRecord> ghostRun = new(() => ScriptedRuns.Record(44, GhostSeconds));
+
+    private readonly string directory = Directory.CreateTempSubdirectory("tromvale-versus-").FullName;
+    private readonly HttpClient client = new();
+    private EmbeddedScoreService service = null!;
+    private HttpWebClient web = null!;
+
+    public async Task InitializeAsync()
+    {
+        var ghost = ghostRun.Value;
+        service = await EmbeddedScoreService.StartAsync(new ScoreServiceOptions { Database = Path.Combine(directory, "scores.db"), PostsPerMinute = 0 });
+        web = new HttpWebClient(_ => null);
+        var answer = await Post("PostRunMV.php",
+            ("table", "useMirtovan"), ("idUser", "ghost-device"), ("name", "Ghosty"), ("avatar", "Null"), ("score", ScorePost.Whole(ghost.Outcome.Score)),
+            ("country", "Null"), ("win", "0"), ("lose", "0"), ("fail", "0"), ("record", Convert.ToBase64String(RunRecordFormat.Write(ghost))));
+        Assert.Equal("Done", answer);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await service.DisposeAsync();
+        Directory.Delete(directory, recursive: true);
+    }
+
+    public void Dispose()
+    {
+        web.Dispose();
+        client.Dispose();
+    }
+
+    private async Task<string> Post(string page, params (string Name, string Value)[] fields)
+    {
+        using var form = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
+        var answer = await client.PostAsync(new Uri(service.BaseAddress, page), form);
+        return await answer.Content.ReadAsStringAsync();
+    }
+
+    private Task<string> MultiplayerList() => Post("GetDataMultiplayerMV.php", ("table", "useMirtovan"), ("limit", "30"));
+
+    private static NoticeDialog Notice(GameFixture game) => game.Screen.noticeBox!.GetComponent<NoticeDialog>()!;
+
+    // ONLINE, the offer of the served ghost, PLAY: the race runs on the ghost's street with its see-through figure.
+    private GameFixture StartRace()
+    {
+        var ghost = ghostRun.Value;
+        var game = new GameFixture(options: new GameStartOptions { ServiceLocation = service.BaseAddress.ToString() }, web: web);
+        (GameCore.gameGuide, GameCore.bonusFirst) = ("NO", 1);
+        GameCore.totalScore = ghost.Outcome.Score;
+        game.Screen.ResetGame();
+
+        game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonOnline"));
+        game.StepUntilDone(() => Notice(game).textNote!.Content.Contains("Ghosty", StringComparison.Ordinal));
+        game.Host.Key(Key.Confirm);
+        game.StepUntil(() => GameCore.statusGame == StatusGame.play, 20f);
+        Assert.Equal(ghost.StreetSeed, GameCore.MainCamera!.GetComponent<Tromvale.Track.TrackStreamer>()!.streetSeed);
+        Assert.All(VersusRace.Ghost!.SceneObject.GetComponentsInChildren<MeshRenderer>(), mesh => Assert.True(mesh.Color.A < 1f));
+        return game;
+    }
+
+    [Fact]
+    public void A_race_left_from_the_pause_dialog_ends_as_left_and_wins_nothing()
+    {
+        using var game = StartRace();
+        game.Host.StepSeconds(2f);
+        GameCore.LeaveRunEarly();
+        game.Host.Step();
+
+        Assert.Equal(StatusGame.menu, GameCore.statusGame);
+        Assert.Equal(TheLanguage.menuOnlineLeft[0], Notice(game).textNote!.Content);
+        Assert.Null(VersusRace.Ghost);
+        Assert.Equal(0, GameCore.totalWin);
+    }
+
+    [Theory]
+    [InlineData(GhostSeconds + 25f, VersusOutcome.Won)]
+    [InlineData(3f, VersusOutcome.Lost)]
+    public async Task A_race_against_a_served_ghost_is_won_by_going_further_and_its_counter_reaches_the_multiplayer_list(float playerSeconds, VersusOutcome expected)
+    {
+        var ghost = ghostRun.Value;
+        using var game = StartRace();
+        GameCore.MainCamera!.AddComponent(new Autopilot { runLength = playerSeconds });
+
+        game.StepUntil(() => VersusRace.LastResult is not null, playerSeconds + 60f);
+        var result = VersusRace.LastResult!;
+        Assert.Equal(expected, result.Outcome);
+        Assert.Equal(ghost.Outcome.Distance, result.GhostDistance);
+        Assert.Equal(expected == VersusOutcome.Won, result.Distance > result.GhostDistance);
+        Assert.Equal(expected == VersusOutcome.Won ? 1 : 0, GameCore.totalWin);
+
+        game.StepUntil(() => game.EndOfRunScreenShown, 20f);
+        for (var i = 0; i < 10 && GameCore.statusGame != StatusGame.menu; i++)
+        {
+            game.Host.Key(Key.Back);
+            game.Host.StepSeconds(1f);
+        }
+        // The counters go out with the post the menu makes; a win reaches the MULTIPLAYER list once it landed.
+        Assert.Equal(0, GameCore.winNow + GameCore.loseNow);
+        var multiplayer = "";
+        for (var i = 0; i < 50 && !(multiplayer = await MultiplayerList()).Contains("No name", StringComparison.Ordinal); i++) game.Host.StepSeconds(0.1f);
+        Assert.True(Notice(game).SceneObject.ActiveSelf);
+        Assert.Contains(expected == VersusOutcome.Won ? "YOU WIN" : "YOU LOSE", Notice(game).textNote!.Content, StringComparison.Ordinal);
+        Assert.Null(VersusRace.Ghost);
+
+        if (expected == VersusOutcome.Won) Assert.Contains("No name;Null;1", multiplayer, StringComparison.Ordinal);
+        else Assert.DoesNotContain("No name", multiplayer, StringComparison.Ordinal);
+        if (expected == VersusOutcome.Won) Assert.Equal("1;1;1", game.Preferences.GetString("SaveBonusWinFirst", ""));
+    }
+}
