@@ -6,6 +6,7 @@ using Tromvale.Lang;
 using Tromvale.Online;
 using Tromvale.Online.Versus;
 using Tromvale.Platform;
+using Tromvale.Platform.UI;
 using Tromvale.Runs;
 using Tromvale.ScoreService;
 using Tromvale.Tests.Runs;
@@ -75,6 +76,12 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         game.StepUntil(() => GameCore.statusGame == StatusGame.play, 20f);
         Assert.Equal(ghost.StreetSeed, GameCore.MainCamera!.GetComponent<Tromvale.Track.TrackStreamer>()!.streetSeed);
         Assert.All(VersusRace.Ghost!.SceneObject.GetComponentsInChildren<MeshRenderer>(), mesh => Assert.True(mesh.Color.A < 1f));
+        // The opponent's view names the ghost's player; its avatar ("Null") stays the placeholder.
+        var enemy = GameCore.panelViewEnemy!;
+        Assert.True(enemy.ActiveInHierarchy);
+        Assert.Equal(ServiceText.Name("GHOSTY"), GameFixture.Child(enemy, OpponentPanel.NameChild).GetComponent<Text>()!.Content);
+        Assert.Same(GameCore.iconAvatarNull, GameFixture.Child(enemy, OpponentPanel.AvatarChild).GetComponent<Image>()!.Sprite);
+        Assert.Null(GameCore.fbEnemyAvatar);
         return game;
     }
 
@@ -107,6 +114,7 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         Assert.Equal(ghost.Outcome.Distance, result.GhostDistance);
         Assert.Equal(expected == VersusOutcome.Won, result.Distance > result.GhostDistance);
         Assert.Equal(expected == VersusOutcome.Won ? 1 : 0, GameCore.totalWin);
+        Assert.False(GameCore.panelViewEnemy!.ActiveSelf);
 
         game.StepUntil(() => game.EndOfRunScreenShown, 20f);
         for (var i = 0; i < 10 && GameCore.statusGame != StatusGame.menu; i++)
