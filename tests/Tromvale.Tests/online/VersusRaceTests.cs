@@ -9,6 +9,7 @@ using Tromvale.Platform;
 using Tromvale.Platform.UI;
 using Tromvale.Runs;
 using Tromvale.ScoreService;
+using Tromvale.Screens;
 using Tromvale.Tests.Runs;
 using Tromvale.Tests.Screens;
 
@@ -117,11 +118,17 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         Assert.False(GameCore.panelViewEnemy!.ActiveSelf);
 
         game.StepUntil(() => game.EndOfRunScreenShown, 20f);
+        // The results show the hero cheering after a win and slumped after a loss.
+        var results = GameCore.containAchievement!.Transform.Find("MainCamera")!.SceneObject.GetComponent<LeaderboardScreen>()!;
+        var template = ShownHero.Template()!;
+        string? shownModel = null;
         for (var i = 0; i < 10 && GameCore.statusGame != StatusGame.menu; i++)
         {
+            shownModel ??= results.shownHero?.Name;
             game.Host.Key(Key.Back);
             game.Host.StepSeconds(1f);
         }
+        Assert.Equal((expected == VersusOutcome.Won ? template.modelIdelWin : template.modelIdelLose)!.Name, shownModel);
         // The counters go out with the post the menu makes; a win reaches the MULTIPLAYER list once it landed.
         Assert.Equal(0, GameCore.winNow + GameCore.loseNow);
         var multiplayer = "";
