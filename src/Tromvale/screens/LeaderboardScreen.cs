@@ -4,6 +4,7 @@ using Tromvale.Core;
 using Tromvale.Hero;
 using Tromvale.Lang;
 using Tromvale.Online;
+using Tromvale.Online.Versus;
 using Tromvale.Platform;
 using Tromvale.Track;
 
@@ -134,7 +135,7 @@ public sealed partial class LeaderboardScreen : ScreenScript
         ShownHero.Remove(shownHero);
         shownHero = null;
         if (ShownHero.Template() is not { } template || Transform.Parent?.SceneObject is not { } container) return;
-        var model = afterRun && template.modelIdelStun is { } stunned ? stunned : template.SceneObject;
+        var model = afterRun ? AfterRunModel(template) : template.SceneObject;
         // The hero and its stage stand on the other side where the interface beside them is mirrored.
         var point = World.Ui.RightToLeft ? pointShowHero with { X = -pointShowHero.X } : pointShowHero;
         MoveStage(container, point.X);
@@ -142,6 +143,18 @@ public sealed partial class LeaderboardScreen : ScreenScript
         if (model != template.SceneObject || shownHero.GetComponent<HeroRunner>() is not { } hero) return;
         hero.SetupShowMenu(2);
         hero.CallAniMenu(hero.aniIdleMenu, 1, true);
+    }
+
+    // After a race the hero cheers or slumps by how it ended; after any other run it is stunned.
+    private static SceneObject AfterRunModel(HeroRunner template)
+    {
+        var raced = VersusRace.LastResult?.Outcome switch
+        {
+            VersusOutcome.Won => template.modelIdelWin,
+            VersusOutcome.Lost => template.modelIdelLose,
+            _ => null,
+        };
+        return raced ?? template.modelIdelStun ?? template.SceneObject;
     }
 
     // The screen's stage, its disc and gold rim, as its layout names them.

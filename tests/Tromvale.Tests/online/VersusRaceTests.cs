@@ -6,8 +6,10 @@ using Tromvale.Lang;
 using Tromvale.Online;
 using Tromvale.Online.Versus;
 using Tromvale.Platform;
+using Tromvale.Platform.UI;
 using Tromvale.Runs;
 using Tromvale.ScoreService;
+using Tromvale.Screens;
 using Tromvale.Tests.Runs;
 using Tromvale.Tests.Screens;
 
@@ -75,6 +77,12 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         game.StepUntil(() => GameCore.statusGame == StatusGame.play, 20f);
         Assert.Equal(ghost.StreetSeed, GameCore.MainCamera!.GetComponent<Tromvale.Track.TrackStreamer>()!.streetSeed);
         Assert.All(VersusRace.Ghost!.SceneObject.GetComponentsInChildren<MeshRenderer>(), mesh => Assert.True(mesh.Color.A < 1f));
+        // The opponent's view names the ghost's player; its avatar ("Null") stays the placeholder.
+        var enemy = GameCore.panelViewEnemy!;
+        Assert.True(enemy.ActiveInHierarchy);
+        Assert.Equal(ServiceText.Name("GHOSTY"), GameFixture.Child(enemy, OpponentPanel.NameChild).GetComponent<Text>()!.Content);
+        Assert.Same(GameCore.iconAvatarNull, GameFixture.Child(enemy, OpponentPanel.AvatarChild).GetComponent<Image>()!.Sprite);
+        Assert.Null(GameCore.fbEnemyAvatar);
         return game;
     }
 
@@ -107,13 +115,20 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         Assert.Equal(ghost.Outcome.Distance, result.GhostDistance);
         Assert.Equal(expected == VersusOutcome.Won, result.Distance > result.GhostDistance);
         Assert.Equal(expected == VersusOutcome.Won ? 1 : 0, GameCore.totalWin);
+        Assert.False(GameCore.panelViewEnemy!.ActiveSelf);
 
         game.StepUntil(() => game.EndOfRunScreenShown, 20f);
+        // The results show the hero cheering after a win and slumped after a loss.
+        var results = GameCore.containAchievement!.Transform.Find("MainCamera")!.SceneObject.GetComponent<LeaderboardScreen>()!;
+        var template = ShownHero.Template()!;
+        string? shownModel = null;
         for (var i = 0; i < 10 && GameCore.statusGame != StatusGame.menu; i++)
         {
+            shownModel ??= results.shownHero?.Name;
             game.Host.Key(Key.Back);
             game.Host.StepSeconds(1f);
         }
+        Assert.Equal((expected == VersusOutcome.Won ? template.modelIdelWin : template.modelIdelLose)!.Name, shownModel);
         // The counters go out with the post the menu makes; a win reaches the MULTIPLAYER list once it landed.
         Assert.Equal(0, GameCore.winNow + GameCore.loseNow);
         var multiplayer = "";

@@ -4,6 +4,7 @@ using Tromvale.Content.Widgets;
 using Tromvale.Core;
 using Tromvale.Dialogs;
 using Tromvale.Online;
+using Tromvale.Online.Versus;
 using Tromvale.Platform;
 using Tromvale.Screens;
 using Tromvale.Track;
@@ -37,6 +38,7 @@ internal static class HudLayout
 
         PauseButton(play, screen);
         screen.panelHighScoreNow = ScoreToBeat(play, screen);
+        screen.panelViewEnemy = RaceOpponent(play);
         ScoreBoard(play, screen);
         screen.panelMissions = MissionPanel(play);
         screen.panelChallenge = ChallengePanel(play);
@@ -89,14 +91,29 @@ internal static class HudLayout
     {
         var panel = Ui.Node(play, "PanelHighScoreNow", Ui.TopLeft, new Vector2(Margin, -96f), new Vector2(206f, 62f));
         Ui.Panel(panel, Night, 18f);
-        var avatarFrame = Ui.Node(panel, "AvatarFrame", Ui.Left, new Vector2(7f, 0f), new Vector2(48f, 48f));
-        Ui.Panel(avatarFrame, Slate, 12f);
-        Ui.Picture(Ui.Node(panel, ChildNames.Avatar, Ui.Left, new Vector2(9f, 0f), new Vector2(44f, 44f)), GameIcons.Avatar);
+        AvatarSlot(panel, ChildNames.Avatar);
         Ui.Label(Ui.Node(panel, ChildNames.TextHighScore, Ui.TopLeft, new Vector2(62f, -5f), new Vector2(136f, 22f)), "", 14, Soft, TextAnchor.MiddleLeft);
         screen.textHighScore = Ui.Label(Ui.Node(panel, ChildNames.TextPoints, Ui.BottomLeft, new Vector2(62f, 5f), new Vector2(136f, 30f)), "", 24, Gold, TextAnchor.MiddleLeft);
         panel.AddComponent<ScoreToBeatOnline>();
         panel.SetActive(false);
         return panel;
+    }
+
+    // Under the score to beat: the opponent of a race, shown by the race while it runs.
+    private static SceneObject RaceOpponent(SceneObject play)
+    {
+        var panel = Ui.Node(play, "PanelViewEnemy", Ui.TopLeft, new Vector2(Margin, -166f), new Vector2(206f, 62f));
+        Ui.Panel(panel, Night, 18f);
+        AvatarSlot(panel, OpponentPanel.AvatarChild);
+        Ui.Label(Ui.Node(panel, OpponentPanel.NameChild, Ui.Left, new Vector2(62f, 0f), new Vector2(136f, 40f)), "", 22, White, TextAnchor.MiddleLeft);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void AvatarSlot(SceneObject panel, string name)
+    {
+        Ui.Panel(Ui.Node(panel, "AvatarFrame", Ui.Left, new Vector2(7f, 0f), new Vector2(48f, 48f)), Slate, 12f);
+        Ui.Picture(Ui.Node(panel, name, Ui.Left, new Vector2(9f, 0f), new Vector2(44f, 44f)), GameIcons.Avatar);
     }
 
     private static void ScoreBoard(SceneObject play, MainScreen screen)

@@ -50,6 +50,7 @@ public static class VersusRace
         Opponent = opponent;
         GameCore.startViewOnline = true;
         if (GameCore.containMainGame is { } parent) ghost = GhostRunner.Make(parent, trail);
+        if (ghost is not null) OpponentPanel.Show(opponent, ghost);
     }
 
     /// <summary>The result of the race just ended, once: its ghost is taken away with it. Null when no race ended since.</summary>
@@ -86,6 +87,7 @@ public static class VersusRace
         LastResult = new VersusResult(opponent, outcome, distance, opponent.Run.Outcome.Distance, GameCore.totalWin);
         Opponent = null;
         GameCore.startViewOnline = false;
+        OpponentPanel.Hide();
     }
 }
 
