@@ -17,7 +17,7 @@ internal static class LogDirectory
             return Absolute(environment("LOCALAPPDATA")) is { } local ? Path.Combine(local, "Tromvale") : null;
         var home = Absolute(environment("HOME"));
         if (mac) return home is null ? null : Path.Combine(home, "Library", "Logs", "Tromvale");
-        // The base directory specification asks for relative paths to be ignored.
+        // XDG says a relative path in these variables is to be ignored.
         if (Absolute(environment("XDG_STATE_HOME")) is { } state) return Path.Combine(state, "tromvale");
         return home is null ? null : Path.Combine(home, ".local", "state", "tromvale");
     }

@@ -63,7 +63,7 @@ public sealed class LogFileTests : IDisposable
     [Theory]
     [InlineData("linux", "/home/ana", "/home/ana/.state", null, "/home/ana/.state/tromvale")]
     [InlineData("linux", "/home/ana", null, null, "/home/ana/.local/state/tromvale")]
-    // A relative XDG_STATE_HOME is ignored, as the base directory specification asks.
+    // A relative XDG_STATE_HOME is ignored, as XDG asks.
     [InlineData("linux", "/home/ana", "state", null, "/home/ana/.local/state/tromvale")]
     [InlineData("linux", null, null, null, null)]
     [InlineData("mac", "/Users/ana", "/ignored", null, "/Users/ana/Library/Logs/Tromvale")]
