@@ -35,8 +35,7 @@ public sealed partial class SettingsDialog
     /// <summary>Steps the interface scale 100 %, 125 %, 150 %, 100 %, ….</summary>
     public void ButtonInterfaceScale()
     {
-        var scales = GameCore.InterfaceScales;
-        GameCore.interfaceScale = scales[(Array.IndexOf(scales, GameCore.interfaceScale) + 1) % scales.Length];
+        GameCore.interfaceScale = NextOf(GameCore.InterfaceScales, GameCore.interfaceScale);
         GameCore.ApplyInterfaceScale(World);
         ShowInterfaceScale();
         GameCore.SaveSettingValue();

@@ -66,8 +66,7 @@ public sealed partial class SettingsDialog
     /// <summary>Steps the frame cap 60, 120, 144, none, 60, ….</summary>
     public void ButtonFrameCap()
     {
-        var caps = GameCore.FrameCaps;
-        GameCore.frameCap = caps[(Array.IndexOf(caps, GameCore.frameCap) + 1) % caps.Length];
+        GameCore.frameCap = NextOf(GameCore.FrameCaps, GameCore.frameCap);
         ShowFrameCap();
         GameCore.SaveSettingValue();
         PlayButtonSound();

@@ -14,8 +14,7 @@ public sealed partial class SettingsDialog
     /// <summary>Steps the render scale automatic, 100 %, 75 %, 50 %, automatic, ….</summary>
     public void ButtonRenderScale()
     {
-        var scales = GameCore.RenderScales;
-        GameCore.renderScale = scales[(Array.IndexOf(scales, GameCore.renderScale) + 1) % scales.Length];
+        GameCore.renderScale = NextOf(GameCore.RenderScales, GameCore.renderScale);
         GameCore.ApplyRenderScale(World);
         ShowRenderScale();
         GameCore.SaveSettingValue();

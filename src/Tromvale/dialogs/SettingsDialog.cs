@@ -206,5 +206,8 @@ public sealed partial class SettingsDialog : BackKeyDialog, ISettingsDialog
 
     private static IReadOnlyList<string> OnOff(int value) => value == 1 ? TheLanguage.menuOn : TheLanguage.menuOff;
 
+    // The choice after current in a row's cycle; an unknown current value goes to the first.
+    private static int NextOf(int[] choices, int current) => choices[(Array.IndexOf(choices, current) + 1) % choices.Length];
+
     private static void PlayButtonSound() => GameCore.PlayAudioClipFree(GameCore.audioButton, false);
 }

@@ -8,11 +8,12 @@ namespace Tromvale.Content.Sounds;
 /// </summary>
 internal static class MusicBars
 {
-    public static float[] Render(MusicTheme theme, int bar)
+    /// <summary>Plays bar <paramref name="bar"/> into <paramref name="into"/>, a bar's length, and returns it.</summary>
+    public static float[] Render(MusicTheme theme, int bar, float[] into)
     {
         var (section, index) = theme.Locate(bar);
         var beat = 60f / theme.Bpm;
-        var synth = new Synth(theme.BarSamples);
+        var synth = new Synth(into);
         var chords = Chords(section.Chords);
         var root = chords[index % chords.Length];
         var fill = section.FillAtEnd && index == section.Bars - 1;

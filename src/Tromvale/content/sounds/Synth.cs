@@ -19,6 +19,13 @@ internal sealed class Synth
 
     public Synth(int sampleCount) => buffer = new float[Math.Max(1, sampleCount)];
 
+    /// <summary>A synthesiser writing into <paramref name="into"/>, cleared first.</summary>
+    public Synth(float[] into)
+    {
+        Array.Clear(into);
+        buffer = into;
+    }
+
     public int Length => buffer.Length;
 
     public enum Wave

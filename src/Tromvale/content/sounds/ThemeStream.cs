@@ -14,6 +14,7 @@ internal sealed class ThemeStream(MusicTheme theme) : IAudioSampleSource
     private readonly Dictionary<int, float[]> bars = [];
     private readonly Queue<int> order = new();
     private readonly HashSet<int> making = [];
+    private readonly Stack<float[]> spare = new();
 
     /// <summary>The theme as a clip of its full length.</summary>
     public static AudioClip Clip(MusicTheme theme) => new(theme.Name, Synth.SampleRate, theme.SampleCount, new ThemeStream(theme));
@@ -27,42 +28,53 @@ internal sealed class ThemeStream(MusicTheme theme) : IAudioSampleSource
             var at = position + written;
             var bar = at / barSamples % theme.Bars;
             var within = at % barSamples;
-            var samples = Bar(bar);
             var count = Math.Min(destination.Length - written, barSamples - within);
-            samples.AsSpan(within, count).CopyTo(destination[written..]);
+            // Copied under the lock, so a bar made ahead cannot recycle this one's samples meanwhile.
+            lock (gate)
+            {
+                if (!bars.TryGetValue(bar, out var samples)) KeepLocked(bar, samples = MusicBars.Render(theme, bar, SpareLocked()));
+                samples.AsSpan(within, count).CopyTo(destination[written..]);
+            }
             written += count;
             MakeAhead((bar + 1) % theme.Bars);
         }
     }
 
-    private float[] Bar(int bar)
-    {
-        lock (gate)
-            if (bars.TryGetValue(bar, out var kept)) return kept;
-        var made = MusicBars.Render(theme, bar);
-        Keep(bar, made);
-        return made;
-    }
-
     private void MakeAhead(int bar)
     {
+        float[] into;
         lock (gate)
+        {
             if (bars.ContainsKey(bar) || !making.Add(bar)) return;
+            into = SpareLocked();
+        }
         ThreadPool.QueueUserWorkItem(_ =>
         {
-            var made = MusicBars.Render(theme, bar);
-            Keep(bar, made);
-            lock (gate) making.Remove(bar);
+            var made = MusicBars.Render(theme, bar, into);
+            lock (gate)
+            {
+                KeepLocked(bar, made);
+                making.Remove(bar);
+            }
         });
     }
 
-    private void Keep(int bar, float[] samples)
+    // The samples of a bar let go, or new ones: music plays on without allocating a bar's worth every bar.
+    private float[] SpareLocked() => spare.TryPop(out var samples) ? samples : new float[theme.BarSamples];
+
+    private void KeepLocked(int bar, float[] samples)
     {
-        lock (gate)
+        if (!bars.TryAdd(bar, samples))
         {
-            if (!bars.TryAdd(bar, samples)) return;
-            order.Enqueue(bar);
-            while (order.Count > KeptBars) bars.Remove(order.Dequeue());
+            spare.Push(samples);
+            return;
+        }
+        order.Enqueue(bar);
+        while (order.Count > KeptBars)
+        {
+            var gone = order.Dequeue();
+            spare.Push(bars[gone]);
+            bars.Remove(gone);
         }
     }
 }
