@@ -166,7 +166,7 @@ internal sealed class DesktopGame : IDisposable
         var keepPicture = pictures.Pending;
         target.Begin(area, keepPicture);
         scene.Draw(world, area, renderer);
-        canvas.Render(world, area.Width, area.Height);
+        canvas.Render(world, area.Width, area.Height, target.Origin);
         target.End();
         if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);
