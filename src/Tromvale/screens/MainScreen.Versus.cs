@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Tromvale.Core;
 using Tromvale.Lang;
 using Tromvale.Online.Versus;
@@ -41,24 +40,11 @@ public sealed partial class MainScreen
         });
     }
 
-    // Once the menu is back after a race: takes its ghost away and says how the race ended.
+    // Once the menu is back after a race: takes its ghost away, and says so when the race was left before
+    // its end (a race run to its end showed its result view at the crash).
     private void ShowRaceResult()
     {
-        if (VersusRace.TakeResult() is not { } result) return;
-        var note = result.Outcome switch
-        {
-            VersusOutcome.Won => TheLanguage.menuOnlineWin,
-            VersusOutcome.Lost => TheLanguage.menuOnlineLose,
-            _ => TheLanguage.menuOnlineLeft,
-        };
-        var text = GameCaptions.Text(note)
-            .Replace("{you}", Metres(result.Distance), StringComparison.Ordinal)
-            .Replace("{ghost}", Metres(result.GhostDistance), StringComparison.Ordinal);
-        var title = result.Milestone
-            ? GameCaptions.Text(TheLanguage.playWinXTimes).Replace("?", result.TotalWins.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            : GameCaptions.Text(TheLanguage.menuOnline);
-        Notice?.Show(title, text);
+        if (VersusRace.TakeResult() is { Outcome: VersusOutcome.Left })
+            Notice?.Show(GameCaptions.Text(TheLanguage.menuOnline), GameCaptions.Text(TheLanguage.menuOnlineLeft));
     }
-
-    private static string Metres(float distance) => MathF.Floor(distance).ToString("0", CultureInfo.InvariantCulture);
 }
