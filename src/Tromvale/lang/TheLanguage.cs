@@ -58,6 +58,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuOnline = book.Text(nameof(menuOnline));
     public static readonly IReadOnlyList<string> menuOnlineFinding = book.Text(nameof(menuOnlineFinding));
     public static readonly IReadOnlyList<string> menuOnlineRace = book.Text(nameof(menuOnlineRace));
+    public static readonly IReadOnlyList<string> menuOnlineLeader = book.Text(nameof(menuOnlineLeader));
+    public static readonly IReadOnlyList<string> menuOnlineLeaderRace = book.Text(nameof(menuOnlineLeaderRace));
     public static readonly IReadOnlyList<string> menuOnlineLeft = book.Text(nameof(menuOnlineLeft));
     public static readonly IReadOnlyList<string> menuPlay = book.Text(nameof(menuPlay));
     public static readonly IReadOnlyList<string> menuGetHoverboard = book.Text(nameof(menuGetHoverboard));

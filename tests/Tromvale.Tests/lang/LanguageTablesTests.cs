@@ -41,6 +41,8 @@ public class LanguageTablesTests
         "menuOnline",
         "menuOnlineFinding",
         "menuOnlineRace",
+        "menuOnlineLeader",
+        "menuOnlineLeaderRace",
         "menuOnlineLeft",
         "menuPlay",
         "menuGetHoverboard",

@@ -23,6 +23,9 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
 
     private static readonly Lazy<RunRecord> ghostRun = new(() => ScriptedRuns.Record(44, GhostSeconds));
 
+    // The day's street leader: a longer run of another player, far above the player's best.
+    private static readonly Lazy<RunRecord> leaderRun = new(() => ScriptedRuns.Record(45, 2 * GhostSeconds));
+
     private readonly string directory = Directory.CreateTempSubdirectory("tromvale-versus-").FullName;
     private readonly HttpClient client = new();
     private EmbeddedScoreService service = null!;
@@ -36,6 +39,11 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
         var answer = await Post("PostRunMV.php",
             ("table", "useMirtovan"), ("idUser", "ghost-device"), ("name", "Ghosty"), ("avatar", "Null"), ("score", ScorePost.Whole(ghost.Outcome.Score)),
             ("country", "Null"), ("win", "0"), ("lose", "0"), ("fail", "0"), ("record", Convert.ToBase64String(RunRecordFormat.Write(ghost))));
+        Assert.Equal("Done", answer);
+        var leader = leaderRun.Value;
+        answer = await Post("PostRunMV.php",
+            ("table", "useMirtovan"), ("idUser", "leader-device"), ("name", "Leona"), ("avatar", "Null"), ("score", ScorePost.Whole(leader.Outcome.Score)),
+            ("country", "Null"), ("win", "0"), ("lose", "0"), ("fail", "0"), ("record", Convert.ToBase64String(RunRecordFormat.Write(leader))));
         Assert.Equal("Done", answer);
     }
 
@@ -62,34 +70,40 @@ public sealed class VersusRaceTests : IAsyncLifetime, IDisposable
 
     private static NoticeDialog Notice(GameFixture game) => game.Screen.noticeBox!.GetComponent<NoticeDialog>()!;
 
-    // ONLINE, the offer of the served ghost, PLAY: the race runs on the ghost's street with its see-through figure.
-    private GameFixture StartRace()
+    // ONLINE, the offer of the served ghost nearest the player's best and of the day's leader, then PLAY (or the
+    // leader's button): the race runs on the ghost's street with its see-through figure.
+    private GameFixture StartRace(bool againstLeader = false)
     {
-        var ghost = ghostRun.Value;
+        var ghost = (againstLeader ? leaderRun : ghostRun).Value;
+        var name = againstLeader ? "LEONA" : "GHOSTY";
         var game = new GameFixture(options: new GameStartOptions { ServiceLocation = service.BaseAddress.ToString() }, web: web);
         (GameCore.gameGuide, GameCore.bonusFirst) = ("NO", 1);
-        GameCore.totalScore = ghost.Outcome.Score;
+        GameCore.totalScore = ghostRun.Value.Outcome.Score;
         game.Screen.ResetGame();
 
         game.TapOn(GameFixture.Child(game.Screen.containUIMenu!, "ButtonOnline"));
         game.StepUntilDone(() => Notice(game).textNote!.Content.Contains("Ghosty", StringComparison.Ordinal));
-        game.Host.Key(Key.Confirm);
+        Assert.Contains($"Or race the day's street leader, Leona ({ScorePost.Whole(leaderRun.Value.Outcome.Score)} points).", Notice(game).textNote!.Content, StringComparison.Ordinal);
+        if (againstLeader) game.TapOn(Notice(game).buttonOther!);
+        else game.Host.Key(Key.Confirm);
         game.StepUntil(() => GameCore.statusGame == StatusGame.play, 20f);
         Assert.Equal(ghost.StreetSeed, GameCore.MainCamera!.GetComponent<Tromvale.Track.TrackStreamer>()!.streetSeed);
         Assert.All(VersusRace.Ghost!.SceneObject.GetComponentsInChildren<MeshRenderer>(), mesh => Assert.True(mesh.Color.A < 1f));
         // The opponent's view names the ghost's player; its avatar ("Null") stays the placeholder.
         var enemy = GameCore.panelViewEnemy!;
         Assert.True(enemy.ActiveInHierarchy);
-        Assert.Equal(ServiceText.Name("GHOSTY"), GameFixture.Child(enemy, OpponentPanel.NameChild).GetComponent<Text>()!.Content);
+        Assert.Equal(ServiceText.Name(name), GameFixture.Child(enemy, OpponentPanel.NameChild).GetComponent<Text>()!.Content);
         Assert.Same(GameCore.iconAvatarNull, GameFixture.Child(enemy, OpponentPanel.AvatarChild).GetComponent<Image>()!.Sprite);
         Assert.Null(GameCore.fbEnemyAvatar);
         return game;
     }
 
-    [Fact]
-    public void A_race_left_from_the_pause_dialog_ends_as_left_and_wins_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_race_left_from_the_pause_dialog_ends_as_left_and_wins_nothing(bool againstLeader)
     {
-        using var game = StartRace();
+        using var game = StartRace(againstLeader);
         game.Host.StepSeconds(2f);
         GameCore.LeaveRunEarly();
         game.Host.Step();
