@@ -28,8 +28,9 @@ public sealed class EmbeddedScoreService : IAsyncDisposable
     /// <param name="cancellationToken">Abandons the start.</param>
     /// <returns>The running service.</returns>
     /// <remarks>
-    /// Each replayer keeps a whole game world of its own (some 20 MB) for as long as the service runs, and
-    /// the one player of a game posts a few runs a minute at most, each replayed in well under a second.
+    /// Each replayer keeps a private copy of the game's library and builds a whole game world for a replay
+    /// (some 20 MB while it runs), and the one player of a game posts a few runs a minute at most, each
+    /// replayed in well under a second.
     /// </remarks>
     public static Task<EmbeddedScoreService> StartAsync(string databasePath, CancellationToken cancellationToken = default) =>
         StartAsync(new ScoreServiceOptions { Database = databasePath, Replayers = 1 }, cancellationToken: cancellationToken);
