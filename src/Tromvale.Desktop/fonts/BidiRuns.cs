@@ -9,9 +9,9 @@ public readonly record struct BidiRun(int Start, int Length, bool RightToLeft);
 /// <summary>
 /// The order a line is shown in, by the Unicode bidirectional algorithm for a paragraph without explicit
 /// embeddings or isolates (the game's texts carry none, and the score service strips them from names):
-/// the weak rules W1 to W7, the bracket pairs of N0, the neutral rules N1 and N2, the implicit levels, trailing blanks at the
-/// paragraph's level and the reordering of levels. Written here, in managed code, so that it is the same
-/// on every system: ICU, which does this elsewhere, is not found on every one.
+/// the weak rules W1 to W7, the bracket pairs of N0, the neutral rules N1 and N2, the implicit levels,
+/// trailing blanks at the paragraph's level and the reordering of levels. Written here, in managed code, so
+/// that it is the same on every system: ICU, which does this elsewhere, is not found on every one.
 /// </summary>
 public static class BidiRuns
 {
