@@ -6,8 +6,12 @@ namespace Tromvale.ScoreService.Storage;
 internal static class SqliteSchema
 {
     // Times are UTC ticks: fine enough that two posts practically never share one, and the
-    // player id settles the order if they do.
+    // player id settles the order if they do. A post changes a row or two in each of four
+    // B-trees, and the log takes every changed page whole: with 1 KiB pages a commit writes a
+    // third of what 4 KiB pages cost. The page size applies to a new file only; one made with
+    // another size keeps it.
     private const string Tables = """
+        PRAGMA page_size = 1024;
         PRAGMA journal_mode = WAL;
         CREATE TABLE IF NOT EXISTS useMirtovan (
             idUser  TEXT    NOT NULL PRIMARY KEY,
@@ -60,6 +64,14 @@ internal static class SqliteSchema
 
     /// <summary>The size the write-ahead log file is cut back to after each restart, and held to.</summary>
     public const long LogSizeLimit = 64 * 1024 * 1024;
+
+    /// <summary>The page size of the file <paramref name="connection"/> has open, in bytes.</summary>
+    public static int PageSize(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA page_size";
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Creates what is missing and sets up <paramref name="writer"/> for the batching writer.</summary>
     public static void Apply(SqliteConnection writer)
