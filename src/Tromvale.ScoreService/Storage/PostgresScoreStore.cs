@@ -11,6 +11,8 @@ namespace Tromvale.ScoreService.Storage;
 /// </summary>
 internal sealed class PostgresScoreStore : IScoreStore
 {
+    // A post that changes nothing (no higher score, no run, the same details) leaves the row as it
+    // is: an update writes a new version of the row, and of its entry in every index, all the same.
     private const string Upsert = """
         INSERT INTO use_mirtovan AS t (id_user, name, avatar, country, score, score_at, win, lose, fail, win_at)
         VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $6)
@@ -24,6 +26,8 @@ internal sealed class PostgresScoreStore : IScoreStore
             lose = t.lose + excluded.lose,
             fail = t.fail + excluded.fail,
             win_at = CASE WHEN excluded.win > 0 THEN excluded.win_at ELSE t.win_at END
+        WHERE excluded.score > t.score OR excluded.win > 0 OR excluded.lose > 0 OR excluded.fail > 0
+            OR (excluded.name, excluded.avatar, excluded.country) IS DISTINCT FROM (t.name, t.avatar, t.country)
         """;
 
     // The same upsert for many players at once, in the order of their ids; see PostgresPostBatches.
@@ -43,6 +47,8 @@ internal sealed class PostgresScoreStore : IScoreStore
             lose = t.lose + excluded.lose,
             fail = t.fail + excluded.fail,
             win_at = CASE WHEN excluded.win > 0 THEN excluded.win_at ELSE t.win_at END
+        WHERE excluded.score > t.score OR excluded.win > 0 OR excluded.lose > 0 OR excluded.fail > 0
+            OR (excluded.name, excluded.avatar, excluded.country) IS DISTINCT FROM (t.name, t.avatar, t.country)
         """;
 
     private const string UpsertDaily = """
