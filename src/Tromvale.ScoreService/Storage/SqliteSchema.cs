@@ -6,12 +6,8 @@ namespace Tromvale.ScoreService.Storage;
 internal static class SqliteSchema
 {
     // Times are UTC ticks: fine enough that two posts practically never share one, and the
-    // player id settles the order if they do. A post changes a row or two in each of four
-    // B-trees, and the log takes every changed page whole: with 1 KiB pages a commit writes a
-    // third of what 4 KiB pages cost. The page size applies to a new file only; one made with
-    // another size keeps it.
+    // player id settles the order if they do.
     private const string Tables = """
-        PRAGMA page_size = 1024;
         PRAGMA journal_mode = WAL;
         CREATE TABLE IF NOT EXISTS useMirtovan (
             idUser  TEXT    NOT NULL PRIMARY KEY,
