@@ -20,12 +20,20 @@ public sealed class EmbeddedScoreService : IAsyncDisposable
     /// <summary>Where the service answers, ending in "/", for example <c>http://127.0.0.1:40123/</c>.</summary>
     public Uri BaseAddress { get; }
 
-    /// <summary>Starts the service with its database at <paramref name="databasePath"/> and every other setting at its default.</summary>
+    /// <summary>
+    /// Starts the service with its database at <paramref name="databasePath"/>, replaying one posted run at a
+    /// time, and every other setting at its default.
+    /// </summary>
     /// <param name="databasePath">The SQLite file; it and its directory are created when missing.</param>
     /// <param name="cancellationToken">Abandons the start.</param>
     /// <returns>The running service.</returns>
+    /// <remarks>
+    /// Each replayer keeps a private copy of the game's library and builds a whole game world for a replay
+    /// (some 20 MB while it runs), and the one player of a game posts a few runs a minute at most, each
+    /// replayed in well under a second.
+    /// </remarks>
     public static Task<EmbeddedScoreService> StartAsync(string databasePath, CancellationToken cancellationToken = default) =>
-        StartAsync(new ScoreServiceOptions { Database = databasePath }, cancellationToken: cancellationToken);
+        StartAsync(new ScoreServiceOptions { Database = databasePath, Replayers = 1 }, cancellationToken: cancellationToken);
 
     /// <summary>Starts the service with the given settings.</summary>
     /// <param name="options">The settings; <see cref="ScoreServiceOptions.Database"/> names the SQLite file.</param>

@@ -10,7 +10,9 @@ namespace Tromvale.ScoreService.Logging;
 /// </summary>
 internal sealed class ClientHash
 {
-    private readonly byte[] key = RandomNumberGenerator.GetBytes(32);
+    // Made at the first line that names a client: only refusals do, and until one comes the system's
+    // cryptography library (about 4 MB resident) is not loaded, which matters inside the game.
+    private readonly Lazy<byte[]> key = new(() => RandomNumberGenerator.GetBytes(32));
 
     public string Of(IPAddress? address)
     {
@@ -21,7 +23,7 @@ internal sealed class ClientHash
         Span<byte> bytes = stackalloc byte[16];
         Limits.TrustedProxies.Normal(address).TryWriteBytes(bytes, out var written);
         Span<byte> hash = stackalloc byte[32];
-        HMACSHA256.HashData(key, bytes[..written], hash);
+        HMACSHA256.HashData(key.Value, bytes[..written], hash);
         return Convert.ToHexStringLower(hash[..5]);
     }
 }

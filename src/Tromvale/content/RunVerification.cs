@@ -36,5 +36,19 @@ public static class RunVerification
             // A record from anyone may drive the game where no player can; that is a refusal, not a fault of the service.
             return (false, $"the replay failed ({e.GetType().Name})", 0, record.PlaySeconds);
         }
+        finally
+        {
+            LetGo();
+        }
+    }
+
+    // The replayed world stays reachable from the shared state (the current world, the run recorder, the
+    // caption registry) until the next replay replaces it: some 15 MB held for as long as the service runs,
+    // and beside the next replay's world while that one is built.
+    private static void LetGo()
+    {
+        SharedState.Reset();
+        RunRecorder.Forget();
+        Platform.World.Current = null!;
     }
 }

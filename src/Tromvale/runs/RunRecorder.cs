@@ -42,6 +42,9 @@ public sealed class RunRecorder
     /// <summary>The recorder made last (one world runs a game at a time).</summary>
     public static RunRecorder? Current { get; private set; }
 
+    /// <summary>Drops <see cref="Current"/>, and with it the world it records, once that world is done with.</summary>
+    internal static void Forget() => Current = null;
+
     /// <summary>Each run as it ends.</summary>
     public event Action<RunRecord>? Finished;
 
