@@ -26,7 +26,19 @@ public sealed class TrackItem : Script, IClearedOnReborn
 
     private float spinPhase;
 
+    // The item's turn as its chunk holds it. A magnet's pull turns a coin towards the magnet and gives it
+    // back so; only a new run turns it back, which keeps the runs recorded before this was mended the same.
+    private Quaternion? laidTurn;
+
     private bool RevealsOnApproach => typeItem == TypeItems.coin || heightItem;
+
+    protected override void Awake() => laidTurn = Transform.LocalRotation;
+
+    /// <summary>Turns the item back as its chunk holds it, so that a run begins with the items as the first run of a world found them.</summary>
+    public void TurnBackAsLaid()
+    {
+        if (laidTurn is { } turn) Transform.LocalRotation = turn;
+    }
 
     public void CallStart() => CallStart(World.Services.Random);
 
