@@ -26,8 +26,9 @@ public sealed class TrackItem : Script, IClearedOnReborn
 
     private float spinPhase;
 
-    // The item's turn as its chunk holds it. A magnet's pull turns a coin towards the magnet and gives it
-    // back so; only a new run turns it back, which keeps the runs recorded before this was mended the same.
+    // The item's turn as its chunk holds it. A magnet's pull leaves a coin turned towards the magnet; only
+    // the start of a run turns it back, since turning it back within a run would change how the runs
+    // already recorded play.
     private Quaternion? laidTurn;
 
     private bool RevealsOnApproach => typeItem == TypeItems.coin || heightItem;
