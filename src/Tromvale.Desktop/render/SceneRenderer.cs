@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private CurvedWorld? curve;
     private Material material;
     private int framesWithoutCamera;
+    private MeshDetail detail;
 
     // The rasteriser prepares a shader for the state it is drawn with the first time, and the merged
     // meshes build their shapes once: done while the loading bar waits, a way of drawing a frame from
@@ -62,13 +63,15 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(world.Render.SkyHorizon.ToRaylib());
 
         var eye = camera.Transform.Position;
-        Collect(world, eye);
         var view = ViewMath.View(eye, camera.Transform.Rotation);
         var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
+        Collect(world, eye);
 
         Mode3D.Begin(projection, view);
 
         var look = WorldLook.From(world.Render, curve);
+        detail = new MeshDetail(eye, camera.Transform.Forward, projection, height, look);
+        foreach (var batch in batches) batch.End(detail);
         shader.BeginFrame(eye, look, lights);
         // Opaque shapes replace what is behind them, so blending them would only cost.
         Rlgl.DisableColorBlend();
@@ -127,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullFront : CullBack);
         shader.SetObject(renderer.Lit, renderer.Curved);
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = renderer.Color.ToRaylib();
-        Raylib.DrawMesh(meshes[renderer.Shape], material, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(meshes[renderer.Shape, detail.IsCoarse(renderer.Shape, model)], material, Matrix4x4.Transpose(model));
     }
 
     /// <summary>
@@ -196,7 +199,6 @@ internal sealed class SceneRenderer : IDisposable
         merged.BeginFrame();
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], eye, null);
-        foreach (var batch in batches) batch.End();
     }
 
     private void Collect(SceneObject obj, Vector3 eye, MergedBatch? batch)
