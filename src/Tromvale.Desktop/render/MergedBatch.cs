@@ -47,6 +47,17 @@ internal sealed class MergedBatch : IDisposable
     /// <summary>False until the first <see cref="End"/> and again after <see cref="Release"/>: the next <see cref="End"/> merges afresh.</summary>
     public bool IsMerged { get; private set; }
 
+    /// <summary>The vertices its merged meshes hold.</summary>
+    public int VertexCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var part in parts) count += part.Mesh.VertexCount;
+            return count;
+        }
+    }
+
     /// <summary>The frame of the last <see cref="Begin"/>.</summary>
     public long LastUsed { get; private set; }
 
