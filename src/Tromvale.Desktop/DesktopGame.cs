@@ -14,6 +14,7 @@ namespace Tromvale.Desktop;
 internal sealed class DesktopGame : IDisposable
 {
     private const int FramesPerSecond = 60;
+    private const float FilmEndSeconds = 1.5f;
 
     private readonly DesktopOptions options;
     private readonly GameServices services;
@@ -30,6 +31,12 @@ internal sealed class DesktopGame : IDisposable
     private readonly GameHandle? game;
     private readonly ServiceLink? service;
     private readonly RunPlayback? playback;
+    // A film of a kept run the game asked for, played in the game's place until it ends or Escape closes it.
+    private byte[]? filmWanted;
+    private RunFilm? film;
+    // Seconds the film's last frame (its crash) stays in view before the game comes back.
+    private float filmHold;
+    private readonly InputState filmKeys = new();
     private readonly WindowMode window = new();
     private readonly QuitSignals signals = new();
     private bool focused = true;
@@ -74,7 +81,8 @@ internal sealed class DesktopGame : IDisposable
         // A film of a run plays on services of its own, so nothing of the player's is read or changed.
         services = options.Replay is { } film
             ? RunPlayback.Services(film)
-            : GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures, progressUnder: SaveStore.ProgressReadableUnder);
+            : GameServices.CreateDesktop(data, StbImageDecoder.Decode, new RaylibClipboard(), pictures, progressUnder: SaveStore.ProgressReadableUnder,
+                showFilm: AskForFilm);
         var controls = ControlsFile.Load(data);
         input = new InputReader(controls);
         renderer = new SceneRenderer();
@@ -152,21 +160,22 @@ internal sealed class DesktopGame : IDisposable
         window.Follow(game);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (game is not null) loadingGarbage.Collect(world);
-        // A film is played at its recorded pace and takes no input until it is over.
+        // A film is played at its recorded pace and takes no input until it is over; the game waits meanwhile.
         var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (playback?.Step(world) != true)
+        var shown = FilmFrame(area) ?? world;
+        if (shown == world && playback?.Step(world) != true)
         {
             input.Read(world.Input, area);
             PauseWhenFocusIsLost();
             world.Step(Raylib.GetFrameTime());
         }
         var step = System.Diagnostics.Stopwatch.GetElapsedTime(stepStart);
-        audio?.Play(world, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
-        scene.Prepare(world, area, renderer);
+        audio?.Play(shown, game?.MusicGain ?? 1f, game?.EffectsGain ?? 1f);
+        scene.Prepare(shown, area, renderer);
         var keepPicture = pictures.Pending;
         target.Begin(area, keepPicture);
-        scene.Draw(world, area, renderer);
-        canvas.Render(world, area.Width, area.Height);
+        scene.Draw(shown, area, renderer);
+        canvas.Render(shown, area.Width, area.Height);
         target.End();
         if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);
@@ -178,6 +187,44 @@ internal sealed class DesktopGame : IDisposable
         service?.Begin();
         frameLog?.EndFrame(game?.Phase ?? StatusGame.menu, step.TotalMicroseconds, scene.Percent);
         return true;
+    }
+
+    // The game's WATCH: the film opens at the next frame.
+    private bool AskForFilm(byte[] record)
+    {
+        filmWanted = record;
+        return true;
+    }
+
+    // Steps the film, opening the one asked for first; its world, or null once there is none (it ended, or the back key closed it).
+    private World? FilmFrame(Letterbox area)
+    {
+        if (filmWanted is { } record)
+        {
+            filmWanted = null;
+            film = RunFilm.Open(record);
+            if (film is not null) (film.World.ThrowScriptErrors, film.World.ScriptErrorLog, film.World.Ui.TextMeasurer) = (false, scriptErrors.Report, world.Ui.TextMeasurer);
+        }
+        if (film is null) return null;
+        input.Read(filmKeys, area);
+        filmKeys.BeginFrame();
+        if (filmKeys.GetKeyDown(Key.Back)) return CloseFilm();
+        if (filmHold > 0f)
+        {
+            filmHold -= Raylib.GetFrameTime();
+            return filmHold > 0f ? film.World : CloseFilm();
+        }
+        // Played out, the film holds its last frame, the crash, a moment.
+        if (!film.Step()) filmHold = FilmEndSeconds;
+        return film.World;
+    }
+
+    private World? CloseFilm()
+    {
+        film?.Close();
+        film = null;
+        filmHold = 0f;
+        return null;
     }
 
     /// <summary>A run pauses, with its dialog, when the window loses the focus (the player switched away).</summary>

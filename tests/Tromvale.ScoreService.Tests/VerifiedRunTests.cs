@@ -38,6 +38,27 @@ public sealed class VerifiedRunTests
         Assert.Equal("null", (await service.PostAsync("GetRunMV.php", ("table", "useMirtovan"), ("score", "1"), ("idUser", "runner"))).Text);
     }
 
+    // "pick" = "leader" asks for the best run verified today of another player in place of the nearest one.
+    [Theory]
+    [SqliteStore, PostgresStore]
+    public async Task The_days_street_leader_is_the_best_run_verified_today_of_another_player(string store)
+    {
+        await using var service = await RunningService.StartAsync(store: store);
+        var score = ScriptedRecord.Score();
+        Assert.Equal("Done", (await PostRunAsync(service, "first", score, ScriptedRecord.Bytes(), "Firsta")).Text);
+        Assert.Equal("Done", (await PostRunAsync(service, "second", score, ScriptedRecord.Bytes(), "Secunda")).Text);
+        Task<Answer> Ghost(string idUser, string pick) =>
+            service.PostAsync("GetRunMV.php", ("table", "useMirtovan"), ("score", "0"), ("idUser", idUser), ("pick", pick));
+        static string Name(Answer answer) => JsonDocument.Parse(answer.Text).RootElement.GetProperty("name").GetString()!;
+
+        // Of equal scores the one verified first leads; a player is never offered its own run.
+        Assert.Equal("Firsta", Name(await Ghost("plain", "leader")));
+        Assert.Equal("Secunda", Name(await Ghost("first", "leader")));
+        Assert.Equal("Firsta", Name(await Ghost("second", "near")));
+        var refused = await Ghost("plain", "best");
+        Assert.Equal((HttpStatusCode.BadRequest, "null"), (refused.Status, refused.Text));
+    }
+
     public static TheoryData<string> Doctored => ["score changed", "a frame's input changed", "outcome changed", "truncated", "random bytes"];
 
     [Theory]

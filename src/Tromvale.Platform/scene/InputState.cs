@@ -93,7 +93,11 @@ public sealed class InputState
     // The interface takes a press it acts on, so no script also reads it as a press of its own.
     internal void Consume(Key key) => pressedThisFrame.Remove(key);
 
-    internal void BeginFrame()
+    /// <summary>
+    /// Makes the input queued since the last frame this frame's. A world's step calls it; a host that reads
+    /// input it steps no world with (the keys that close a film) calls it itself.
+    /// </summary>
+    public void BeginFrame()
     {
         PointerDown = false;
         PointerUp = false;

@@ -61,10 +61,11 @@ public sealed class GameServices
     /// <paramref name="data"/>, HTTP with images decoded by <paramref name="decodeImage"/>, the system
     /// clock, the browser, advertising without an ad network, and the window's <paramref name="clipboard"/> and
     /// <paramref name="pictures"/>. <paramref name="progressUnder"/> counts the stored progress values that
-    /// read under a device identifier, for a device identifier file and its copy that disagree.
+    /// read under a device identifier, for a device identifier file and its copy that disagree. <paramref name="showFilm"/>
+    /// shows a kept run's record as a film (<see cref="IRunShelf.Play"/>).
     /// </summary>
     public static GameServices CreateDesktop(DataDirectory data, Func<byte[], Texture?> decodeImage, IClipboard clipboard, IFramePictures pictures, ILog? log = null,
-        Func<IPreferences, string, int>? progressUnder = null)
+        Func<IPreferences, string, int>? progressUnder = null, Func<byte[], bool>? showFilm = null)
     {
         var preferences = FilePreferences.Open(data, log, writeInBackground: true);
         return new()
@@ -78,7 +79,7 @@ public sealed class GameServices
             Advertising = new DesktopAdvertising(),
             Clipboard = clipboard,
             Pictures = pictures,
-            Runs = DirectoryRunShelf.In(data, log),
+            Runs = DirectoryRunShelf.In(data, log, showFilm),
         };
     }
 }

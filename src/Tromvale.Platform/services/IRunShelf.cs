@@ -9,6 +9,6 @@ public interface IRunShelf
     /// <summary>The record kept under <paramref name="name"/>; null when there is none or it cannot be read.</summary>
     byte[]? Get(string name);
 
-    /// <summary>Shows the record kept under <paramref name="name"/> as a film, in a window of its own; false when it cannot.</summary>
+    /// <summary>Shows the record kept under <paramref name="name"/> as a film; false when it cannot.</summary>
     bool Play(string name);
 }

@@ -87,7 +87,8 @@ internal static class RunEndpoints
 
     /// <summary>
     /// "score" and "idUser": the verified run of another player whose score is nearest, as JSON with
-    /// its name, avatar, score and record in base64; "null" when there is none.
+    /// its name, avatar, score and record in base64; "null" when there is none. With "pick" = "leader"
+    /// instead the day's street leader: the highest run of another player verified since the UTC day began.
     /// </summary>
     public static async Task<ContentHttpResult> GetRunAsync(HttpContext context, [AsParameters] ScoreServices services)
     {
@@ -100,17 +101,29 @@ internal static class RunEndpoints
         FormChecks.Table(form, KnownTables.Players, ref problem);
         var score = FormChecks.WholeNumber(form, "score", services.Options.MaxScore, ref problem);
         var idUser = FormChecks.Text(form, "idUser", ref problem);
+        var leader = PicksLeader(form, ref problem);
         if (problem is not null)
         {
             return Answers.Refuse(context, StatusCodes.Status400BadRequest, problem, Answers.None);
         }
-        var run = await services.Store.RunNearAsync(score, idUser, context.RequestAborted);
+        var run = leader
+            ? await services.Store.RunLeaderAsync(services.Clock.GetUtcNow().UtcDateTime.Date.Ticks, idUser, context.RequestAborted)
+            : await services.Store.RunNearAsync(score, idUser, context.RequestAborted);
         if (run is null)
         {
             return Answers.Text(Answers.None);
         }
         return TypedResults.Content(JsonSerializer.Serialize(new GhostAnswer(run.Name, run.Avatar, run.Score, Convert.ToBase64String(run.Record)), GhostJson.Default.GhostAnswer),
             "application/json");
+    }
+
+    // The optional "pick": the nearest run when it is absent or "near", the day's leader for "leader".
+    private static bool PicksLeader(RequestForm form, ref string? problem)
+    {
+        if (problem is not null || !form.TryGet("pick", out _) && !form.IsRepeated("pick")) return false;
+        var pick = FormChecks.Text(form, "pick", ref problem);
+        if (problem is null && pick is not ("near" or "leader")) problem = "pick must be near or leader";
+        return pick == "leader";
     }
 }
 

@@ -51,6 +51,9 @@ internal sealed class TimedScoreStore(IScoreStore store, ScoreMetrics metrics) :
     public Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken) =>
         Timed("run_near", () => store.RunNearAsync(score, exceptIdUser, cancellationToken));
 
+    public Task<StoredRun?> RunLeaderAsync(long since, string exceptIdUser, CancellationToken cancellationToken) =>
+        Timed("run_leader", () => store.RunLeaderAsync(since, exceptIdUser, cancellationToken));
+
     public ValueTask DisposeAsync() => store.DisposeAsync();
 
     private async Task<T> Timed<T>(string operation, Func<Task<T>> call)

@@ -46,6 +46,9 @@ internal sealed class GuardedScoreStore(IScoreStore store, TimeSpan deadline, Pr
     public Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken) =>
         Guard(token => store.RunNearAsync(score, exceptIdUser, token), cancellationToken);
 
+    public Task<StoredRun?> RunLeaderAsync(long since, string exceptIdUser, CancellationToken cancellationToken) =>
+        Guard(token => store.RunLeaderAsync(since, exceptIdUser, token), cancellationToken);
+
     public ValueTask DisposeAsync() => store.DisposeAsync();
 
     private async Task Guard(Func<CancellationToken, Task> call, CancellationToken cancellationToken) =>

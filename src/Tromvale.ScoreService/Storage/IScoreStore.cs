@@ -53,4 +53,10 @@ internal interface IScoreStore : IAsyncDisposable
 
     /// <summary>The verified run whose score is nearest <paramref name="score"/>, of a player other than <paramref name="exceptIdUser"/>; null when there is none.</summary>
     Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// The highest verified run kept since <paramref name="since"/> (UTC ticks), of a player other than
+    /// <paramref name="exceptIdUser"/>: the day's leader when <paramref name="since"/> is the day's start; null when there is none.
+    /// </summary>
+    Task<StoredRun?> RunLeaderAsync(long since, string exceptIdUser, CancellationToken cancellationToken);
 }

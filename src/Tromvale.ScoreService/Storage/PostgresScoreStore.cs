@@ -76,6 +76,11 @@ internal sealed class PostgresScoreStore : IScoreStore
         WHERE r.id_user <> $2 ORDER BY abs(r.score - $1), r.verified_at, r.id_user LIMIT 1
         """;
 
+    private const string SelectRunLeader = """
+        SELECT p.name, p.avatar, r.score, r.record FROM tromvale_runs r JOIN use_mirtovan p ON p.id_user = r.id_user
+        WHERE r.id_user <> $2 AND r.verified_at >= $1 ORDER BY r.score DESC, r.verified_at, r.id_user LIMIT 1
+        """;
+
     // With --require-verified the world and country lists give each player's best verified score.
     private const string SelectTopVerifiedScores = """
         SELECT p.name, p.avatar, r.score FROM tromvale_runs r JOIN use_mirtovan p ON p.id_user = r.id_user
@@ -198,10 +203,17 @@ internal sealed class PostgresScoreStore : IScoreStore
         await transaction.CommitAsync();
     }
 
-    public async Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken)
+    public Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken) =>
+        ReadRunAsync(SelectRunNear, score, exceptIdUser, cancellationToken);
+
+    public Task<StoredRun?> RunLeaderAsync(long since, string exceptIdUser, CancellationToken cancellationToken) =>
+        ReadRunAsync(SelectRunLeader, since, exceptIdUser, cancellationToken);
+
+    // Both run queries take a number ($1) and the player left out ($2).
+    private async Task<StoredRun?> ReadRunAsync(string sql, long number, string exceptIdUser, CancellationToken cancellationToken)
     {
-        await using var command = source.CreateCommand(SelectRunNear);
-        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = score });
+        await using var command = source.CreateCommand(sql);
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = number });
         command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = exceptIdUser, NpgsqlDbType = NpgsqlDbType.Text });
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
         return await reader.ReadAsync(cancellationToken)

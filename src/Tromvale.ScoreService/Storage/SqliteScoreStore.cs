@@ -92,14 +92,20 @@ internal sealed class SqliteScoreStore : IScoreStore
         });
     }
 
-    public async Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken)
+    public Task<StoredRun?> RunNearAsync(long score, string exceptIdUser, CancellationToken cancellationToken) =>
+        ReadRunAsync(SelectRunNear, ("$score", score), exceptIdUser, cancellationToken);
+
+    public Task<StoredRun?> RunLeaderAsync(long since, string exceptIdUser, CancellationToken cancellationToken) =>
+        ReadRunAsync(SelectRunLeader, ("$since", since), exceptIdUser, cancellationToken);
+
+    private async Task<StoredRun?> ReadRunAsync(string sql, (string Name, long Value) bound, string exceptIdUser, CancellationToken cancellationToken)
     {
         writer.EnsureFileUnchanged();
         await using var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellationToken);
         await using var command = connection.CreateCommand();
-        command.CommandText = SelectRunNear;
-        command.Parameters.AddWithValue("$score", score);
+        command.CommandText = sql;
+        command.Parameters.AddWithValue(bound.Name, bound.Value);
         command.Parameters.AddWithValue("$except", exceptIdUser);
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
         return await reader.ReadAsync(cancellationToken)

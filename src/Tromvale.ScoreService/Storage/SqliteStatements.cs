@@ -65,6 +65,11 @@ internal static class SqliteStatements
         WHERE r.idUser <> $except ORDER BY abs(r.score - $score), r.verifiedAt, r.idUser LIMIT 1
         """;
 
+    public const string SelectRunLeader = """
+        SELECT p.name, p.avatar, r.score, r.record FROM tromvaleRuns r JOIN useMirtovan p ON p.idUser = r.idUser
+        WHERE r.idUser <> $except AND r.verifiedAt >= $since ORDER BY r.score DESC, r.verifiedAt, r.idUser LIMIT 1
+        """;
+
     // With --require-verified the world and country lists give each player's best verified score.
     public const string SelectTopVerifiedScores = """
         SELECT p.name, p.avatar, r.score FROM tromvaleRuns r JOIN useMirtovan p ON p.idUser = r.idUser

@@ -69,12 +69,21 @@ public static partial class GameCore
         getPointFirst = false;
     }
 
-    /// <summary>Books the run that has ended and opens the high-score, results or mystery-box screen.</summary>
+    /// <summary>
+    /// Books the run that has ended and opens the high-score, results or mystery-box screen; after a race,
+    /// once its result view is closed.
+    /// </summary>
     public static void HandleGameOver()
     {
         showScorePlay = true;
         var beaten = BookRun();
         ScreenScript.On<IMysteryBoxScreen>(containOpenBox)?.BookBoxes(totalMysteryBox);
+        if (resultOnlineBox?.GetComponent<IRaceEnd>() is { } race && race.ShowAfterRace(() => OpenRunScreens(beaten))) return;
+        OpenRunScreens(beaten);
+    }
+
+    private static void OpenRunScreens(bool beaten)
+    {
         if (beaten)
         {
             OpenScreen(containHighScore);

@@ -27,6 +27,6 @@ public interface IHeroRunner
     /// <summary>The height of the ground under the hero.</summary>
     float GetGroundNear();
 
-    /// <summary>Carries out a move, jump, roll or hoverboard <paramref name="command"/>.</summary>
+    /// <summary>Carries out a move, jump, roll, hoverboard or gift <paramref name="command"/>.</summary>
     void Take(RunCommand command);
 }

@@ -2,7 +2,8 @@ namespace Tromvale.Core;
 
 /// <summary>
 /// What a player (or the scripted player) does to a run: the hero's moves, the boosts and the answer to
-/// the revive offer. The numbers are stored in records of runs: add at the end, never renumber.
+/// the revive offer. The numbers are stored in records of runs: add at the end, never renumber. The
+/// numbers from 64 on are the gifts of <see cref="RunGift"/>.
 /// </summary>
 public enum RunCommand : byte
 {

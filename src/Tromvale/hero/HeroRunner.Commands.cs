@@ -95,6 +95,9 @@ public sealed partial class HeroRunner
             case RunCommand.Up or RunCommand.UpQueued: MoveUp(command == RunCommand.UpQueued); break;
             case RunCommand.Down or RunCommand.DownQueued: MoveDown(command == RunCommand.DownQueued); break;
             case RunCommand.Skis: UseSkis(); break;
+            default:
+                if (RunGift.TryGet(command, out var item)) RunFunctionItem(item, Position.X, false);
+                break;
         }
     }
 

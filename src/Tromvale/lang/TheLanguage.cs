@@ -58,8 +58,8 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> menuOnline = book.Text(nameof(menuOnline));
     public static readonly IReadOnlyList<string> menuOnlineFinding = book.Text(nameof(menuOnlineFinding));
     public static readonly IReadOnlyList<string> menuOnlineRace = book.Text(nameof(menuOnlineRace));
-    public static readonly IReadOnlyList<string> menuOnlineWin = book.Text(nameof(menuOnlineWin));
-    public static readonly IReadOnlyList<string> menuOnlineLose = book.Text(nameof(menuOnlineLose));
+    public static readonly IReadOnlyList<string> menuOnlineLeader = book.Text(nameof(menuOnlineLeader));
+    public static readonly IReadOnlyList<string> menuOnlineLeaderRace = book.Text(nameof(menuOnlineLeaderRace));
     public static readonly IReadOnlyList<string> menuOnlineLeft = book.Text(nameof(menuOnlineLeft));
     public static readonly IReadOnlyList<string> menuPlay = book.Text(nameof(menuPlay));
     public static readonly IReadOnlyList<string> menuGetHoverboard = book.Text(nameof(menuGetHoverboard));
@@ -113,6 +113,9 @@ public static class TheLanguage
     public static readonly IReadOnlyList<string> playLoseTop = book.Text(nameof(playLoseTop));
     public static readonly IReadOnlyList<string> playCoins = book.Text(nameof(playCoins));
     public static readonly IReadOnlyList<string> playWinXTimes = book.Text(nameof(playWinXTimes));
+    public static readonly IReadOnlyList<string> playYouWin = book.Text(nameof(playYouWin));
+    public static readonly IReadOnlyList<string> playDistance = book.Text(nameof(playDistance));
+    public static readonly IReadOnlyList<string> playWins = book.Text(nameof(playWins));
     public static readonly IReadOnlyList<string> playBonusTitle = book.Text(nameof(playBonusTitle));
     public static readonly IReadOnlyList<string> playBonusButton = book.Text(nameof(playBonusButton));
     public static readonly IReadOnlyList<string> playBonusContent = book.Text(nameof(playBonusContent));

@@ -6,13 +6,17 @@ namespace Tromvale.Runs;
 
 /// <summary>
 /// The bytes of a <see cref="RunRecord"/>: "TVRN", a format byte, then a Brotli stream of little-endian
-/// fields with frame times as runs of equal ticks and commands by frame difference. Reading is made for
-/// records from anyone: every count and length is bounded and anything out of shape is a
-/// <see cref="RunRecordException"/> that says what.
+/// fields with frame times as runs of equal ticks and commands by frame difference. Format 2 adds the
+/// gifts of <see cref="RunGift"/> to the commands; a record without one is written as format 1, which
+/// every reader of this game's records takes. Reading is made for records from anyone: every count and
+/// length is bounded and anything out of shape is a <see cref="RunRecordException"/> that says what.
 /// </summary>
 public static class RunRecordFormat
 {
-    public const byte Version = 1;
+    /// <summary>The newest format, the one that holds gifts.</summary>
+    public const byte Version = 2;
+
+    private const byte FirstVersion = 1;
 
     /// <summary>The most frames a record may hold: an hour at 60 frames a second.</summary>
     public const int MaxFrames = 60 * 60 * 60;
@@ -39,7 +43,7 @@ public static class RunRecordFormat
         }
         using var packed = new MemoryStream();
         packed.Write(Magic);
-        packed.WriteByte(Version);
+        packed.WriteByte(record.Commands.Any(c => RunGift.TryGet(c.Command, out _)) ? Version : FirstVersion);
         using (var brotli = new BrotliStream(packed, CompressionLevel.SmallestSize, leaveOpen: true)) raw.WriteTo(brotli);
         return packed.ToArray();
     }
@@ -48,7 +52,8 @@ public static class RunRecordFormat
     public static RunRecord Read(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length < Magic.Length + 1 || !bytes[..Magic.Length].SequenceEqual(Magic)) throw new RunRecordException("not a run record");
-        if (bytes[Magic.Length] != Version) throw new RunRecordException($"record format {bytes[Magic.Length]} is not known");
+        var version = bytes[Magic.Length];
+        if (version is < FirstVersion or > Version) throw new RunRecordException($"record format {version} is not known");
         var unpacked = Unpack(bytes[(Magic.Length + 1)..]);
         using var r = new BinaryReader(new MemoryStream(unpacked), Encoding.UTF8);
         try
@@ -61,7 +66,7 @@ public static class RunRecordFormat
                 Start = ReadStart(r),
                 FrameTicks = ReadFrames(r),
             };
-            record = record with { Commands = ReadCommands(r, record.FrameTicks.Length), Outcome = ReadOutcome(r, record.FrameTicks.Length) };
+            record = record with { Commands = ReadCommands(r, record.FrameTicks.Length, gifts: version >= Version), Outcome = ReadOutcome(r, record.FrameTicks.Length) };
             if (r.BaseStream.Position != r.BaseStream.Length) throw new RunRecordException("bytes after the end of the record");
             return record;
         }
@@ -175,7 +180,7 @@ public static class RunRecordFormat
         }
     }
 
-    private static RecordedCommand[] ReadCommands(BinaryReader r, int frames)
+    private static RecordedCommand[] ReadCommands(BinaryReader r, int frames, bool gifts)
     {
         // A frame rarely carries more than two commands; eight is far beyond any player.
         var commands = new RecordedCommand[Count(r, frames * 8)];
@@ -183,9 +188,9 @@ public static class RunRecordFormat
         for (var i = 0; i < commands.Length; i++)
         {
             frame += Count(r, frames - 1 - frame);
-            var command = r.ReadByte();
-            if (!Enum.IsDefined((RunCommand)command)) throw new RunRecordException($"unknown command {command}");
-            commands[i] = new RecordedCommand(frame, (RunCommand)command);
+            var command = (RunCommand)r.ReadByte();
+            if (!Enum.IsDefined(command) && !(gifts && RunGift.TryGet(command, out _))) throw new RunRecordException($"unknown command {(byte)command}");
+            commands[i] = new RecordedCommand(frame, command);
         }
         return commands;
     }

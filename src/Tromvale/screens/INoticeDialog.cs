@@ -11,4 +11,7 @@ public interface INoticeDialog
     /// Enter) closes it and calls <paramref name="onYes"/>, the <paramref name="no"/> button (or Escape) only closes it.
     /// </summary>
     void Ask(string title, string question, string yes, string no, Action onYes);
+
+    /// <summary>As <see cref="Ask"/>, with a second answer, <paramref name="other"/>, on a wide button above the two that calls <paramref name="onOther"/>.</summary>
+    void Choose(string title, string question, string yes, string other, string no, Action onYes, Action onOther);
 }

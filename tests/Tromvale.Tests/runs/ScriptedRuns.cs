@@ -20,9 +20,10 @@ internal static class ScriptedRuns
     /// <summary>
     /// Plays one run of <paramref name="seconds"/> before the scripted player lets it end: the game idles
     /// in its menu a while (a different while for each seed), plays a run first when <paramref name="runBefore"/> is set,
-    /// then the recorded run, which is revived once and declined the second time.
+    /// then the recorded run, which is revived once and declined the second time. With <paramref name="gift"/>
+    /// the scripted player hands the hero that pickup two seconds into the recorded run, as <c>--try</c> does.
     /// </summary>
-    public static RunRecord Record(int seed, float seconds, bool runBefore = false)
+    public static RunRecord Record(int seed, float seconds, bool runBefore = false, TypeItems? gift = null)
     {
         using var game = new GameFixture(options: new GameStartOptions { AutoPlay = true });
         var pilot = game.World.FindAll<Autopilot>().Single();
@@ -46,6 +47,7 @@ internal static class ScriptedRuns
         streamer.ResetTerrain();
         game.Host.Step(7 * seed % 50);
         pilot.runLength = seconds;
+        pilot.tryItem = gift;
 
         var before = recorder.Last;
         game.StepUntil(() => GameCore.statusGame == StatusGame.play, 60f);

@@ -83,6 +83,7 @@ internal static class MainGameScene
         HudLayout.Build(canvas, screen, uiTemplates);
         yield return null;
         RunDialogsLayout.Build(canvas, screen, uiTemplates);
+        RaceResultLayout.Build(canvas, screen);
         yield return null;
         MenuDialogsLayout.Build(canvas, screen, ServiceRequests.Location);
         var recordDialogs = RecordDialogsLayout.Build(canvas, screen);

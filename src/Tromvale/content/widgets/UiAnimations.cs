@@ -54,6 +54,9 @@ internal static class UiAnimations
     /// </summary>
     public static readonly AnimatorController BonusBackdrop = BuildBonusBackdrop();
 
+    /// <summary>A title that pops in each time it is shown and stays (the race's win or lose title).</summary>
+    public static readonly AnimatorController TitlePop = BuildTitlePop();
+
     /// <summary>A gentle pulse on "TriPlay" (the tap-to-play caption).</summary>
     public static readonly AnimatorController Pulse = BuildPulse();
 
@@ -215,6 +218,13 @@ internal static class UiAnimations
         var run = controller.AddState(AnimatorNames.TextEffectBonusRoadRun,
             ScaleClip("TextEffectBonusRoadRun", 2.2f, (0f, 0.2f), (0.25f, 1.2f), (0.4f, 1f), (1.9f, 1f), (2.2f, 1.6f)));
         run.EndEvent = "DisableObjects";
+        return controller;
+    }
+
+    private static AnimatorController BuildTitlePop()
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Show", ScaleClip("TitlePop", 0.45f, (0f, 0.2f), (0.25f, 1.15f), (0.45f, 1f)));
         return controller;
     }
 

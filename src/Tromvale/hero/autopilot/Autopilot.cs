@@ -57,7 +57,7 @@ public sealed class Autopilot : Script
         if (tryItem is { } item && (playedTime += Time.DeltaTime) >= 2f)
         {
             tryItem = null;
-            h.RunFunctionItem(item, h.Position.X, false);
+            RunInput.Send(RunGift.Of(item));
             return;
         }
         if (!h.doneMoveLeftRight || !h.doneBackHero) return;

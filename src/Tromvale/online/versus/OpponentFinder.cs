@@ -9,7 +9,8 @@ namespace Tromvale.Online.Versus;
 /// <summary>
 /// Finds an opponent whose run is close to the player's best score: the service's nearest verified run
 /// of another player first; without a service or an answer, the nearest of the runs the game ships and
-/// the player's own kept runs, so that a race is always there.
+/// the player's own kept runs, so that a race is always there. The service also names the day's street
+/// leader, the best run verified today, as a second opponent to offer.
 /// </summary>
 public static class OpponentFinder
 {
@@ -19,8 +20,7 @@ public static class OpponentFinder
     /// <summary>Finds an opponent and gives it to <paramref name="found"/>.</summary>
     public static IEnumerator Find(World world, Action<Opponent> found)
     {
-        var request = ServiceRequests.Post(world, GhostPage,
-            ("table", ScorePost.Table), ("score", ScorePost.Whole(GameCore.totalScore)), ("idUser", world.Services.Device.DeviceId));
+        var request = Ask(world, "near");
         if (request is not null)
         {
             yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
@@ -32,6 +32,17 @@ public static class OpponentFinder
         }
         found(Nearest(Offline(world), GameCore.totalScore));
     }
+
+    /// <summary>Gives <paramref name="found"/> the day's street leader of the service; null without a service, an answer or a leader.</summary>
+    public static IEnumerator FindLeader(World world, Action<Opponent?> found)
+    {
+        var request = Ask(world, "leader");
+        if (request is not null) yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
+        found(FromAnswer(request?.Text));
+    }
+
+    private static WebRequest? Ask(World world, string pick) => ServiceRequests.Post(world, GhostPage,
+        ("table", ScorePost.Table), ("score", ScorePost.Whole(GameCore.totalScore)), ("idUser", world.Services.Device.DeviceId), ("pick", pick));
 
     /// <summary>The opponent in the service's answer; null for "null" or anything out of shape.</summary>
     public static Opponent? FromAnswer(string? text)

@@ -33,6 +33,9 @@ public static class OpponentPanel
         panel.SetActive(true);
     }
 
+    /// <summary>The avatar on the panel; it stays there once the race is over, until the next one.</summary>
+    public static Sprite? ShownAvatar() => GameCore.panelViewEnemy is { } panel ? Child<Image>(panel, AvatarChild)?.Sprite : null;
+
     public static void Hide()
     {
         GameCore.fbEnemyAvatar = null;
