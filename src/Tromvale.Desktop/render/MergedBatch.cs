@@ -10,8 +10,9 @@ namespace Tromvale.Desktop;
 /// The opaque renderers below one <see cref="MeshBatch"/> merged into a few meshes in the batch's own
 /// space: one for each way of drawing them (lit or not, bent or not; more when one passes the 16-bit
 /// vertex limit), each renderer's colour in its vertices, each round shape fine or coarse as the frame's
-/// <see cref="MeshDetail"/> says. Each frame the walk hands over the renderers it would draw; a different set,
-/// or a shape come near enough to be drawn fine, is merged again, a new colour is written into the vertices already uploaded.
+/// <see cref="MeshDetail"/> says when it is merged. Each frame the walk hands over the renderers it would draw; a
+/// different set is merged again, and so is one with a coarse shape come near enough to be drawn fine (a shape merged
+/// fine stays fine, so a change of render scale merges nothing); a new colour is written into the vertices already uploaded.
 /// </summary>
 internal sealed class MergedBatch : IDisposable
 {
@@ -88,17 +89,22 @@ internal sealed class MergedBatch : IDisposable
     /// <summary>A renderer below the batch that the frame draws.</summary>
     public void Add(MeshRenderer renderer) => seen.Add(renderer);
 
-    /// <summary>Brings the meshes up to date with the renderers taken since <see cref="Begin"/>, their round shapes as <paramref name="detail"/> says (all fine by default).</summary>
-    public void End(in MeshDetail detail = default)
+    /// <summary>
+    /// Brings the meshes up to date with the renderers taken since <see cref="Begin"/>, their round shapes as
+    /// <paramref name="detail"/> says (all fine by default); coarse shapes that should now be fine wait unless
+    /// <paramref name="mayRefine"/>. True when it merged afresh.
+    /// </summary>
+    public bool End(in MeshDetail detail = default, bool mayRefine = true)
     {
-        if (!IsMerged || !SameMembers(detail))
+        if (!IsMerged || !SameMembers() || (mayRefine && WantsFiner(detail)))
         {
             Build(detail);
             IsMerged = true;
-            return;
+            return true;
         }
         for (var i = 0; i < members.Count; i++)
             if (members[i].Colour != seen[i].Color) Recolour(i);
+        return false;
     }
 
     /// <summary>Draws the meshes placed by <paramref name="model"/>, the batch's own by default; the material's colour must be white. Without <paramref name="shader"/> the material's own shader draws them as it is.</summary>
@@ -118,16 +124,22 @@ internal sealed class MergedBatch : IDisposable
         parts.Clear();
     }
 
-    private bool SameMembers(in MeshDetail detail)
+    private bool SameMembers()
     {
         if (seen.Count != members.Count) return false;
         for (var i = 0; i < members.Count; i++)
         {
             var (member, renderer) = (members[i], seen[i]);
             if (member.Renderer != renderer || member.Lit != renderer.Lit || member.Curved != renderer.Curved || member.Shape != renderer.Shape) return false;
-            if (PrimitiveMeshes.IsRound(member.Shape) && member.Coarse != detail.IsCoarse(member.Shape, renderer.Transform.LocalToWorld)) return false;
         }
         return true;
+    }
+
+    private bool WantsFiner(in MeshDetail detail)
+    {
+        foreach (var member in members)
+            if (member.Coarse && !detail.IsCoarse(member.Shape, member.Renderer.Transform.LocalToWorld)) return true;
+        return false;
     }
 
     private void Build(in MeshDetail detail)

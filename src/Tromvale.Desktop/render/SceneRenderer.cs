@@ -71,7 +71,9 @@ internal sealed class SceneRenderer : IDisposable
 
         var look = WorldLook.From(world.Render, curve);
         detail = new MeshDetail(eye, camera.Transform.Forward, projection, height, look);
-        foreach (var batch in batches) batch.End(detail);
+        var merges = 0;
+        foreach (var batch in batches)
+            if (batch.End(detail, mayRefine: merges < MergedBatches.NewPerFrame)) merges++;
         shader.BeginFrame(eye, look, lights);
         // Opaque shapes replace what is behind them, so blending them would only cost.
         Rlgl.DisableColorBlend();
