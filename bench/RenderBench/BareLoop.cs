@@ -24,6 +24,7 @@ internal sealed class BareLoop : IDisposable
     private readonly MergedBatches merged = new();
     private readonly WorldShader shader = new();
     private readonly ParticleShader particleShader = new();
+    private readonly SkyShader skyShader = new();
     private readonly FontProvider fonts = new();
     private readonly FrameTarget target = new();
     private Material material;
@@ -61,30 +62,34 @@ internal sealed class BareLoop : IDisposable
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (width, height) = (area.Width, area.Height);
         target.Begin(area);
-        Raylib.ClearBackground(frame.ClearColor.ToRaylib());
-        var horizonY = (int)MathF.Round(frame.Horizon * height);
-        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, frame.SkyTop.ToRaylib(), frame.SkyHorizon.ToRaylib());
-        if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, frame.SkyHorizon.ToRaylib());
+        Raylib.ClearBackground(frame.SkyHorizon.ToRaylib());
 
         Mode3D.Begin(frame.Projection, frame.View);
+        var detail = new MeshDetail(frame.Eye, frame.CameraForward, frame.Projection, height, frame.Look);
         shader.BeginFrame(frame.Eye, frame.Look, frame.Lights);
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
+        Rlgl.DisableColorBlend();
+        var merges = 0;
         foreach (var batch in frame.Batches)
         {
             // As in the game, a frame merges only a few batches it has not seen before; the rest follow.
             if (merged.Begin(batch.Batch) is not { } batchMeshes) continue;
             foreach (var member in batch.Members) batchMeshes.Add(member);
-            batchMeshes.End();
+            if (batchMeshes.End(detail, mayRefine: merges < MergedBatches.NewPerFrame)) merges++;
             Rlgl.SetCullFace(batch.Model.GetDeterminant() < 0f ? CullFront : CullBack);
             batchMeshes.Draw(material, shader, batch.Model);
         }
+        var skyDrawn = false;
         foreach (var mesh in frame.Meshes)
         {
+            // The opaque meshes come first; the sky fills what they left, and the see-through ones blend over it.
+            if (!skyDrawn && mesh.Color.A < 1f) skyDrawn = DrawSky(frame, width, height);
             Rlgl.SetCullFace(mesh.Model.GetDeterminant() < 0f ? CullFront : CullBack);
             shader.SetObject(mesh.Lit, mesh.Curved);
             material.Maps[(int)MaterialMapIndex.Diffuse].Color = mesh.Color.ToRaylib();
-            Raylib.DrawMesh(meshes[mesh.Shape], material, Matrix4x4.Transpose(mesh.Model));
+            Raylib.DrawMesh(meshes[mesh.Shape, detail.IsCoarse(mesh.Shape, mesh.Model)], material, Matrix4x4.Transpose(mesh.Model));
         }
+        if (!skyDrawn) DrawSky(frame, width, height);
         Rlgl.SetCullFace(CullBack);
         DrawParticles(frame);
         Raylib.EndMode3D();
@@ -111,8 +116,16 @@ internal sealed class BareLoop : IDisposable
         merged.Dispose();
         fonts.Dispose();
         particleShader.Dispose();
+        skyShader.Dispose();
         shader.Dispose();
         meshes.Dispose();
+    }
+
+    private bool DrawSky(SceneSnapshot frame, int width, int height)
+    {
+        skyShader.Draw(frame.SkyTop.ToRaylib(), frame.SkyHorizon.ToRaylib(), frame.Horizon, width, height);
+        Rlgl.EnableColorBlend();
+        return true;
     }
 
     private void DrawParticles(SceneSnapshot frame)

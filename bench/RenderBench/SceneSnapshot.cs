@@ -32,10 +32,10 @@ internal sealed class SceneSnapshot
     public required Vector3 Eye { get; init; }
     public required Vector3 CameraRight { get; init; }
     public required Vector3 CameraUp { get; init; }
+    public required Vector3 CameraForward { get; init; }
     public required Matrix4x4 View { get; init; }
     public required Matrix4x4 Projection { get; init; }
     public required float Horizon { get; init; }
-    public required Color ClearColor { get; init; }
     public required Color SkyTop { get; init; }
     public required Color SkyHorizon { get; init; }
     public required WorldLook Look { get; init; }
@@ -71,10 +71,10 @@ internal sealed class SceneSnapshot
             Eye = eye,
             CameraRight = camera.Transform.Right,
             CameraUp = camera.Transform.Up,
+            CameraForward = camera.Transform.Forward,
             View = ViewMath.View(eye, camera.Transform.Rotation),
             Projection = projection,
             Horizon = ViewMath.Horizon(camera.Transform.Rotation, projection),
-            ClearColor = camera.ClearColor,
             SkyTop = world.Render.SkyTop,
             SkyHorizon = world.Render.SkyHorizon,
             Look = WorldLook.From(world.Render, curve),

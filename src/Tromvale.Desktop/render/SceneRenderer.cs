@@ -79,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawBatches();
         foreach (var renderer in opaque) Draw(renderer);
-        DrawSky(world.Render, ViewMath.Horizon(camera.Transform.Rotation, projection), width, height);
+        skyShader.Draw(world.Render.SkyTop.ToRaylib(), world.Render.SkyHorizon.ToRaylib(), ViewMath.Horizon(camera.Transform.Rotation, projection), width, height);
         Rlgl.EnableColorBlend();
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in seeThrough) Draw(renderer);
@@ -133,42 +133,6 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetObject(renderer.Lit, renderer.Curved);
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = renderer.Color.ToRaylib();
         Raylib.DrawMesh(meshes[renderer.Shape, detail.IsCoarse(renderer.Shape, model)], material, Matrix4x4.Transpose(model));
-    }
-
-    /// <summary>
-    /// The sky above the horizon, from its top colour overhead down to its horizon colour, where the opaque
-    /// shapes left it uncovered; below the horizon the clear painted it. The sky is opaque: its colours' alpha is not used.
-    /// </summary>
-    private void DrawSky(RenderSettings settings, float horizon, int width, int height)
-    {
-        var horizonY = MathF.Round(horizon * height);
-        if (horizonY <= 0f) return;
-        var top = settings.SkyTop.ToRaylib();
-        var low = settings.SkyHorizon.ToRaylib();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(skyShader.Shader);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(top.R, top.G, top.B, 255);
-        Rlgl.Vertex3f(0f, 0f, 0f);
-        Rlgl.Color4ub(low.R, low.G, low.B, 255);
-        Rlgl.Vertex3f(0f, horizonY, 0f);
-        Rlgl.Vertex3f(width, horizonY, 0f);
-        Rlgl.Color4ub(top.R, top.G, top.B, 255);
-        Rlgl.Vertex3f(width, 0f, 0f);
-        Rlgl.End();
-        Raylib.EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void DrawParticles(Vector3 eye, Transform camera, in WorldLook look)

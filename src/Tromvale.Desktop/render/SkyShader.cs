@@ -42,5 +42,40 @@ internal sealed class SkyShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>
+    /// The sky above the horizon (<paramref name="horizon"/>, a share of the height from the top), from
+    /// <paramref name="top"/> overhead down to <paramref name="low"/>, where the opaque shapes left it
+    /// uncovered; below the horizon the clear paints it. The sky is opaque: the colours' alpha is not used.
+    /// </summary>
+    public void Draw(Color top, Color low, float horizon, int width, int height)
+    {
+        var horizonY = MathF.Round(horizon * height);
+        if (horizonY <= 0f) return;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(Shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(0f, 0f, 0f);
+        Rlgl.Color4ub(low.R, low.G, low.B, 255);
+        Rlgl.Vertex3f(0f, horizonY, 0f);
+        Rlgl.Vertex3f(width, horizonY, 0f);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(width, 0f, 0f);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
     public void Dispose() => Raylib.UnloadShader(Shader);
 }
