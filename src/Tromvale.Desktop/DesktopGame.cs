@@ -175,7 +175,7 @@ internal sealed class DesktopGame : IDisposable
         var keepPicture = pictures.Pending;
         target.Begin(area, keepPicture);
         scene.Draw(shown, area, renderer);
-        canvas.Render(shown, area.Width, area.Height);
+        canvas.Render(shown, area.Width, area.Height, target.Origin);
         target.End();
         if (keepPicture) pictures.SaveFrom(target);
         target.Present(area);

@@ -12,7 +12,7 @@ public sealed class JobQueueTests
     [PostgresStore]
     public async Task Every_job_is_done_once_by_whichever_process_is_free(string store)
     {
-        await using var fleet = await Fleet.OpenAsync(store);
+        await using var fleet = await PostgresFleet.OpenAsync(store);
         var ids = new List<long>();
         for (var n = 0; n < 200; n++)
         {
@@ -40,7 +40,7 @@ public sealed class JobQueueTests
     [PostgresStore]
     public async Task A_job_held_by_a_dead_process_waits_for_nobody_and_is_taken_again_when_its_lease_ends(string store)
     {
-        await using var fleet = await Fleet.OpenAsync(store);
+        await using var fleet = await PostgresFleet.OpenAsync(store);
         var stuck = await fleet.First.Jobs!.EnqueueAsync(Kind, "stuck");
         var next = await fleet.First.Jobs!.EnqueueAsync(Kind, "next");
 
@@ -63,7 +63,7 @@ public sealed class JobQueueTests
     [PostgresStore]
     public async Task Removed_jobs_are_gone_for_their_taker_too_and_old_ones_go_by_kind(string store)
     {
-        await using var fleet = await Fleet.OpenAsync(store);
+        await using var fleet = await PostgresFleet.OpenAsync(store);
         var removed = await fleet.First.Jobs!.EnqueueAsync(Kind, "removed while taken");
         await fleet.First.Jobs!.EnqueueAsync(Kind, "old");
         var otherKind = await fleet.First.Jobs!.EnqueueAsync("other", "old too");
@@ -80,27 +80,5 @@ public sealed class JobQueueTests
         // The oldest job left is the fresh one: the old one went.
         Assert.Equal(fresh, (await fleet.Second.Jobs!.TakeAsync(Kind, "taker", TimeSpan.FromMinutes(1)))!.Id);
         Assert.Equal(otherKind, (await fleet.Second.Jobs!.TakeAsync("other", "taker", TimeSpan.FromMinutes(1)))!.Id);
-    }
-
-    private sealed class Fleet(string database, PostgresScoreStore first, PostgresScoreStore second) : IAsyncDisposable
-    {
-        public PostgresScoreStore First => first;
-
-        public PostgresScoreStore Second => second;
-
-        public static async Task<Fleet> OpenAsync(string store)
-        {
-            Assert.Equal(RunningService.Postgres, store);
-            var database = await TestPostgres.CreateDatabaseAsync();
-            var options = new ScoreServiceOptions { Postgres = database };
-            return new Fleet(database, PostgresScoreStore.Open(options, TimeProvider.System), PostgresScoreStore.Open(options, TimeProvider.System));
-        }
-
-        public async ValueTask DisposeAsync()
-        {
-            await first.DisposeAsync();
-            await second.DisposeAsync();
-            await TestPostgres.DropDatabaseAsync(database);
-        }
     }
 }

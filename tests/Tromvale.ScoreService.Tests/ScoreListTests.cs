@@ -29,6 +29,9 @@ public sealed class ScoreListTests
         }
         // Raising a score to a tie dates it from the raise: "c" now reaches 500 after "a".
         await service.PostScoreAsync("c", 500, name: "c");
+        // Equalling one's own best changes nothing: "a" keeps the place it reached first.
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        await service.PostScoreAsync("a", 500, name: "a");
 
         Assert.Equal("early;Null;700\na;Null;500\nc;Null;500\nb;Null;300\nlate;Null;300", await service.WorldListAsync());
         Assert.Equal("early;Null;700\na;Null;500", await service.WorldListAsync(limit: 2));

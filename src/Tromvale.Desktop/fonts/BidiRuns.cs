@@ -9,9 +9,9 @@ public readonly record struct BidiRun(int Start, int Length, bool RightToLeft);
 /// <summary>
 /// The order a line is shown in, by the Unicode bidirectional algorithm for a paragraph without explicit
 /// embeddings or isolates (the game's texts carry none, and the score service strips them from names):
-/// the weak rules W1 to W7, the neutral rules N1 and N2, the implicit levels, trailing blanks at the
-/// paragraph's level and the reordering of levels. Written here, in managed code, so that it is the same
-/// on every system: ICU, which does this elsewhere, is not found on every one.
+/// the weak rules W1 to W7, the bracket pairs of N0, the neutral rules N1 and N2, the implicit levels,
+/// trailing blanks at the paragraph's level and the reordering of levels. Written here, in managed code, so
+/// that it is the same on every system: ICU, which does this elsewhere, is not found on every one.
 /// </summary>
 public static class BidiRuns
 {
@@ -49,7 +49,9 @@ public static class BidiRuns
             kinds[i] = char.IsLowSurrogate(line[i]) && i > 0 ? kinds[i - 1]
                 : KindOf(Rune.TryGetRuneAt(line, i, out var rune) ? rune : Rune.ReplacementChar);
         }
+        var marks = Array.ConvertAll(kinds, kind => kind == Kind.NSM);
         ResolveWeak(kinds, paragraph);
+        ResolveBrackets(line, kinds, marks, paragraph);
         ResolveNeutral(kinds, paragraph);
         var levels = new int[line.Length];
         // I1, I2: right-to-left letters are odd; numbers, and left-to-right letters in a right-to-left paragraph, go one up.
@@ -135,6 +137,72 @@ public static class BidiRuns
             else if (kinds[i] == Kind.EN && strong == Kind.L) kinds[i] = Kind.L;
         }
     }
+
+    // Opening brackets and the closing bracket each pairs with.
+    const string openers = "([{\u0F3A\u0F3C\u169B\u2045\u207D\u208D\u3008\u300A\u300C\u300E\u3010\u3014\uFF08\uFF3B\uFF5B";
+    const string closers = ")]}\u0F3B\u0F3D\u169C\u2046\u207E\u208E\u3009\u300B\u300D\u300F\u3011\u3015\uFF09\uFF3D\uFF5D";
+    // BD16 keeps at most this many brackets open; a deeper one ends the pairing.
+    const int openBracketLimit = 63;
+
+    // N0: a pair of brackets takes the direction of the paragraph when the text inside has a strong letter
+    // of that direction (numbers count as right to left); else, when the inside is only of the other
+    // direction, the direction of the strong text before the opening bracket. So "(12 points)" in an Arabic
+    // line stays round its number whatever Latin name precedes it.
+    static void ResolveBrackets(string line, Kind[] kinds, bool[] marks, int paragraph)
+    {
+        var embedding = paragraph == 1 ? Kind.R : Kind.L;
+        foreach (var (open, close) in BracketPairs(line, kinds))
+        {
+            var inside = Kind.ON;
+            for (var i = open + 1; i < close && inside != embedding; i++)
+                if (kinds[i] is Kind.L or Kind.R or Kind.EN or Kind.AN) inside = Direction(kinds[i]);
+            if (inside == Kind.ON) continue;
+            var direction = embedding;
+            if (inside != embedding)
+            {
+                var before = embedding;
+                for (var i = open - 1; i >= 0; i--)
+                    if (kinds[i] is Kind.L or Kind.R or Kind.EN or Kind.AN) { before = Direction(kinds[i]); break; }
+                direction = before == inside ? inside : embedding;
+            }
+            foreach (var at in (ReadOnlySpan<int>)[open, close])
+            {
+                kinds[at] = direction;
+                // Marks on a bracket follow it.
+                for (var i = at + 1; i < kinds.Length && marks[i]; i++) kinds[i] = direction;
+            }
+        }
+    }
+
+    // BD16: the bracket pairs among the neutral characters, in the order of their opening brackets.
+    static List<(int open, int close)> BracketPairs(string line, Kind[] kinds)
+    {
+        var pairs = new List<(int open, int close)>();
+        var stack = new List<(int at, char closer)>();
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (kinds[i] != Kind.ON) continue;
+            if (openers.IndexOf(Canonical(line[i])) is var opener and >= 0)
+            {
+                if (stack.Count == openBracketLimit) break;
+                stack.Add((i, closers[opener]));
+                continue;
+            }
+            if (closers.IndexOf(Canonical(line[i])) < 0) continue;
+            for (var s = stack.Count - 1; s >= 0; s--)
+            {
+                if (stack[s].closer != Canonical(line[i])) continue;
+                pairs.Add((stack[s].at, i));
+                stack.RemoveRange(s, stack.Count - s);
+                break;
+            }
+        }
+        pairs.Sort();
+        return pairs;
+    }
+
+    // The angle brackets U+2329 and U+232A are canonically the CJK ones, and pair with them.
+    static char Canonical(char c) => c switch { '\u2329' => '\u3008', '\u232A' => '\u3009', _ => c };
 
     // N1, N2: blanks and other neutrals take the direction of the text on both sides when it agrees (numbers
     // count as right to left), else the paragraph's. Afterwards every character is L, R, EN or AN.

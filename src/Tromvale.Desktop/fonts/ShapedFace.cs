@@ -6,22 +6,30 @@ namespace Tromvale.Desktop.Fonts;
 
 /// <summary>
 /// A face whose texts are shaped before they are drawn: the shaper, and the glyphs those texts (and
-/// each letter alone or joined on either side, for texts made at run time) shape into, rasterised by index.
+/// each letter alone or joined on either side, for texts made at run time) shape into, rasterised by index;
+/// a line drawn later that shapes into others has them added.
 /// </summary>
 public sealed class ShapedFace : IDisposable
 {
     const char joiner = '\u0640';
 
-    ShapedFace(TextShaper shaper, Font glyphs)
+    readonly byte[] face;
+    readonly int fontSize;
+    // The glyphs in the atlas.
+    readonly HashSet<uint> rasterised;
+
+    ShapedFace(TextShaper shaper, byte[] face, int fontSize, HashSet<uint> rasterised)
     {
         Shaper = shaper;
-        Glyphs = glyphs;
+        this.face = face;
+        this.fontSize = fontSize;
+        this.rasterised = rasterised;
     }
 
     public TextShaper Shaper { get; }
 
     /// <summary>The rasterised glyphs, each under its <see cref="GlyphIndexFace.Codepoint"/>.</summary>
-    public Font Glyphs { get; }
+    public Font Glyphs { get; private set; }
 
     /// <summary>
     /// Shapes <paramref name="texts"/> and the letters of <paramref name="codepoints"/> in <paramref name="face"/>
@@ -30,7 +38,7 @@ public sealed class ShapedFace : IDisposable
     public static ShapedFace? Load(byte[] face, IEnumerable<string> texts, IEnumerable<int> codepoints, int fontSize)
     {
         var shaper = new TextShaper(face);
-        var used = new SortedSet<uint> { 0 };
+        var used = new HashSet<uint> { 0 };
         void Add(string text)
         {
             foreach (var glyph in shaper.Shape(text).Glyphs) used.Add(glyph.Glyph);
@@ -46,15 +54,37 @@ public sealed class ShapedFace : IDisposable
             Add(letter + joiner);
             Add(joiner + letter + joiner);
         }
-        var wanted = used.Select(GlyphIndexFace.Codepoint).ToArray();
-        using var raster = FontRaster.Rasterise(GlyphIndexFace.Build(face), fontSize, wanted);
-        if (raster?.Upload() is not { } glyphs)
+        var loaded = new ShapedFace(shaper, face, fontSize, used);
+        if (loaded.Rasterise() is not { } glyphs)
         {
             shaper.Dispose();
             return null;
         }
+        loaded.Glyphs = glyphs;
+        return loaded;
+    }
+
+    Font? Rasterise()
+    {
+        var wanted = rasterised.Order().Select(GlyphIndexFace.Codepoint).ToArray();
+        using var raster = FontRaster.Rasterise(GlyphIndexFace.Build(face), fontSize, wanted);
+        if (raster?.Upload() is not { } glyphs) return null;
         Raylib.SetTextureFilter(glyphs.Texture, TextureFilter.Bilinear);
-        return new ShapedFace(shaper, glyphs);
+        return glyphs;
+    }
+
+    // A text put together at run time can shape into glyphs none of the known texts did: digits after a
+    // Latin name are shaped in the Latin script, whose lookups pick the Latin set's digits. Those are
+    // rasterised here, the atlas made again with them.
+    void AddMissing(ShapedLine line)
+    {
+        var added = false;
+        for (var i = 0; i < line.Glyphs.Count; i++) added |= rasterised.Add(line.Glyphs[i].Glyph);
+        if (!added || Rasterise() is not { } glyphs) return;
+        // What was drawn with the old atlas goes out before its texture is unloaded.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadFont(Glyphs);
+        Glyphs = glyphs;
     }
 
     /// <summary>Font units to pixels at <paramref name="fontSize"/>.</summary>
@@ -69,6 +99,7 @@ public sealed class ShapedFace : IDisposable
     /// </summary>
     public void Draw(ShapedLine line, Vector2 position, float fontSize, ReadOnlySpan<int> colourOf, ReadOnlySpan<Color> colours)
     {
+        AddMissing(line);
         var scale = Scale(fontSize);
         for (var i = 0; i < line.Glyphs.Count; i++)
         {

@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Tromvale.Desktop;
 
 /// <summary>
-/// The off-screen picture of the game area, sized to the letterbox, drawn into the window each frame
-/// with black bars around it; also what a screenshot saves. When the game area fills the window and no
-/// picture is to be kept, the frame is drawn straight into the window instead, which spares a copy of
-/// every pixel.
+/// Where a frame of the game area is drawn. When no picture is to be kept, straight into the window: the
+/// area's own viewport at the letterbox (which also keeps anything drawn from spilling into the bars), then
+/// the bars painted black. When a screenshot is to be saved, into an off-screen picture sized to the area,
+/// which is then drawn into the window with the bars around it. The straight way spares a copy of every pixel.
 /// </summary>
 internal sealed class FrameTarget(bool keepsPicture = false) : IDisposable
 {
@@ -18,17 +18,44 @@ internal sealed class FrameTarget(bool keepsPicture = false) : IDisposable
 
     private RenderTexture2D target;
     private bool direct;
+    private Letterbox drawn;
 
     public int Width => target.Texture.Width;
     public int Height => target.Texture.Height;
 
-    /// <summary>Starts drawing into the picture, remade first when the area changed size; <paramref name="keep"/> keeps this frame's picture for <see cref="Save"/>.</summary>
+    /// <summary>Where the area's top left stands in what is being drawn into: the letterbox's corner in the window, or the picture's own corner.</summary>
+    public (int X, int Y) Origin => direct ? (drawn.X, drawn.Y) : (0, 0);
+
+    /// <summary>Starts drawing a frame of <paramref name="area"/>: into the window, or into the picture (remade first when the area changed size) when one is kept; <paramref name="keep"/> keeps this frame's picture for <see cref="Save"/>.</summary>
     public void Begin(Letterbox area, bool keep = false)
     {
-        direct = !keepsPicture && !keep && area.X == 0 && area.Y == 0 && area.Width == Raylib.GetScreenWidth() && area.Height == Raylib.GetScreenHeight();
-        if (direct) Raylib.BeginDrawing();
+        direct = !keepsPicture && !keep;
+        drawn = area;
+        if (direct) BeginWindow(area);
         else BeginPicture(area);
         BeginOpaqueBlend();
+    }
+
+    private static void BeginWindow(Letterbox area)
+    {
+        Raylib.BeginDrawing();
+        if (FillsWindow(area)) return;
+        // Window rows count from the bottom.
+        Rlgl.Viewport(area.X, Raylib.GetScreenHeight() - area.Y - area.Height, area.Width, area.Height);
+        Project(area.Width, area.Height);
+    }
+
+    private static bool FillsWindow(Letterbox area) =>
+        area.X == 0 && area.Y == 0 && area.Width == Raylib.GetScreenWidth() && area.Height == Raylib.GetScreenHeight();
+
+    /// <summary>The 2D projection of raylib's own for a target of that size: y down from its top.</summary>
+    private static void Project(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>Blending that keeps the picture opaque: see-through shapes and widgets mix colour, not alpha.</summary>
@@ -53,6 +80,20 @@ internal sealed class FrameTarget(bool keepsPicture = false) : IDisposable
     {
         Raylib.EndBlendMode();
         if (!direct) Raylib.EndTextureMode();
+        else if (!FillsWindow(drawn)) PaintBars(drawn);
+    }
+
+    /// <summary>Back to the whole window, whose parts outside the area (cleared by the scene, or left from an earlier frame) are painted black.</summary>
+    private static void PaintBars(Letterbox area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.Viewport(0, 0, width, height);
+        Project(width, height);
+        Raylib.DrawRectangle(0, 0, width, area.Y, Color.Black);
+        Raylib.DrawRectangle(0, area.Y + area.Height, width, height - area.Y - area.Height, Color.Black);
+        Raylib.DrawRectangle(0, area.Y, area.X, area.Height, Color.Black);
+        Raylib.DrawRectangle(area.X + area.Width, area.Y, width - area.X - area.Width, area.Height, Color.Black);
     }
 
     /// <summary>Draws the picture into the window at the letterbox.</summary>

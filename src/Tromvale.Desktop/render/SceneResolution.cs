@@ -48,7 +48,12 @@ internal sealed class SceneResolution : IDisposable
         }
         // Render textures are stored bottom row first, hence the negative source height.
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        // The picture is opaque and covers the area, so it replaces what is there: no blending, which would read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(0, 0, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

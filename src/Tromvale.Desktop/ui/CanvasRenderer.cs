@@ -23,6 +23,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly List<UiDrawItem> items = [];
     private Raylib_cs.Color[] pieceColours = new Raylib_cs.Color[8];
     private int height;
+    private (int X, int Y) origin;
 
     public CanvasRenderer(FontProvider fonts)
     {
@@ -30,9 +31,11 @@ internal sealed class CanvasRenderer : IDisposable
         layouts = new TextLayoutCache(fonts);
     }
 
-    public void Render(World world, int width, int targetHeight)
+    /// <summary>Draws the canvases into an area of <paramref name="width"/> × <paramref name="targetHeight"/> whose top left stands at <paramref name="areaOrigin"/> in the framebuffer, where clips are cut.</summary>
+    public void Render(World world, int width, int targetHeight, (int X, int Y) areaOrigin = default)
     {
         height = targetHeight;
+        origin = areaOrigin;
         world.Ui.UpdateLayout();
         world.Ui.CollectDrawItems(items, width, targetHeight);
         // Quads and fans are wound either way here.
@@ -223,7 +226,7 @@ internal sealed class CanvasRenderer : IDisposable
         if (c.Width <= 0f || c.Height <= 0f) return false;
         var x = (int)MathF.Floor(c.X);
         var y = (int)MathF.Floor(height - c.YMax);
-        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(height - c.Y) - y);
+        Raylib.BeginScissorMode(origin.X + x, origin.Y + y, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(height - c.Y) - y);
         return true;
     }
 

@@ -9,10 +9,13 @@ namespace Tromvale.ScoreService.Limits;
 /// </summary>
 internal sealed class DevicePostLimits(ScoreServiceOptions options, SharedLimits shared) : IDisposable
 {
-    private readonly PartitionedRateLimiter<string> limiter = PartitionedRateLimiter.Create<string, string>(idUser =>
-        options.PostsPerDevicePerMinute == 0
-            ? RateLimitPartition.GetNoLimiter(idUser)
-            : RateLimitPartition.GetTokenBucketLimiter(idUser, _ => new TokenBucketRateLimiterOptions
+    // A full bucket is let go after a while idle, but the limiter keeps a partition without a
+    // limit for good: with the limit off, one for every device ever seen, all of them walked
+    // under the limiter's lock ten times a second. So with the limit off there is no limiter.
+    private readonly PartitionedRateLimiter<string>? limiter = options.PostsPerDevicePerMinute == 0
+        ? null
+        : PartitionedRateLimiter.Create<string, string>(idUser =>
+            RateLimitPartition.GetTokenBucketLimiter(idUser, _ => new TokenBucketRateLimiterOptions
             {
                 TokenLimit = options.PostsPerDevicePerMinute,
                 TokensPerPeriod = 1,
@@ -38,9 +41,13 @@ internal sealed class DevicePostLimits(ScoreServiceOptions options, SharedLimits
             var (both, byAddress) = await shared.TakeBothAsync(pending.Bucket, pending.PerMinute, "device " + idUser, options.PostsPerDevicePerMinute);
             return both is { } bothWait ? (bothWait, byAddress ? address : device) : null;
         }
+        if (limiter is null)
+        {
+            return null;
+        }
         using var lease = limiter.AttemptAcquire(idUser);
         return lease.IsAcquired ? null : (RequestLimits.RetryAfter(lease), device);
     }
 
-    public void Dispose() => limiter.Dispose();
+    public void Dispose() => limiter?.Dispose();
 }

@@ -52,11 +52,12 @@ internal static class RequestLimits
 
     private static RateLimitPartition<string> Bucket(HttpContext context, string kind, int perMinute)
     {
-        var client = context.RequestServices.GetRequiredService<ClientBucket>().Of(context.Connection.RemoteIpAddress);
         if (perMinute == 0)
         {
-            return RateLimitPartition.GetNoLimiter(client);
+            // One partition for every client: the limiter never lets a partition without a limit go.
+            return RateLimitPartition.GetNoLimiter(kind);
         }
+        var client = context.RequestServices.GetRequiredService<ClientBucket>().Of(context.Connection.RemoteIpAddress);
         return RateLimitPartition.GetTokenBucketLimiter(kind + " " + client, _ => new TokenBucketRateLimiterOptions
         {
             // A full minute's requests may come at once; after that they come back one by one.

@@ -11,6 +11,8 @@ namespace Tromvale.ScoreService.Storage;
 /// </summary>
 internal sealed class PostgresScoreStore : IScoreStore
 {
+    // A post that changes nothing (no higher score, no run, the same details) leaves the row as it
+    // is: an update writes a new version of the row, and of its entry in every index, all the same.
     private const string Upsert = """
         INSERT INTO use_mirtovan AS t (id_user, name, avatar, country, score, score_at, win, lose, fail, win_at)
         VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $6)
@@ -24,6 +26,29 @@ internal sealed class PostgresScoreStore : IScoreStore
             lose = t.lose + excluded.lose,
             fail = t.fail + excluded.fail,
             win_at = CASE WHEN excluded.win > 0 THEN excluded.win_at ELSE t.win_at END
+        WHERE excluded.score > t.score OR excluded.win > 0 OR excluded.lose > 0 OR excluded.fail > 0
+            OR (excluded.name, excluded.avatar, excluded.country) IS DISTINCT FROM (t.name, t.avatar, t.country)
+        """;
+
+    // The same upsert for many players at once, in the order of their ids; see PostgresPostBatches.
+    private const string UpsertBatch = """
+        INSERT INTO use_mirtovan AS t (id_user, name, avatar, country, score, score_at, win, lose, fail, win_at)
+        SELECT p.id_user, p.name, p.avatar, p.country, p.score, p.now, p.win, p.lose, p.fail, p.now
+        FROM unnest($1::text[], $2::text[], $3::text[], $4::text[], $5::bigint[], $6::bigint[], $7::bigint[], $8::bigint[], $9::bigint[])
+            AS p (id_user, name, avatar, country, score, now, win, lose, fail)
+        ORDER BY p.id_user COLLATE "C"
+        ON CONFLICT (id_user) DO UPDATE SET
+            name = excluded.name,
+            avatar = excluded.avatar,
+            country = excluded.country,
+            score = greatest(t.score, excluded.score),
+            score_at = CASE WHEN excluded.score > t.score THEN excluded.score_at ELSE t.score_at END,
+            win = t.win + excluded.win,
+            lose = t.lose + excluded.lose,
+            fail = t.fail + excluded.fail,
+            win_at = CASE WHEN excluded.win > 0 THEN excluded.win_at ELSE t.win_at END
+        WHERE excluded.score > t.score OR excluded.win > 0 OR excluded.lose > 0 OR excluded.fail > 0
+            OR (excluded.name, excluded.avatar, excluded.country) IS DISTINCT FROM (t.name, t.avatar, t.country)
         """;
 
     private const string UpsertDaily = """
@@ -100,12 +125,15 @@ internal sealed class PostgresScoreStore : IScoreStore
     private readonly NpgsqlDataSource source;
     private readonly TimeProvider clock;
     private readonly bool verifiedOnly;
+    private readonly PostgresPostBatches posts;
 
-    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool verifiedOnly, bool shareLimits, bool queueJobs)
+    private PostgresScoreStore(NpgsqlDataSource source, TimeProvider clock, bool verifiedOnly, bool shareLimits, bool queueJobs, int poolSize)
     {
         this.source = source;
         this.clock = clock;
         this.verifiedOnly = verifiedOnly;
+        // A quarter of the pool: the rest stays for the lists, the limits and the job queue.
+        posts = new PostgresPostBatches(source, UpsertBatch, UpsertOneAsync, Math.Max(1, poolSize / 4));
         Limits = shareLimits ? new PostgresLimitCounter(source) : null;
         Jobs = queueJobs ? new PostgresJobQueue(source) : null;
     }
@@ -165,7 +193,7 @@ internal sealed class PostgresScoreStore : IScoreStore
         }
         var steps = options.PostgresSchemaSteps ?? PostgresSchema.Version;
         return new PostgresScoreStore(source, clock, options.RequireVerified,
-            shareLimits: steps >= PostgresSchema.SharedLimitsStep, queueJobs: steps >= PostgresSchema.JobsStep);
+            shareLimits: steps >= PostgresSchema.SharedLimitsStep, queueJobs: steps >= PostgresSchema.JobsStep, settings.MaxPoolSize);
     }
 
     /// <summary>Names the database for the log, without the password.</summary>
@@ -175,10 +203,12 @@ internal sealed class PostgresScoreStore : IScoreStore
         return $"PostgreSQL database \"{settings.Database}\" on {settings.Host}:{settings.Port} as \"{settings.Username}\"";
     }
 
-    public async Task SaveAsync(PlayerScore post)
+    public Task SaveAsync(PlayerScore post) => posts.SaveAsync(post, clock.GetUtcNow().UtcTicks);
+
+    private static async Task UpsertOneAsync(NpgsqlConnection connection, PlayerScore post, long now)
     {
-        await using var command = source.CreateCommand(Upsert);
-        AddPost(command, post, clock.GetUtcNow().UtcTicks);
+        await using var command = new NpgsqlCommand(Upsert, connection);
+        AddPost(command, post, now);
         await command.ExecuteNonQueryAsync();
     }
 
@@ -289,7 +319,11 @@ internal sealed class PostgresScoreStore : IScoreStore
         return players;
     }
 
-    public ValueTask DisposeAsync() => source.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await posts.DisposeAsync();
+        await source.DisposeAsync();
+    }
 
     // The player's details, in the order both upserts number them.
     private static void AddDetails(NpgsqlCommand command, PlayerScore post, long now)

@@ -11,29 +11,36 @@ namespace Tromvale.ScoreService.Storage;
 /// its beginning once a checkpoint has copied all of it and no reader still reads from it. Under
 /// sustained posting the writer always adds frames before that moment comes, so passive
 /// checkpoints alone let the log grow without end. Once the log holds more than
-/// <see cref="RestartFrames"/> frames, <see cref="TakeRestart"/> tells the writer to restart it
+/// <see cref="RestartBytes"/>, <see cref="TakeRestart"/> tells the writer to restart it
 /// between two batches: only the writer can, as another connection waiting for the write lock
 /// loses it to the next batch every time.
 /// </remarks>
 internal sealed class SqliteCheckpoints : IAsyncDisposable
 {
     /// <summary>
-    /// 48 MiB of 4 KiB pages: few enough restarts that the writer seldom waits for one (each waits
-    /// for the disk), early enough that the log mostly restarts before the file reaches the 64 MiB
-    /// of <c>journal_size_limit</c>, past which the writer waits until it has.
+    /// Few enough restarts that the writer seldom waits for one (each waits for the disk), early
+    /// enough that the log mostly restarts before the file reaches the 64 MiB of
+    /// <c>journal_size_limit</c>, past which the writer waits until it has.
     /// </summary>
-    public const int RestartFrames = 12288;
+    public const long RestartBytes = 48 * 1024 * 1024;
+
+    // Each frame of the log is one page after a header of its own.
+    private const int FrameHeaderBytes = 24;
 
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(50);
 
     private readonly string connectionString;
+    private readonly long restartFrames;
     private readonly CancellationTokenSource stopping = new();
     private readonly Task checkpointing;
     private int restartWanted;
 
-    public SqliteCheckpoints(string connectionString)
+    /// <param name="connectionString">Opens the file beside the writer.</param>
+    /// <param name="pageSize">The file's page size in bytes.</param>
+    public SqliteCheckpoints(string connectionString, int pageSize)
     {
         this.connectionString = connectionString;
+        restartFrames = RestartBytes / (pageSize + FrameHeaderBytes);
         checkpointing = Task.Run(CheckpointAsync);
     }
 
@@ -60,7 +67,7 @@ internal sealed class SqliteCheckpoints : IAsyncDisposable
             {
                 try
                 {
-                    if (LogFrames(passive) > RestartFrames)
+                    if (LogFrames(passive) > restartFrames)
                     {
                         Volatile.Write(ref restartWanted, 1);
                     }

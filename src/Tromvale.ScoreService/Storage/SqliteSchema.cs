@@ -61,6 +61,14 @@ internal static class SqliteSchema
     /// <summary>The size the write-ahead log file is cut back to after each restart, and held to.</summary>
     public const long LogSizeLimit = 64 * 1024 * 1024;
 
+    /// <summary>The page size of the file <paramref name="connection"/> has open, in bytes.</summary>
+    public static int PageSize(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA page_size";
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Creates what is missing and sets up <paramref name="writer"/> for the batching writer.</summary>
     public static void Apply(SqliteConnection writer)
     {

@@ -12,7 +12,7 @@ internal sealed class SqliteScoreStore : IScoreStore
     private readonly string connectionString;
     private readonly TimeProvider clock;
     private readonly SqliteWriter writer;
-    private readonly SqliteCommand upsert;
+    private readonly SqlitePlayerWrite playerWrite;
     private readonly SqliteCommand upsertDaily;
     private readonly SqliteCommand upsertHealth;
     private readonly SqliteCommand upsertRun;
@@ -25,7 +25,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         writer = new SqliteWriter(createString, path, connectionString);
         try
         {
-            upsert = Prepare(writer.Connection, Upsert, "$idUser", "$name", "$avatar", "$country", "$score", "$now", "$win", "$lose", "$fail");
+            playerWrite = new SqlitePlayerWrite(writer.Connection);
             upsertDaily = Prepare(writer.Connection, UpsertDaily, "$day", "$idUser", "$name", "$avatar", "$country", "$score", "$now");
             upsertHealth = Prepare(writer.Connection, UpsertHealth, "$now");
             upsertRun = Prepare(writer.Connection, UpsertRun, "$idUser", "$score", "$now", "$record");
@@ -72,7 +72,7 @@ internal sealed class SqliteScoreStore : IScoreStore
     public Task SaveAsync(PlayerScore post)
     {
         var now = clock.GetUtcNow().UtcTicks;
-        return writer.QueueAsync(transaction => UpsertPost(transaction, post, now));
+        return writer.QueueAsync(transaction => playerWrite.Store(transaction, post, now));
     }
 
     public Task SaveVerifiedAsync(PlayerScore post, byte[] record)
@@ -80,7 +80,7 @@ internal sealed class SqliteScoreStore : IScoreStore
         var now = clock.GetUtcNow().UtcTicks;
         return writer.QueueAsync(transaction =>
         {
-            var stored = UpsertPost(transaction, post, now);
+            var stored = playerWrite.Store(transaction, post, now);
             var run = upsertRun.Parameters;
             run["$idUser"].Value = post.IdUser;
             run["$score"].Value = post.Score;
@@ -210,7 +210,7 @@ internal sealed class SqliteScoreStore : IScoreStore
 
     public async ValueTask DisposeAsync()
     {
-        await upsert.DisposeAsync();
+        playerWrite.Dispose();
         await upsertDaily.DisposeAsync();
         await upsertHealth.DisposeAsync();
         await upsertRun.DisposeAsync();
@@ -241,17 +241,6 @@ internal sealed class SqliteScoreStore : IScoreStore
         command.Parameters.AddWithValue("$value", value);
         return command.ExecuteNonQuery();
     });
-
-    private int UpsertPost(SqliteTransaction transaction, PlayerScore post, long now)
-    {
-        var values = upsert.Parameters;
-        SetDetails(values, post, now);
-        values["$win"].Value = post.Win;
-        values["$lose"].Value = post.Lose;
-        values["$fail"].Value = post.Fail;
-        upsert.Transaction = transaction;
-        return upsert.ExecuteNonQuery();
-    }
 
     private static void SetDetails(SqliteParameterCollection values, PlayerScore post, long now)
     {

@@ -5,21 +5,6 @@ namespace Tromvale.ScoreService.Storage;
 /// <summary>The SQL the SQLite store runs, and the helpers that prepare and run it.</summary>
 internal static class SqliteStatements
 {
-    public const string Upsert = """
-        INSERT INTO useMirtovan (idUser, name, avatar, country, score, scoreAt, win, lose, fail, winAt)
-        VALUES ($idUser, $name, $avatar, $country, $score, $now, $win, $lose, $fail, $now)
-        ON CONFLICT (idUser) DO UPDATE SET
-            name = excluded.name,
-            avatar = excluded.avatar,
-            country = excluded.country,
-            score = max(score, excluded.score),
-            scoreAt = CASE WHEN excluded.score > score THEN excluded.scoreAt ELSE scoreAt END,
-            win = win + excluded.win,
-            lose = lose + excluded.lose,
-            fail = fail + excluded.fail,
-            winAt = CASE WHEN excluded.win > 0 THEN excluded.winAt ELSE winAt END
-        """;
-
     public const string UpsertDaily = """
         INSERT INTO useMirtovanDaily (day, idUser, name, avatar, country, score, scoreAt)
         VALUES ($day, $idUser, $name, $avatar, $country, $score, $now)

@@ -1,4 +1,4 @@
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Tromvale.ScoreService.Storage;
@@ -8,14 +8,16 @@ namespace Tromvale.ScoreService.Storage;
 /// instead of failing on the database lock, and the writer commits whatever has queued up in one
 /// transaction: a commit costs far more than an upsert. Each write is answered only after its commit.
 /// Between batches it restarts the write-ahead log when <see cref="SqliteCheckpoints"/> finds it long.
+/// The writer is a thread of its own, which a queued write wakes directly: a writer waiting in the
+/// thread pool's queue behind the requests of every client would hold all their answers back.
 /// </summary>
 internal sealed class SqliteWriter : IAsyncDisposable
 {
     // Enough to take what 64 clients can have queued; a larger batch would only hold answers back.
     private const int MaxBatch = 256;
 
-    private readonly Channel<WriteJob> writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Task writing;
+    private readonly BlockingCollection<WriteJob> writes = new(new ConcurrentQueue<WriteJob>());
+    private readonly Thread writing;
     private readonly DatabaseFile file;
     private readonly SqliteCheckpoints checkpoints;
     private readonly SqliteCommand restart;
@@ -33,8 +35,9 @@ internal sealed class SqliteWriter : IAsyncDisposable
         restart.CommandText = "PRAGMA wal_checkpoint(RESTART)";
         file = new DatabaseFile(path);
         log = new FileInfo(path + "-wal");
-        checkpoints = new SqliteCheckpoints(checkpointConnectionString);
-        writing = Task.Run(WriteAsync);
+        checkpoints = new SqliteCheckpoints(checkpointConnectionString, SqliteSchema.PageSize(Connection));
+        writing = new Thread(Write) { IsBackground = true, Name = "SQLite writer" };
+        writing.Start();
     }
 
     /// <summary>The writer's connection, for preparing the statements the queued work runs; used by the writer alone.</summary>
@@ -44,9 +47,13 @@ internal sealed class SqliteWriter : IAsyncDisposable
     public Task<int> QueueAsync(Func<SqliteTransaction, int> work)
     {
         var job = new WriteJob(work);
-        if (!writes.Writer.TryWrite(job))
+        try
         {
-            throw new ObjectDisposedException(nameof(SqliteWriter));
+            writes.Add(job);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new ObjectDisposedException(nameof(SqliteWriter), e);
         }
         return job.Done.Task;
     }
@@ -57,19 +64,21 @@ internal sealed class SqliteWriter : IAsyncDisposable
     /// <summary>Commits what is queued, empties the log into the file, then closes the connection.</summary>
     public async ValueTask DisposeAsync()
     {
-        writes.Writer.TryComplete();
-        await writing;
+        writes.CompleteAdding();
+        await Task.Run(writing.Join);
+        writes.Dispose();
         await checkpoints.DisposeAsync();
         await restart.DisposeAsync();
         await Connection.DisposeAsync();
     }
 
-    private async Task WriteAsync()
+    private void Write()
     {
         var batch = new List<WriteJob>(MaxBatch);
-        while (await writes.Reader.WaitToReadAsync())
+        foreach (var first in writes.GetConsumingEnumerable())
         {
-            while (batch.Count < MaxBatch && writes.Reader.TryRead(out var job))
+            batch.Add(first);
+            while (batch.Count < MaxBatch && writes.TryTake(out var job))
             {
                 batch.Add(job);
             }
@@ -119,7 +128,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 return;
             }
         }
-        while (LogOverLimit() && !writes.Reader.Completion.IsCompleted);
+        while (LogOverLimit() && !writes.IsAddingCompleted);
     }
 
     private void Commit(IReadOnlyList<WriteJob> batch)
