@@ -3,23 +3,26 @@ using Tromvale.Platform;
 
 namespace Tromvale.Desktop;
 
-/// <summary>The primitive meshes uploaded once, for the life of the window.</summary>
+/// <summary>The primitive meshes, fine and coarse, uploaded once, for the life of the window.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Mesh[] meshes;
+    private readonly Mesh[] fine;
+    private readonly Mesh[] coarse;
 
     public GpuMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new Mesh[shapes.Length];
-        foreach (var shape in shapes) meshes[(int)shape] = Upload(PrimitiveMeshes.Build(shape));
+        fine = [.. shapes.Select(shape => Upload(PrimitiveMeshes.Build(shape)))];
+        coarse = [.. shapes.Select(shape => PrimitiveMeshes.IsRound(shape) ? Upload(PrimitiveMeshes.Build(shape, coarse: true)) : fine[(int)shape])];
     }
 
-    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+    public Mesh this[PrimitiveShape shape, bool isCoarse = false] => (isCoarse ? coarse : fine)[(int)shape];
 
     public void Dispose()
     {
-        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in fine) Raylib.UnloadMesh(mesh);
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+            if (PrimitiveMeshes.IsRound(shape)) Raylib.UnloadMesh(coarse[(int)shape]);
     }
 
     /// <summary>Uploads <paramref name="data"/>, with a colour for each vertex when <paramref name="colours"/> has them.</summary>

@@ -9,15 +9,18 @@ namespace Tromvale.Desktop;
 /// <summary>
 /// The opaque renderers below one <see cref="MeshBatch"/> merged into a few meshes in the batch's own
 /// space: one for each way of drawing them (lit or not, bent or not; more when one passes the 16-bit
-/// vertex limit), each renderer's colour in its vertices. Each frame the walk hands over the renderers it would draw;
-/// a different set is merged again, a new colour is written into the vertices already uploaded.
+/// vertex limit), each renderer's colour in its vertices, each round shape fine or coarse as the frame's
+/// <see cref="MeshDetail"/> says when it is merged. Each frame the walk hands over the renderers it would draw; a
+/// different set is merged again, and so is one with a coarse shape come near enough to be drawn fine (a shape merged
+/// fine stays fine, so a change of render scale merges nothing); a new colour is written into the vertices already uploaded.
 /// </summary>
 internal sealed class MergedBatch : IDisposable
 {
     // Scratch shared by every build: a build happens when a batch is first seen, so the lists keep their size.
     private static readonly MeshData Scratch = new();
     private static readonly List<Raylib_cs.Color> ScratchColours = [];
-    private static readonly MeshData[] UnitMeshes = [.. Enum.GetValues<PrimitiveShape>().Select(PrimitiveMeshes.Build)];
+    private static readonly MeshData[] UnitMeshes = [.. Enum.GetValues<PrimitiveShape>().Select(shape => PrimitiveMeshes.Build(shape))];
+    private static readonly MeshData[] CoarseUnitMeshes = [.. Enum.GetValues<PrimitiveShape>().Select(shape => PrimitiveMeshes.Build(shape, coarse: true))];
 
     private readonly List<MeshRenderer> seen = [];
     private readonly List<Member> members = [];
@@ -44,6 +47,17 @@ internal sealed class MergedBatch : IDisposable
 
     /// <summary>False until the first <see cref="End"/> and again after <see cref="Release"/>: the next <see cref="End"/> merges afresh.</summary>
     public bool IsMerged { get; private set; }
+
+    /// <summary>The vertices its merged meshes hold.</summary>
+    public int VertexCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var part in parts) count += part.Mesh.VertexCount;
+            return count;
+        }
+    }
 
     /// <summary>The frame of the last <see cref="Begin"/>.</summary>
     public long LastUsed { get; private set; }
@@ -75,17 +89,22 @@ internal sealed class MergedBatch : IDisposable
     /// <summary>A renderer below the batch that the frame draws.</summary>
     public void Add(MeshRenderer renderer) => seen.Add(renderer);
 
-    /// <summary>Brings the meshes up to date with the renderers taken since <see cref="Begin"/>.</summary>
-    public void End()
+    /// <summary>
+    /// Brings the meshes up to date with the renderers taken since <see cref="Begin"/>, their round shapes as
+    /// <paramref name="detail"/> says (all fine by default); coarse shapes that should now be fine wait unless
+    /// <paramref name="mayRefine"/>. True when it merged afresh.
+    /// </summary>
+    public bool End(in MeshDetail detail = default, bool mayRefine = true)
     {
-        if (!IsMerged || !SameMembers())
+        if (!IsMerged || !SameMembers() || (mayRefine && WantsFiner(detail)))
         {
-            Build();
+            Build(detail);
             IsMerged = true;
-            return;
+            return true;
         }
         for (var i = 0; i < members.Count; i++)
             if (members[i].Colour != seen[i].Color) Recolour(i);
+        return false;
     }
 
     /// <summary>Draws the meshes placed by <paramref name="model"/>, the batch's own by default; the material's colour must be white. Without <paramref name="shader"/> the material's own shader draws them as it is.</summary>
@@ -116,7 +135,14 @@ internal sealed class MergedBatch : IDisposable
         return true;
     }
 
-    private void Build()
+    private bool WantsFiner(in MeshDetail detail)
+    {
+        foreach (var member in members)
+            if (member.Coarse && !detail.IsCoarse(member.Shape, member.Renderer.Transform.LocalToWorld)) return true;
+        return false;
+    }
+
+    private void Build(in MeshDetail detail)
     {
         Dispose();
         // Members keep the walk's order, which the next frames compare against.
@@ -132,10 +158,12 @@ internal sealed class MergedBatch : IDisposable
                 {
                     var renderer = seen[i];
                     if (renderer.Lit != lit || renderer.Curved != curved) continue;
-                    var unit = UnitMeshes[(int)renderer.Shape];
+                    var model = renderer.Transform.LocalToWorld;
+                    var coarse = detail.IsCoarse(renderer.Shape, model);
+                    var unit = Unit(renderer.Shape, coarse);
                     if (Scratch.VertexCount + unit.VertexCount > MeshData.MaxVertices) Upload(lit, curved);
-                    members[i] = new Member(renderer, renderer.Color, lit, curved, renderer.Shape, parts.Count, Scratch.VertexCount);
-                    Append(unit, renderer.Transform.LocalToWorld * toBatch, renderer.Color.ToRaylib());
+                    members[i] = new Member(renderer, renderer.Color, lit, curved, renderer.Shape, coarse, parts.Count, Scratch.VertexCount);
+                    Append(unit, model * toBatch, renderer.Color.ToRaylib());
                 }
                 if (Scratch.VertexCount > 0) Upload(lit, curved);
             }
@@ -167,14 +195,16 @@ internal sealed class MergedBatch : IDisposable
     {
         var member = members[index];
         var colour = seen[index].Color;
-        var count = UnitMeshes[(int)member.Shape].VertexCount;
+        var count = Unit(member.Shape, member.Coarse).VertexCount;
         Recolouring.AsSpan(0, count).Fill(colour.ToRaylib());
         // The fourth of a mesh's buffers holds its vertex colours, four bytes each.
         Raylib.UpdateMeshBuffer(parts[member.Part].Mesh, 3, (ReadOnlySpan<Raylib_cs.Color>)Recolouring.AsSpan(0, count), member.FirstVertex * 4);
         members[index] = member with { Colour = colour };
     }
 
-    private readonly record struct Member(MeshRenderer Renderer, Color Colour, bool Lit, bool Curved, PrimitiveShape Shape, int Part, int FirstVertex);
+    private static MeshData Unit(PrimitiveShape shape, bool coarse) => (coarse ? CoarseUnitMeshes : UnitMeshes)[(int)shape];
+
+    private readonly record struct Member(MeshRenderer Renderer, Color Colour, bool Lit, bool Curved, PrimitiveShape Shape, bool Coarse, int Part, int FirstVertex);
 
     private readonly record struct Part(Mesh Mesh, bool Lit, bool Curved);
 }

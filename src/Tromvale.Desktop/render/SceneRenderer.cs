@@ -10,10 +10,10 @@ namespace Tromvale.Desktop;
 
 /// <summary>
 /// Draws the world part of a frame: the main camera's view of every enabled mesh renderer on an
-/// active object, over the sky of the world's render settings, lit by the scene's lights, bent by the
+/// active object, in front of the sky of the world's render settings, lit by the scene's lights, bent by the
 /// first active curved-world controller and fogged as the render settings say.
-/// Opaque shapes go first, those below a <see cref="MeshBatch"/> merged into a few meshes, then see-through
-/// ones from far to near so they blend over what is behind, then the particles, which blend without
+/// Opaque shapes go first, those below a <see cref="MeshBatch"/> merged into a few meshes, then the sky where
+/// they left it uncovered, then see-through ones from far to near so they blend over what is behind, then the particles, which blend without
 /// hiding one another.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly WorldShader shader = new();
     private readonly ParticleShader particleShader = new();
+    private readonly SkyShader skyShader = new();
     private readonly MergedBatches merged = new();
     private readonly List<MergedBatch> batches = [];
     private readonly List<MeshRenderer> opaque = [];
@@ -34,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private CurvedWorld? curve;
     private Material material;
     private int framesWithoutCamera;
+    private MeshDetail detail;
 
     // The rasteriser prepares a shader for the state it is drawn with the first time, and the merged
     // meshes build their shapes once: done while the loading bar waits, a way of drawing a frame from
@@ -50,26 +52,35 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(World world, int width, int height)
     {
         var camera = Camera.MainOf(world);
-        Raylib.ClearBackground((camera?.ClearColor ?? Tromvale.Platform.Color.Black).ToRaylib());
         if (camera is null)
         {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
             var warm = ++framesWithoutCamera - WarmFrame;
             if (warm is >= 0 and < 4) WarmUp(world, width, height, lit: warm >= 2, curved: warm % 2 == 1);
             return;
         }
+        // Below the horizon the sky is its horizon colour, which the clear paints for nothing.
+        Raylib.ClearBackground(world.Render.SkyHorizon.ToRaylib());
 
         var eye = camera.Transform.Position;
-        Collect(world, eye);
         var view = ViewMath.View(eye, camera.Transform.Rotation);
         var projection = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, camera.Far);
-        DrawSky(world.Render, ViewMath.Horizon(camera.Transform.Rotation, projection), width, height);
+        Collect(world, eye);
 
         Mode3D.Begin(projection, view);
 
         var look = WorldLook.From(world.Render, curve);
+        detail = new MeshDetail(eye, camera.Transform.Forward, projection, height, look);
+        var merges = 0;
+        foreach (var batch in batches)
+            if (batch.End(detail, mayRefine: merges < MergedBatches.NewPerFrame)) merges++;
         shader.BeginFrame(eye, look, lights);
+        // Opaque shapes replace what is behind them, so blending them would only cost.
+        Rlgl.DisableColorBlend();
         DrawBatches();
         foreach (var renderer in opaque) Draw(renderer);
+        DrawSky(world.Render, ViewMath.Horizon(camera.Transform.Rotation, projection), width, height);
+        Rlgl.EnableColorBlend();
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in seeThrough) Draw(renderer);
         Rlgl.SetCullFace(CullBack);
@@ -99,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         particleShader.Dispose();
+        skyShader.Dispose();
         meshes.Dispose();
         merged.Dispose();
     }
@@ -120,17 +132,43 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullFront : CullBack);
         shader.SetObject(renderer.Lit, renderer.Curved);
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = renderer.Color.ToRaylib();
-        Raylib.DrawMesh(meshes[renderer.Shape], material, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(meshes[renderer.Shape, detail.IsCoarse(renderer.Shape, model)], material, Matrix4x4.Transpose(model));
     }
 
-    /// <summary>The sky: from its top colour overhead down to its horizon colour at the horizon, and that colour below.</summary>
-    private static void DrawSky(RenderSettings settings, float horizon, int width, int height)
+    /// <summary>
+    /// The sky above the horizon, from its top colour overhead down to its horizon colour, where the opaque
+    /// shapes left it uncovered; below the horizon the clear painted it. The sky is opaque: its colours' alpha is not used.
+    /// </summary>
+    private void DrawSky(RenderSettings settings, float horizon, int width, int height)
     {
-        var horizonY = (int)MathF.Round(horizon * height);
+        var horizonY = MathF.Round(horizon * height);
+        if (horizonY <= 0f) return;
         var top = settings.SkyTop.ToRaylib();
         var low = settings.SkyHorizon.ToRaylib();
-        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, low);
-        if (horizonY < height) Raylib.DrawRectangle(0, horizonY, width, height - horizonY, low);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(skyShader.Shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(0f, 0f, 0f);
+        Rlgl.Color4ub(low.R, low.G, low.B, 255);
+        Rlgl.Vertex3f(0f, horizonY, 0f);
+        Rlgl.Vertex3f(width, horizonY, 0f);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(width, 0f, 0f);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void DrawParticles(Vector3 eye, Transform camera, in WorldLook look)
@@ -163,7 +201,6 @@ internal sealed class SceneRenderer : IDisposable
         merged.BeginFrame();
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], eye, null);
-        foreach (var batch in batches) batch.End();
     }
 
     private void Collect(SceneObject obj, Vector3 eye, MergedBatch? batch)

@@ -28,17 +28,19 @@ public static class RunReplayer
         var playback = new RunPlayback(record);
         while (!playback.Started)
             if (!playback.Step(host.World)) return ReplayResult.Refused(playback.Problem ?? "the record has no frames");
+        var checkpoint = new CheckpointComparison(record, recorder);
         while (playback.Step(host.World))
         {
             var frame = playback.Frame - 1;
             eachFrame?.Invoke(frame, RunPlayback.HeroPosition);
-            if (!recorder.Recording) return ReplayResult.Differs($"the run ended at frame {frame} of {record.FrameTicks.Length}", recorder.Last?.Outcome, clock.Elapsed);
+            if (!recorder.Recording) return ReplayResult.Differs($"the run ended at frame {frame} of {record.FrameTicks.Length}{checkpoint.Divergence()}", recorder.Last?.Outcome, clock.Elapsed);
+            if (checkpoint.Differs()) return ReplayResult.Differs($"the replay goes otherwise{checkpoint.Divergence()}", null, clock.Elapsed);
             if ((frame & 255) == 0 && budget is { } limit && clock.Elapsed > limit) return ReplayResult.Refused($"over the replay budget of {limit.TotalSeconds:0.#} s at frame {frame}");
         }
         var replayed = recorder.Finish()!;
         return replayed.Outcome.Equals(record.Outcome)
             ? new ReplayResult(true, null, replayed.Outcome, clock.Elapsed)
-            : ReplayResult.Differs("the replay ends otherwise", replayed.Outcome, clock.Elapsed);
+            : ReplayResult.Differs($"the replay ends otherwise{checkpoint.Divergence()}", replayed.Outcome, clock.Elapsed);
     }
 }
 

@@ -28,7 +28,7 @@ public static partial class GameCore
         DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
         if (textXPointPlay is not null) textXPointPlay.Content = "x" + xPointPlayer;
-        poolOthers?.GetComponent<ISkyItemSpawner>()?.ResetAllItems();
+        poolOthers?.GetComponent<ISkyItemSpawner>()?.ResetTrails();
     }
 
     /// <summary>

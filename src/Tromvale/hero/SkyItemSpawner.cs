@@ -23,7 +23,7 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
     public bool lockAllItem = true;
     public int oldIndexCoins;
     public int runCoinLane;
-    public int totalCoinLane = 15;
+    public int totalCoinLane = FirstLaneCoins;
     public int indexLane;
     public int oldLane;
     public float distance = 5f;
@@ -35,6 +35,9 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
 
     private readonly List<int> candidates = [];
 
+    // The coins of the first lane of the trails a world lays.
+    private const int FirstLaneCoins = 15;
+
     // The trail is part of the street: on a daily run it is the day's.
     private GameRandom SkyDraws => DailyStreet.current?.Sky ?? World.Services.Random;
 
@@ -44,6 +47,12 @@ public sealed class SkyItemSpawner : Script, ISkyItemSpawner
     {
         foreach (var coin in listCoins) coin.SetActive(false);
         foreach (var item in listItems) item.SetActive(false);
+    }
+
+    public void ResetTrails()
+    {
+        ResetAllItems();
+        (oldIndexCoins, runCoinLane, totalCoinLane, indexLane, oldLane, lockAllItem) = (0, 0, FirstLaneCoins, 0, 0, true);
     }
 
     protected override void FixedUpdate()

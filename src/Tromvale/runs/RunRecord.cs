@@ -21,6 +21,15 @@ public sealed record RunRecord
     public RecordedCommand[] Commands { get; init; } = [];
     public RunOutcome Outcome { get; init; } = new();
 
+    /// <summary>
+    /// The low bits of the outcome's fingerprint as it stood after every <see cref="CheckpointFrames"/>th
+    /// frame, so that a replay that goes otherwise tells where; empty in records made before they were kept.
+    /// </summary>
+    public ushort[] Checkpoints { get; init; } = [];
+
+    /// <summary>Frames between two <see cref="Checkpoints"/>.</summary>
+    public const int CheckpointFrames = 16;
+
     /// <summary>The run's play time in seconds of its frames.</summary>
     public double PlaySeconds
     {

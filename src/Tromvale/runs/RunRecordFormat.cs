@@ -7,16 +7,18 @@ namespace Tromvale.Runs;
 /// <summary>
 /// The bytes of a <see cref="RunRecord"/>: "TVRN", a format byte, then a Brotli stream of little-endian
 /// fields with frame times as runs of equal ticks and commands by frame difference. Format 2 adds the
-/// gifts of <see cref="RunGift"/> to the commands; a record without one is written as format 1, which
-/// every reader of this game's records takes. Reading is made for records from anyone: every count and
+/// gifts of <see cref="RunGift"/> to the commands, format 3 the fingerprints of
+/// <see cref="RunRecord.Checkpoints"/> after the outcome; a record is written in the oldest format that
+/// holds it, and records of every format are read. Reading is made for records from anyone: every count and
 /// length is bounded and anything out of shape is a <see cref="RunRecordException"/> that says what.
 /// </summary>
 public static class RunRecordFormat
 {
-    /// <summary>The newest format, the one that holds gifts.</summary>
-    public const byte Version = 2;
+    /// <summary>The newest format, the one that holds fingerprints.</summary>
+    public const byte Version = 3;
 
     private const byte FirstVersion = 1;
+    private const byte GiftsVersion = 2;
 
     /// <summary>The most frames a record may hold: an hour at 60 frames a second.</summary>
     public const int MaxFrames = 60 * 60 * 60;
@@ -40,10 +42,12 @@ public static class RunRecordFormat
             WriteFrames(w, record.FrameTicks);
             WriteCommands(w, record.Commands);
             WriteOutcome(w, record.Outcome);
+            if (record.Checkpoints.Length > 0) WriteCheckpoints(w, record.Checkpoints);
         }
         using var packed = new MemoryStream();
         packed.Write(Magic);
-        packed.WriteByte(record.Commands.Any(c => RunGift.TryGet(c.Command, out _)) ? Version : FirstVersion);
+        packed.WriteByte(record.Checkpoints.Length > 0 ? Version
+            : record.Commands.Any(c => RunGift.TryGet(c.Command, out _)) ? GiftsVersion : FirstVersion);
         using (var brotli = new BrotliStream(packed, CompressionLevel.SmallestSize, leaveOpen: true)) raw.WriteTo(brotli);
         return packed.ToArray();
     }
@@ -66,7 +70,12 @@ public static class RunRecordFormat
                 Start = ReadStart(r),
                 FrameTicks = ReadFrames(r),
             };
-            record = record with { Commands = ReadCommands(r, record.FrameTicks.Length, gifts: version >= Version), Outcome = ReadOutcome(r, record.FrameTicks.Length) };
+            record = record with
+            {
+                Commands = ReadCommands(r, record.FrameTicks.Length, gifts: version >= GiftsVersion),
+                Outcome = ReadOutcome(r, record.FrameTicks.Length),
+            };
+            if (version >= Version) record = record with { Checkpoints = ReadCheckpoints(r, record.FrameTicks.Length) };
             if (r.BaseStream.Position != r.BaseStream.Length) throw new RunRecordException("bytes after the end of the record");
             return record;
         }
@@ -224,6 +233,19 @@ public static class RunRecordFormat
         var crashes = new int[Count(r, MaxCrashes)];
         for (var i = 0; i < crashes.Length; i++) crashes[i] = Count(r, frames);
         return o with { Crashes = crashes, Trace = r.ReadUInt64() };
+    }
+
+    private static void WriteCheckpoints(BinaryWriter w, ushort[] checkpoints)
+    {
+        w.Write7BitEncodedInt(checkpoints.Length);
+        foreach (var checkpoint in checkpoints) w.Write(checkpoint);
+    }
+
+    private static ushort[] ReadCheckpoints(BinaryReader r, int frames)
+    {
+        var checkpoints = new ushort[Count(r, frames / RunRecord.CheckpointFrames)];
+        for (var i = 0; i < checkpoints.Length; i++) checkpoints[i] = r.ReadUInt16();
+        return checkpoints;
     }
 
     private static int Count(BinaryReader r, int max)

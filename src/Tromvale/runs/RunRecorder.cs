@@ -19,6 +19,7 @@ public sealed class RunRecorder
     private readonly List<ushort> frames = [];
     private readonly List<RecordedCommand> commands = [];
     private readonly List<int> crashes = [];
+    private readonly List<ushort> checkpoints = [];
     private RunStart start = new();
     private int seed;
     private int? dailyDay;
@@ -54,6 +55,9 @@ public sealed class RunRecorder
     /// <summary>Frames of the run so far.</summary>
     public int FrameCount => frames.Count;
 
+    /// <summary>The fingerprints of the run so far, one after each <see cref="RunRecord.CheckpointFrames"/>th frame.</summary>
+    public IReadOnlyList<ushort> Checkpoints => checkpoints;
+
     /// <summary>The last run that ended; null before the first.</summary>
     public RunRecord? Last { get; private set; }
 
@@ -78,6 +82,7 @@ public sealed class RunRecorder
             Commands = [.. commands],
             // As the run was booked: the screens after it (boxes opened, rewards) are no part of it.
             Outcome = (booked ?? Tally()) with { Crashes = [.. crashes], Trace = trace },
+            Checkpoints = [.. checkpoints],
         };
         Finished?.Invoke(Last);
         return Last;
@@ -133,6 +138,7 @@ public sealed class RunRecorder
         frames.Clear();
         commands.Clear();
         crashes.Clear();
+        checkpoints.Clear();
         wasOver = false;
         booked = null;
         trace = 14695981039346656037UL;
@@ -164,6 +170,7 @@ public sealed class RunRecorder
         Mix(BitConverter.SingleToUInt32Bits(p.Z));
         Mix(BitConverter.SingleToUInt32Bits(GameCore.scorePlayer));
         Mix((uint)GameCore.coinPlayer);
+        if (frames.Count % RunRecord.CheckpointFrames == 0) checkpoints.Add((ushort)trace);
     }
 
     private void Mix(uint value)

@@ -26,7 +26,20 @@ public sealed class TrackItem : Script, IClearedOnReborn
 
     private float spinPhase;
 
+    // The item's turn as its chunk holds it. A magnet's pull leaves a coin turned towards the magnet; only
+    // the start of a run turns it back, since turning it back within a run would change how the runs
+    // already recorded play.
+    private Quaternion? laidTurn;
+
     private bool RevealsOnApproach => typeItem == TypeItems.coin || heightItem;
+
+    protected override void Awake() => laidTurn = Transform.LocalRotation;
+
+    /// <summary>Turns the item back as its chunk holds it, so that a run begins with the items as the first run of a world found them.</summary>
+    public void TurnBackAsLaid()
+    {
+        if (laidTurn is { } turn) Transform.LocalRotation = turn;
+    }
 
     public void CallStart() => CallStart(World.Services.Random);
 

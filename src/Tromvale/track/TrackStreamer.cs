@@ -129,9 +129,11 @@ public sealed partial class TrackStreamer : Script, ITrackStreamer
     private static bool IsFreeChunk(SceneObject? obj, string code) =>
         obj is not null && !obj.ActiveSelf && Chunk(obj).codeTerrain == code;
 
+    /// <summary>Lays the street again from its seed and its start, with every item turned as its chunk holds it.</summary>
     public void ResetTerrain()
     {
         World.Services.Random.Reseed(streetSeed);
+        foreach (var item in World.FindAll<TrackItem>(includeInactive: true)) item.TurnBackAsLaid();
         CancelInvoke(nameof(UpdateSpeedMap));
         oldIndexScenesNow = -1;
         GameCore.panelFakeCity?.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tromvale.Platform;
 
 namespace Tromvale.Desktop.Tests;
@@ -41,13 +42,38 @@ public class MergedBatchesTests(HiddenWindow window)
         Assert.Equal(2, merged.Count);
     }
 
-    private static MeshBatch Batch(World world)
+    [DisplayFact]
+    public void Round_shapes_are_merged_coarse_far_in_the_fog_and_fine_again_once_they_come_near()
+    {
+        window.Ensure();
+        var world = new World();
+        var batch = Batch(world, PrimitiveShape.Sphere);
+        var chunk = batch.SceneObject.Transform;
+        var ball = chunk.Children[0].SceneObject.GetComponent<MeshRenderer>()!;
+        var look = WorldLook.From(new RenderSettings { FogStart = 70f, FogEnd = 130f }, null);
+        var detail = new MeshDetail(Vector3.Zero, Vector3.UnitZ, ViewMath.Perspective(60f, 0.6f, 0.3f, 400f), 800, look);
+        using var merged = new MergedBatches();
+        int Frame(float ahead)
+        {
+            chunk.Position = new Vector3(1f, 0f, ahead);
+            merged.BeginFrame();
+            var meshes = merged.Begin(batch)!;
+            meshes.Add(ball);
+            meshes.End(detail);
+            return meshes.VertexCount;
+        }
+
+        Assert.Equal(PrimitiveMeshes.Build(PrimitiveShape.Sphere, coarse: true).VertexCount, Frame(100f));
+        Assert.Equal(PrimitiveMeshes.Build(PrimitiveShape.Sphere).VertexCount, Frame(20f));
+    }
+
+    private static MeshBatch Batch(World world, PrimitiveShape shape = PrimitiveShape.Box)
     {
         var chunk = new SceneObject("Chunk", world);
         var batch = chunk.AddComponent(new MeshBatch());
         var prop = new SceneObject("Prop", world);
         prop.Transform.SetParent(chunk.Transform, worldPositionStays: false);
-        prop.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Color = Color.White });
+        prop.AddComponent(new MeshRenderer { Shape = shape, Color = Color.White });
         return batch;
     }
 }
