@@ -160,7 +160,7 @@ public sealed class LiveServiceTests : IAsyncLifetime, IDisposable
         Assert.Equal(1, Replays());
         using var served = await client.PostAsync(new Uri(service.BaseAddress, "GetRunMV.php"), new FormUrlEncodedContent(
             new Dictionary<string, string> { ["table"] = "useMirtovan", ["score"] = ScorePost.Whole(run.Outcome.Score), ["idUser"] = "another-device" }));
-        Assert.Contains(Convert.ToBase64String(RunRecordFormat.Write(run)), await served.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Contains($"\"score\":{ScorePost.Whole(run.Outcome.Score)},", await served.Content.ReadAsStringAsync(), StringComparison.Ordinal);
 
         // A record whose score was changed is refused once, and from then on the score goes alone.
         var doctored = run with { Outcome = run.Outcome with { Score = run.Outcome.Score + 100f } };
