@@ -101,10 +101,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             using (request)
             using (var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false))
             {
-                if (!response.IsSuccessStatusCode) return new Outcome(Failed($"the server answered {(int)response.StatusCode}"), false);
+                var status = (int)response.StatusCode;
+                if (!response.IsSuccessStatusCode) return new Outcome(Failed($"the server answered {status}") with { Status = status }, false);
                 var bytes = response.Content.Headers.ContentLength > maxBytes ? null : await ReadAtMost(response.Content, maxBytes, limit.Token).ConfigureAwait(false);
-                if (bytes is null) return new Outcome(Failed($"the answer is larger than {maxBytes} bytes"), false);
-                return new Outcome(read(bytes, response.Content.Headers.ContentType?.CharSet), false);
+                if (bytes is null) return new Outcome(Failed($"the answer is larger than {maxBytes} bytes") with { Status = status }, false);
+                return new Outcome(read(bytes, response.Content.Headers.ContentType?.CharSet) with { Status = status }, false);
             }
         }
         catch (OperationCanceledException e) when (limit.IsCancellationRequested || e.InnerException is TimeoutException)

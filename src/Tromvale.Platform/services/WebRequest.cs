@@ -35,6 +35,9 @@ public sealed class WebRequest : IWait
     /// <summary>What went wrong, or null on success.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>The HTTP status the server answered with; 0 when no answer came.</summary>
+    public int Status { get; private set; }
+
     /// <summary>The decoded image of an image request, or null.</summary>
     public Texture? Texture { get; private set; }
 
@@ -54,11 +57,12 @@ public sealed class WebRequest : IWait
         if (IsDone || poll?.Invoke() is not { } result) return;
         Text = result.Error is null ? result.Text : "";
         Error = result.Error;
+        Status = result.Status;
         Texture = result.Error is null ? result.Texture : null;
         IsDone = true;
         poll = null;
     }
 }
 
-/// <summary>The outcome of a request.</summary>
-public sealed record WebResult(string Text, string? Error = null, Texture? Texture = null);
+/// <summary>The outcome of a request, with the HTTP status when the server answered (0 when it did not).</summary>
+public sealed record WebResult(string Text, string? Error = null, Texture? Texture = null, int Status = 0);

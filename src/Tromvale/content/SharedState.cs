@@ -9,7 +9,7 @@ namespace Tromvale.Content;
 /// <summary>
 /// Everything the game keeps for the process rather than in a scene, in one list: the shared record and
 /// the save store, the key bindings, the score service's location, the street of the day and its unsent
-/// scores, the caption registry and the open dialogs. The engine's current world is set by the world itself.
+/// scores, the best run's post under way, the caption registry and the open dialogs. The engine's current world is set by the world itself.
 /// </summary>
 internal static class SharedState
 {
@@ -21,6 +21,7 @@ internal static class SharedState
         ServiceRequests.SetLocation("");
         DailyStreet.current = null;
         DailyScores.pending.Clear();
+        BestRunPost.Reset();
         GameCaptions.Reset();
         BackKeyDialog.ForgetAll();
     }

@@ -47,11 +47,11 @@ public static class ScorePost
 
     /// <summary>
     /// Posts the best score and waits for the answer; <paramref name="answered"/> learns whether it was
-    /// taken ("Done" exactly). When the best run's record is kept and ends on the best score it goes
-    /// with it, to be verified; should the service refuse it, the score goes again on its own. A device
-    /// without an identifier ("Null") sends nothing and counts as taken. The versus counters go out with
-    /// this post alone (one sent while it is under way counts only what came after): a post not taken
-    /// gives them back for the next one.
+    /// taken ("Done" exactly). The best run's record goes with it to be verified while it still needs an
+    /// answer (<see cref="BestRunPost"/>); should the service not take it, the score goes again on its
+    /// own. A device without an identifier ("Null") sends nothing and counts as taken. The versus
+    /// counters go out with this post alone (one sent while it is under way counts only what came
+    /// after): a post not taken gives them back for the next one.
     /// </summary>
     public static IEnumerator Send(World world, Action<bool> answered)
     {
@@ -69,23 +69,17 @@ public static class ScorePost
             if (!taken) (GameCore.winNow, GameCore.loseNow, GameCore.failNow) = (GameCore.winNow + win, GameCore.loseNow + lose, GameCore.failNow + fail);
             answered(taken);
         }
-        WebRequest? request;
-        if (BestRunRecord(world, fields) is { } record)
+        if (BestRunPost.Post(world, fields) is { } withRun)
         {
-            request = ServiceRequests.Post(world, RunPage, [.. fields, ("record", record)]);
-            if (request is null)
-            {
-                Answered(false);
-                yield break;
-            }
-            yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
-            if (request.Text == "Done")
+            yield return ServiceRequests.Wait(withRun, GameCore.requestTime, GameCore.maxTime);
+            BestRunPost.Settle(world);
+            if (withRun.Text == "Done")
             {
                 Answered(true);
                 yield break;
             }
         }
-        request = ServiceRequests.Post(world, GameCore.linkPost, fields);
+        var request = ServiceRequests.Post(world, GameCore.linkPost, fields);
         if (request is null)
         {
             Answered(false);
@@ -93,21 +87,6 @@ public static class ScorePost
         }
         yield return ServiceRequests.Wait(request, GameCore.requestTime, GameCore.maxTime);
         Answered(request.Text == "Done");
-    }
-
-    // The kept record of the best run in base64, when it is the run of the score being posted.
-    private static string? BestRunRecord(World world, (string Name, string Value)[] fields)
-    {
-        if (world.Services.Runs.Get(Runs.RunShelf.Best) is not { } bytes) return null;
-        try
-        {
-            var score = Array.Find(fields, f => f.Name == "score").Value;
-            return Whole(Runs.RunRecordFormat.Read(bytes).Outcome.Score) == score ? Convert.ToBase64String(bytes) : null;
-        }
-        catch (Runs.RunRecordException)
-        {
-            return null;
-        }
     }
 
     /// <summary>

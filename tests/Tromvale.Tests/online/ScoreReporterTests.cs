@@ -1,6 +1,7 @@
 using Tromvale.Core;
 using Tromvale.Online;
 using Tromvale.Platform;
+using Tromvale.Runs;
 using Tromvale.Tests.Screens;
 
 namespace Tromvale.Tests.Online;
@@ -10,6 +11,7 @@ public class ScoreReporterTests
 {
     private const string Post = "PostScoreMV.php";
     private const string Country = "GetScoreCountryMV.php";
+    private const string RunPage = ScorePost.RunPage;
 
     private static void BackToMenu(GameFixture game)
     {
@@ -56,25 +58,97 @@ public class ScoreReporterTests
         Assert.Equal(winsLeft, GameCore.winNow);
     }
 
+    // A kept best run of the score, made the best score.
+    private static byte[] KeepBest(GameFixture game, float score)
+    {
+        var bytes = RunRecordFormat.Write(new RunRecord { Outcome = new RunOutcome { Score = score } });
+        game.Host.Services.Runs.Put(RunShelf.Best, bytes);
+        GameCore.totalScore = score;
+        GameCore.SaveScore();
+        return bytes;
+    }
+
+    private static string[] ScorePages(ScriptedWeb web) => [.. web.Posts.Select(p => p.Page).Where(p => p is Post or RunPage)];
+
+    // The record's answer: taken, refused for what it is (unverified, too large, malformed), or not
+    // answered for good (the replay could not run now, too many posts, no answer at all).
     [Theory]
-    [InlineData("Done", new[] { "PostRunMV.php" })]
-    [InlineData("Refused: the run was not verified", new[] { "PostRunMV.php", Post })]
-    public void The_best_score_goes_with_its_run_to_be_verified_and_on_its_own_when_the_run_is_refused(string answer, string[] pages)
+    [InlineData("Done", 200, false)]
+    [InlineData("Refused: the run was not verified", 422, false)]
+    [InlineData("Refused: the run record is too large", 413, false)]
+    [InlineData("Refused: the run record is not base64", 400, false)]
+    [InlineData("Refused: the run could not be checked now", 503, true)]
+    [InlineData("Refused: too many posts", 429, true)]
+    [InlineData("", 0, true)]
+    public void The_best_run_goes_with_its_score_until_the_service_answers_it_for_good(string answer, int status, bool sentAgain)
     {
         var web = new ScriptedWeb();
         using var game = web.Start();
-        var record = new Tromvale.Runs.RunRecord { Outcome = new Tromvale.Runs.RunOutcome { Score = 1234.4f } };
-        var bytes = Tromvale.Runs.RunRecordFormat.Write(record);
-        game.Host.Services.Runs.Put(Tromvale.Runs.RunShelf.Best, bytes);
-        web.Answer = s => new WebResult(s.Page == "PostRunMV.php" ? answer : s.Page == Post ? "Done" : "null");
-        GameCore.totalScore = 1234.4f;
+        var bytes = KeepBest(game, 1234.4f);
+        var result = status == 200 ? new WebResult(answer, Status: 200) : new WebResult("", status == 0 ? "timed out" : $"the server answered {status}", Status: status);
+        web.Answer = s => s.Page == RunPage ? result : new WebResult(s.Page == Post ? "Done" : "null");
         web.Posts.Clear();
         BackToMenu(game);
 
-        Assert.Equal(pages, web.Posts.Select(p => p.Page).Where(p => p is Post or "PostRunMV.php"));
-        Assert.Equal(Convert.ToBase64String(bytes), web.To("PostRunMV.php").Single().Field("record"));
-        Assert.Equal("1234", web.To("PostRunMV.php").Single().Field("score"));
+        Assert.Equal(status == 200 ? [RunPage] : [RunPage, Post], ScorePages(web));
+        Assert.Equal(Convert.ToBase64String(bytes), web.To(RunPage).Single().Field("record"));
+        Assert.Equal("1234", web.To(RunPage).Single().Field("score"));
         Assert.True(Reporter.statusPost);
+
+        web.Posts.Clear();
+        BackToMenu(game);
+        Assert.Equal(sentAgain ? [RunPage, Post] : [Post], ScorePages(web));
+    }
+
+    [Fact]
+    public void A_new_best_run_goes_once_across_menus_results_and_restarts()
+    {
+        var web = new ScriptedWeb { Answers = { [RunPage] = "Done" } };
+        var (preferences, runs) = (new MemoryPreferences(), new MemoryRunShelf());
+        using (var game = web.Start(preferences: preferences, runs: runs))
+        {
+            KeepBest(game, 1234f);
+            BackToMenu(game);
+            BackToMenu(game);
+            game.EndRun(score: 100);
+            game.BackToMenu();
+        }
+        Assert.Single(web.To(RunPage));
+        using (var game = web.Start(preferences: preferences, runs: runs))
+        {
+            BackToMenu(game);
+            Assert.Single(web.To(RunPage));
+            web.Posts.Clear();
+
+            // A run that beats the best: past NEW HIGH SCORE its results send its record, and the menu after them its score alone.
+            game.EndRun(score: 2000);
+            game.Host.Key(Key.Back);
+            game.Host.Step(3);
+            Assert.Equal([RunPage], ScorePages(web));
+            Assert.Equal("2000", web.To(RunPage).Single().Field("score"));
+            game.BackToMenu();
+            game.Host.Step(3);
+            Assert.Equal([RunPage, Post], ScorePages(web));
+        }
+    }
+
+    [Fact]
+    public void A_post_while_the_record_is_still_on_its_way_sends_the_score_alone_and_the_late_answer_still_counts()
+    {
+        var web = new ScriptedWeb { Hold = true, Answers = { [RunPage] = "Done" } };
+        using var game = web.Start();
+        KeepBest(game, 1234f);
+        web.Posts.Clear();
+        BackToMenu(game);
+        BackToMenu(game);
+        Assert.Equal([RunPage, Post], ScorePages(web));
+
+        // The first cycle was dropped with the second menu; the record's answer is taken in all the same.
+        web.Hold = false;
+        web.Release();
+        game.Host.Step(3);
+        BackToMenu(game);
+        Assert.Equal([RunPage, Post, Post], ScorePages(web));
     }
 
     [Fact]
@@ -82,12 +156,12 @@ public class ScoreReporterTests
     {
         var web = new ScriptedWeb();
         using var game = web.Start();
-        game.Host.Services.Runs.Put(Tromvale.Runs.RunShelf.Best,
-            Tromvale.Runs.RunRecordFormat.Write(new Tromvale.Runs.RunRecord { Outcome = new Tromvale.Runs.RunOutcome { Score = 900f } }));
+        game.Host.Services.Runs.Put(RunShelf.Best,
+            RunRecordFormat.Write(new RunRecord { Outcome = new RunOutcome { Score = 900f } }));
         GameCore.totalScore = 1234f;
         BackToMenu(game);
 
-        Assert.Empty(web.To("PostRunMV.php"));
+        Assert.Empty(web.To(RunPage));
         Assert.Equal("1234", web.To(Post).Last().Field("score"));
     }
 

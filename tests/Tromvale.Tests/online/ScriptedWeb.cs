@@ -39,8 +39,8 @@ internal sealed class ScriptedWeb : IWebClient
     public List<string> ImageUrls { get; } = [];
 
     /// <summary>The real game talking to this service.</summary>
-    public GameFixture Start(string deviceId = "headless-device") =>
-        new(options: new GameStartOptions { ServiceLocation = Location }, web: this, deviceId: deviceId);
+    public GameFixture Start(string deviceId = "headless-device", IPreferences? preferences = null, IRunShelf? runs = null) =>
+        new(preferences, new GameStartOptions { ServiceLocation = Location }, web: this, deviceId: deviceId, runs: runs);
 
     public IEnumerable<Sent> To(string page) => Posts.Where(p => p.Page == page);
 

@@ -16,7 +16,7 @@ namespace Tromvale.Tests.Screens;
 internal sealed class GameFixture : IDisposable
 {
     public GameFixture(IPreferences? preferences = null, GameStartOptions? options = null, int screenWidth = 480, int screenHeight = 800,
-        IWebClient? web = null, string deviceId = "headless-device")
+        IWebClient? web = null, string deviceId = "headless-device", IRunShelf? runs = null)
     {
         SharedState.Reset();
         Preferences = preferences ?? new MemoryPreferences();
@@ -30,6 +30,7 @@ internal sealed class GameFixture : IDisposable
             Random = headless.Random,
             Shell = headless.Shell,
             Advertising = headless.Advertising,
+            Runs = runs ?? new MemoryRunShelf(),
         };
         Host = new GameHost(world =>
         {
