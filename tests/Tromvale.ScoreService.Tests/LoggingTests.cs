@@ -29,4 +29,19 @@ public sealed class LoggingTests
         Assert.DoesNotContain("127.0.0.1", string.Concat(logs.Entries.Select(e => e.Message)));
         Assert.DoesNotContain("break", string.Concat(logs.Entries.Select(e => e.Message)));
     }
+
+    [Fact]
+    public async Task A_verified_run_is_logged_as_answered_with_its_replay_not_as_refused()
+    {
+        var logs = new CapturedLogs();
+        await using var service = await RunningService.StartAsync(logs: logs);
+
+        var post = await service.PostAsync("PostRunMV.php",
+            [.. RunningService.ScoreForm("runner", ScriptedRecord.Score(), "Runa"), ("record", Convert.ToBase64String(ScriptedRecord.Bytes()))]);
+        await service.DisposeAsync();
+
+        Assert.Equal("Done", post.Text);
+        var line = Assert.Single(logs.Entries, e => e.Category.EndsWith("RequestLogging") && e.Level == LogLevel.Information);
+        Assert.Matches(@"^Answered \S+ from client [0-9a-f]{10}: POST /PostRunMV.php 200 \(verified: ", line.Message);
+    }
 }

@@ -40,4 +40,7 @@ internal static partial class Log
 
     [LoggerMessage(EventId = 13, Level = LogLevel.Information, Message = "Removed {Count} day-list entries older than {Days} days")]
     public static partial void Pruned(ILogger logger, int count, int days);
+
+    [LoggerMessage(EventId = 14, Level = LogLevel.Information, Message = "Answered {RequestId} from client {Client}: {Method} {Target} {Status} ({Note})")]
+    public static partial void Noted(ILogger logger, string requestId, string client, string method, string target, int status, string note);
 }

@@ -43,16 +43,17 @@ internal sealed class RequestLogging(RequestDelegate next, ILogger<RequestLoggin
             return;
         }
         metrics.Request(Route(context), context.Response.StatusCode);
-        if (RequestNote.Get(context) is { } refusal && logger.IsEnabled(LogLevel.Information))
+        if (RequestNote.Get(context) is { } note && logger.IsEnabled(LogLevel.Information))
         {
-            Log.Refused(logger, context.TraceIdentifier, clients.Of(context.Connection.RemoteIpAddress),
-                LogText.Escape(context.Request.Method), Target(context), context.Response.StatusCode, refusal);
+            var (client, method, status) = (clients.Of(context.Connection.RemoteIpAddress), LogText.Escape(context.Request.Method), context.Response.StatusCode);
+            if (status >= StatusCodes.Status400BadRequest) Log.Refused(logger, context.TraceIdentifier, client, method, Target(context), status, note);
+            else Log.Noted(logger, context.TraceIdentifier, client, method, Target(context), status, note);
         }
         else if (logger.IsEnabled(LogLevel.Debug))
         {
-            var note = RequestNote.Get(context) is { } text ? " (" + text + ")" : "";
+            var remark = RequestNote.Get(context) is { } text ? " (" + text + ")" : "";
             Log.Request(logger, LogText.Escape(context.Request.Method), Target(context), context.Response.StatusCode,
-                Stopwatch.GetElapsedTime(started).TotalMilliseconds, note);
+                Stopwatch.GetElapsedTime(started).TotalMilliseconds, remark);
         }
     }
 
