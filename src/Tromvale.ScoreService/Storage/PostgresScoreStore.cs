@@ -11,11 +11,10 @@ namespace Tromvale.ScoreService.Storage;
 /// </summary>
 internal sealed class PostgresScoreStore : IScoreStore
 {
-    // A post that changes nothing (no higher score, no run, the same details) leaves the row as it
-    // is: an update writes a new version of the row, and of its entry in every index, all the same.
-    private const string Upsert = """
-        INSERT INTO use_mirtovan AS t (id_user, name, avatar, country, score, score_at, win, lose, fail, win_at)
-        VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $6)
+    // How a post meets the player's row, in the single and the batched upsert. A post that changes
+    // nothing (no higher score, no run, the same details) leaves the row as it is: an update writes a
+    // new version of the row, and of its entry in every index, all the same.
+    private const string UpsertConflict = """
         ON CONFLICT (id_user) DO UPDATE SET
             name = excluded.name,
             avatar = excluded.avatar,
@@ -30,25 +29,20 @@ internal sealed class PostgresScoreStore : IScoreStore
             OR (excluded.name, excluded.avatar, excluded.country) IS DISTINCT FROM (t.name, t.avatar, t.country)
         """;
 
+    private const string Upsert = $"""
+        INSERT INTO use_mirtovan AS t (id_user, name, avatar, country, score, score_at, win, lose, fail, win_at)
+        VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $6)
+        {UpsertConflict}
+        """;
+
     // The same upsert for many players at once, in the order of their ids; see PostgresPostBatches.
-    private const string UpsertBatch = """
+    private const string UpsertBatch = $"""
         INSERT INTO use_mirtovan AS t (id_user, name, avatar, country, score, score_at, win, lose, fail, win_at)
         SELECT p.id_user, p.name, p.avatar, p.country, p.score, p.now, p.win, p.lose, p.fail, p.now
         FROM unnest($1::text[], $2::text[], $3::text[], $4::text[], $5::bigint[], $6::bigint[], $7::bigint[], $8::bigint[], $9::bigint[])
             AS p (id_user, name, avatar, country, score, now, win, lose, fail)
         ORDER BY p.id_user COLLATE "C"
-        ON CONFLICT (id_user) DO UPDATE SET
-            name = excluded.name,
-            avatar = excluded.avatar,
-            country = excluded.country,
-            score = greatest(t.score, excluded.score),
-            score_at = CASE WHEN excluded.score > t.score THEN excluded.score_at ELSE t.score_at END,
-            win = t.win + excluded.win,
-            lose = t.lose + excluded.lose,
-            fail = t.fail + excluded.fail,
-            win_at = CASE WHEN excluded.win > 0 THEN excluded.win_at ELSE t.win_at END
-        WHERE excluded.score > t.score OR excluded.win > 0 OR excluded.lose > 0 OR excluded.fail > 0
-            OR (excluded.name, excluded.avatar, excluded.country) IS DISTINCT FROM (t.name, t.avatar, t.country)
+        {UpsertConflict}
         """;
 
     private const string UpsertDaily = """
