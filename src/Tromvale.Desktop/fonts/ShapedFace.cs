@@ -7,7 +7,7 @@ namespace Tromvale.Desktop.Fonts;
 /// <summary>
 /// A face whose texts are shaped before they are drawn: the shaper, and the glyphs those texts (and
 /// each letter alone or joined on either side, for texts made at run time) shape into, rasterised by index;
-/// a line drawn later that shapes into others has them added.
+/// a line shaped later into others has them added.
 /// </summary>
 public sealed class ShapedFace : IDisposable
 {
@@ -73,9 +73,18 @@ public sealed class ShapedFace : IDisposable
         return glyphs;
     }
 
-    // A text put together at run time can shape into glyphs none of the known texts did: digits after a
-    // Latin name are shaped in the Latin script, whose lookups pick the Latin set's digits. Those are
-    // rasterised here, the atlas made again with them.
+    /// <summary>
+    /// Shapes <paramref name="text"/> for drawing. A text put together at run time can shape into glyphs none
+    /// of the known texts did (digits after a Latin name are shaped in the Latin script, whose lookups pick
+    /// the Latin set's digits): those are rasterised here, the atlas made again with them.
+    /// </summary>
+    public ShapedLine Shape(string text, bool? rightToLeft = null)
+    {
+        var line = Shaper.Shape(text, rightToLeft);
+        AddMissing(line);
+        return line;
+    }
+
     void AddMissing(ShapedLine line)
     {
         var added = false;
@@ -99,7 +108,6 @@ public sealed class ShapedFace : IDisposable
     /// </summary>
     public void Draw(ShapedLine line, Vector2 position, float fontSize, ReadOnlySpan<int> colourOf, ReadOnlySpan<Color> colours)
     {
-        AddMissing(line);
         var scale = Scale(fontSize);
         for (var i = 0; i < line.Glyphs.Count; i++)
         {

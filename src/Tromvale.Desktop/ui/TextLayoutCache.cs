@@ -24,7 +24,7 @@ internal sealed class TextLayoutCache(FontProvider fonts)
         laid.Font = fonts.For(key.Font, key.Content);
         builder.Lay(key.Content, wrapWidth, fonts.WidthOf(laid.Font, size), laid.Lines);
         laid.Block = TextLayout.Size(laid.Lines, size, key.LineSpacing);
-        laid.Shaped = fonts.Shaped(laid.Font) is { } face ? Shape(face.Shaper, laid.Lines, fonts.RightToLeft(laid.Font)) : null;
+        laid.Shaped = fonts.Shaped(laid.Font) is { } face ? Shape(face, laid.Lines, fonts.RightToLeft(laid.Font)) : null;
         return laid;
     }
 
@@ -33,7 +33,7 @@ internal sealed class TextLayoutCache(FontProvider fonts)
     /// wraps into reads the same way. In a language written from the right, a paragraph with a letter of
     /// that script reads from the right even where it begins with a Latin name; else its first strong letter decides.
     /// </summary>
-    private static ShapedPieces[] Shape(TextShaper shaper, List<TextLine> lines, bool languageRightToLeft)
+    private static ShapedPieces[] Shape(ShapedFace face, List<TextLine> lines, bool languageRightToLeft)
     {
         var texts = lines.Select(Text).ToArray();
         var paragraphs = lines.Select((line, i) => (line.Paragraph, text: texts[i]))
@@ -43,7 +43,7 @@ internal sealed class TextLayoutCache(FontProvider fonts)
                 var paragraph = string.Join(' ', group);
                 return BidiRuns.FirstStrongIsRightToLeft(paragraph) || (languageRightToLeft && BidiRuns.HasRightToLeft(paragraph));
             });
-        return [.. lines.Select((line, i) => Shape(shaper, line, texts[i], paragraphs[line.Paragraph]))];
+        return [.. lines.Select((line, i) => Shape(face, line, texts[i], paragraphs[line.Paragraph]))];
     }
 
     /// <summary>A laid-out line as one text again, its pieces joined by the spaces between them.</summary>
@@ -58,7 +58,7 @@ internal sealed class TextLayoutCache(FontProvider fonts)
         return content.ToString();
     }
 
-    private static ShapedPieces Shape(TextShaper shaper, TextLine line, string text, bool rightToLeft)
+    private static ShapedPieces Shape(ShapedFace face, TextLine line, string text, bool rightToLeft)
     {
         var pieceOf = new int[text.Length];
         var at = 0;
@@ -68,7 +68,7 @@ internal sealed class TextLayoutCache(FontProvider fonts)
             Array.Fill(pieceOf, p, at, length);
             at += length;
         }
-        var glyphs = shaper.Shape(text, rightToLeft);
+        var glyphs = face.Shape(text, rightToLeft);
         return new ShapedPieces(glyphs, [.. glyphs.Glyphs.Select(glyph => pieceOf[glyph.Cluster])]);
     }
 }

@@ -42,7 +42,7 @@ public class FilledCaptionGlyphTests(HiddenWindow window)
                 foreach (var text in lines)
                 {
                     var face = fonts.Shaped(fonts.For(new Font("SA", family), text))!;
-                    var line = face.Shaper.Shape(text, rightToLeft: true);
+                    var line = face.Shape(text, rightToLeft: true);
                     Raylib.BeginTextureMode(target);
                     face.Draw(line, System.Numerics.Vector2.Zero, 20f, new int[line.Glyphs.Count], [Raylib_cs.Color.White]);
                     Raylib.EndTextureMode();
